@@ -60,6 +60,7 @@ public static partial class ParkScene
         var visuals = LayVisuals(world);
         market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world, market));
+        gameplay.UiSystem = hub;
         BindScreens(world, hub, market);
 
         var installers = world.CreateNode("Installers");

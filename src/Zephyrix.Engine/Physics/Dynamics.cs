@@ -270,6 +270,17 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
                 Detach(c);
             return;
         }
+        // A collider moved to another place in the hierarchy may now belong to another body, or to none: a fixed
+        // one has moved (its transform changed), an attached one is no longer under its body.
+        if (
+            c.ownerKnown
+            && (
+                c.owner is null
+                    ? c.simStatic is not null && c.Transform.Version != c.simVersion
+                    : !ReferenceEquals(c.Node, c.owner.Node) && !c.Transform.IsChildOf(c.owner.Transform)
+            )
+        )
+            c.ownerKnown = false;
         if (!c.ownerKnown)
         {
             var owner = FindOwner(c);

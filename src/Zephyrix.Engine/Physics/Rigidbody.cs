@@ -92,7 +92,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>World metres a second. Setting a speed wakes the body.</summary>
+    /// <summary>World metres a second. Setting a speed wakes the body; a kinematic body ignores it.</summary>
     public Vector3 Velocity
     {
         get => sim is null ? velocity : Dynamics.ToVector(sim.Velocity);
@@ -101,7 +101,8 @@ public sealed class Rigidbody : Component
             velocity = Finite(value);
             if (velocity != Vector3.Zero)
                 sleepPending = false;
-            if (sim is null)
+            // A kinematic body goes where its transform takes it; a speed given to it moves nothing.
+            if (sim is null || isKinematic)
                 return;
             if (velocity != Vector3.Zero)
                 Wake();
@@ -118,7 +119,7 @@ public sealed class Rigidbody : Component
             angularVelocity = Finite(value);
             if (angularVelocity != Vector3.Zero)
                 sleepPending = false;
-            if (sim is null)
+            if (sim is null || isKinematic)
                 return;
             if (angularVelocity != Vector3.Zero)
                 Wake();

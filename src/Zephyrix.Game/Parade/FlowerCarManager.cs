@@ -149,7 +149,7 @@ public sealed class FlowerCarManager : Component
     public ParadeConfig? paradeBehind => ParadeConfigDic.GetValueOrDefault(1);
 
     /// <summary>
-    /// Pays one treasure box: each money or gem entry pays when a roll of 0..99 falls below its chance, scaled by
+    /// Pays one treasure box: each money or gem entry pays when its chance is at least a roll of 0..99, scaled by
     /// the troupes' bonus and the rider's factor. A malformed entry stops the payout there.
     /// </summary>
     public void OnGetFlowerCarReward(int floweId, int heroId)
@@ -170,7 +170,7 @@ public sealed class FlowerCarManager : Component
             var chance = int.Parse(parts[2], CultureInfo.InvariantCulture);
             var factor = car.GetHeroAddiRate(heroId + 101);
             var roll = World.Random.Range(0, 100);
-            if (item is not (1 or 2) || roll >= chance)
+            if (item is not (1 or 2) || chance < roll)
                 continue;
             var count = (int)((1 + bonus / 100f) * amount * factor);
             RewardSink?.Invoke(item, count);

@@ -249,13 +249,13 @@ public sealed partial class TutorialSystem : IParkTutorials
         int state = Heroes?.HeroState(LeadHeroIndex) ?? -1;
         if (state == HeroCarry)
             return false;
-        // A hero already sent to a cat, now or before, has learnt what the lesson teaches.
-        if (state == HeroRescue || IsEverRescueCat())
+        // A hero out on a rescue now has learnt what the lesson teaches.
+        if (state == HeroRescue)
         {
             Complete(ParkETutorial.突发任务引导);
             return false;
         }
-        return ShopsBuilt > 1;
+        return ShopsBuilt > 1 && !IsEverRescueCat();
     }
 
     int ShopsBuilt => Market is { } m && m.HasModel ? m.GetModel().shopsBuilded : 0;

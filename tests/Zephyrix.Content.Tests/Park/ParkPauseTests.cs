@@ -15,6 +15,31 @@ public sealed class ParkPauseTests : IDisposable
     static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     [Fact]
+    public void The_UI_hub_is_ticked_in_the_parks_frame_so_a_press_puts_the_profits_tip_away_only_while_the_park_runs()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        var hub = world.FindComponent<UISystem>()!;
+        Assert.Same(hub, gameplay.UiSystem);
+
+        void Press()
+        {
+            world.Input.FeedPointer(new(300, 300), true);
+            world.Step(1 / 60f);
+            world.Input.FeedPointer(new(300, 300), false);
+            world.Step(1 / 60f);
+        }
+
+        hub.ShowProfitsTooltip(0);
+        gameplay.Pause();
+        Press();
+        Assert.True(hub.IsProfitsTooltipVisible, "the paused park's hub was ticked");
+        gameplay.Resume();
+        Press();
+        Assert.False(hub.IsProfitsTooltipVisible);
+    }
+
+    [Fact]
     public void The_pause_button_stops_the_park_until_its_play_sign_is_tapped_even_with_a_menu_opened_meanwhile()
     {
         var world = ParkSession.PastTheLessons(folder);

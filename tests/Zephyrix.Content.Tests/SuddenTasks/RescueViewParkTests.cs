@@ -139,7 +139,7 @@ public sealed class RescueViewParkTests : IDisposable
     [InlineData(20001)]
     [InlineData(20002)]
     [InlineData(20003)]
-    public void A_task_closed_during_the_show_comes_back_with_its_hero_at_work(int missionId)
+    public void A_task_closed_during_the_show_comes_back_done_with_its_hero_by_it(int missionId)
     {
         var world = park.Boot(clock);
         var scene = PastLessonsPark.Waiting(world, missionId, Run);
@@ -152,12 +152,9 @@ public sealed class RescueViewParkTests : IDisposable
         var restored = again.FindComponent<HeroRescueManager>()!.GetRunning(missionId);
         Assert.NotNull(restored);
         var hero = again.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(missionId - 20001)!;
-        Assert.True(hero.isOnstate(HeroStateType.Rescue));
-        Assert.False(hero.IsRescueComplete());
-        Assert.False(restored.IsRescueComplete);
-        Assert.True(restored.GetLeftTime() > 0);
         Run(again, 60 * 3);
-        Assert.False(hero.IsRescueComplete());
+        Assert.True(restored.IsRescueComplete);
+        Assert.True(hero.IsRescueComplete());
         if (restored is HeroRescueBalloon balloon)
             Assert.InRange(Vector3.Distance(hero.Transform.Position, balloon.heroParent!.Position), 0, 0.5f);
         Assert.Empty(again.Problems.Entries);

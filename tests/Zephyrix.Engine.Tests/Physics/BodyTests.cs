@@ -253,15 +253,11 @@ public class BodyTests
         ring.Transform.SetPositionAndRotation(new(0.12f, 5f, 0), MathX.Euler(8, 0, 0));
         var body = ring.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
-        const int blocks = 12;
-        for (int k = 0; k < blocks; k++)
-        {
-            float a = k * MathF.Tau / blocks;
-            var block = world.CreateNode("block", ring);
-            block.Transform.LocalPosition = new(MathF.Cos(a) * 0.5f, 0, MathF.Sin(a) * 0.5f);
-            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
-            block.AddComponent<BoxCollider>().Size = new(0.16f, 0.16f, 0.3f);
-        }
+        ring.Tag = "Donut";
+        var blocks = CompoundColliders.AddRing(ring, radius: 0.5f, thickness: 0.16f, segments: 12);
+        Assert.Equal(12, blocks.Count);
+        // Its blocks report the ring's tag in contacts.
+        Assert.All(blocks, b => Assert.Equal(("Donut", body), (b.Node.Tag, b.AttachedRigidbody)));
 
         // The hole (inner radius 0.42) stays around the pole (radius 0.15) all the way down.
         float widest = 0;
@@ -418,6 +414,32 @@ public class BodyTests
 
         Assert.True(onShelf.Transform.Position.Y < 1.5f, $"the ball stays at {onShelf.Transform.Position}");
         Assert.True(onStep.Transform.Position.Y < 0.8f);
+    }
+
+    [Fact]
+    public void A_collider_moved_out_from_under_its_body_stays_behind_and_one_moved_under_a_body_goes_with_it()
+    {
+        var world = new World();
+        var carrier = Ball(world, new(0, 5, 0), gravity: false);
+        var part = Box(world, "part", new(0, 6, 0), new(0.5f, 0.5f, 0.5f));
+        part.Transform.SetParent(carrier.Transform);
+        var wing = Box(world, "wing", new(3, 5, 0), new(0.5f, 0.5f, 0.5f));
+        Run(world, 2);
+
+        part.Transform.SetParent(null);
+        wing.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new(1, 0, 0);
+        Run(world, 50);
+
+        Assert.Equal(1f, carrier.Transform.Position.X, 2);
+        Assert.Equal(0f, part.Transform.Position.X, 4);
+        Assert.Equal(4f, wing.Transform.Position.X, 2);
+        // The part is a fixed solid where it was left, the wing moves as the carrier's.
+        Assert.True(
+            world.Physics.Raycast(new Vector3(-3, 6, 0), Vector3.UnitX, out var hit) && hit.Collider.Name == "part"
+        );
+        Assert.Same(carrier, wing.GetComponent<BoxCollider>()!.owner);
+        Assert.Null(part.GetComponent<BoxCollider>()!.owner);
     }
 
     [Fact]

@@ -87,10 +87,10 @@ sealed class UpdateServer : IDisposable
 
 public class ConfigUpdateTests
 {
-    static string Table(params int[] ids) =>
+    internal static string Table(params int[] ids) =>
         "<ArrayOfItem>" + string.Concat(ids.Select(i => $"<Item><itemId>{i}</itemId></Item>")) + "</ArrayOfItem>";
 
-    static string List(string address, params (string name, int id, int version, string type)[] items) =>
+    internal static string List(string address, params (string name, int id, int version, string type)[] items) =>
         "<UpdateInfo><version>3</version><items>"
         + string.Concat(
             items.Select(i =>
@@ -99,7 +99,7 @@ public class ConfigUpdateTests
         )
         + "</items><groups><UpdeteGroup><groupId>1</groupId><groupIds><int>1</int><int>2</int></groupIds></UpdeteGroup></groups></UpdateInfo>";
 
-    static ConfigUpdateManager Manager(TableFixture f, string address)
+    internal static ConfigUpdateManager Manager(TableFixture f, string address)
     {
         var manager = f.World.CreateNode("updates").AddComponent<ConfigUpdateManager>();
         manager.serverAddress = address;
@@ -108,7 +108,7 @@ public class ConfigUpdateTests
         return manager;
     }
 
-    static void Settle(TableFixture f, ConfigUpdateManager manager, Func<bool> done)
+    internal static void Settle(TableFixture f, ConfigUpdateManager manager, Func<bool> done)
     {
         var until = DateTime.UtcNow.AddSeconds(10);
         do
@@ -118,7 +118,7 @@ public class ConfigUpdateTests
         } while (!(manager.Pending == 0 && done()) && DateTime.UtcNow < until);
     }
 
-    static List<int> Items(TableFixture f, string name)
+    internal static List<int> Items(TableFixture f, string name)
     {
         var rows = new List<Item>();
         f.Files.loadConfig(name, ref rows);
@@ -198,5 +198,48 @@ public class ConfigUpdateTests
         manager.Initialize("app", 3);
         Assert.Null(manager.mLastUpdateInfo);
         Assert.True(f.World.Log.Contains("no update server is set"));
+    }
+}
+
+/// <summary>The package list's configuration version reaching the updater, as on a device.</summary>
+[Collection("publisher statics")]
+public sealed class ConfigUpdateWiringTests : IDisposable
+{
+    public void Dispose()
+    {
+        Zephyrix.Game.Publisher.Sdk.TessalyManager.ResetProcessState();
+        ConfigUpdateManager.instance = null;
+    }
+
+    [Fact]
+    public void A_package_list_announcing_a_configuration_version_has_the_updater_fetch_and_install_that_list()
+    {
+        using var f = new TableFixture();
+        using var server = new UpdateServer();
+        f.BuiltIn("items", ConfigUpdateTests.Table(1));
+        server.Text(
+            "/ovrad/77/updateConfig5.xml",
+            ConfigUpdateTests.List(server.Address, ("items", 1, 2, "XML"), ("notes", 2, 2, "TEXT"))
+        );
+        server.Text("/files/items", ConfigUpdateTests.Table(4, 5));
+        server.Text("/files/notes", "hello");
+        var slots = new Zephyrix.Game.Data.Slots.GameDataManager(
+            f.World.Random,
+            new Zephyrix.Game.Data.Slots.GameEventDispatcher(),
+            new PlayerUtils(new MemoryKeyValueStore(), "t"),
+            f.World.WallClock
+        );
+        slots.Initialize();
+        slots.setVal(Zephyrix.Game.Data.Slots.G_DataType.GAME_APP_ID, "77");
+        Zephyrix.Game.Publisher.Sdk.TessalyManager.GameData = slots;
+        var manager = ConfigUpdateTests.Manager(f, server.Address);
+        Assert.Same(manager, ConfigUpdateManager.instance);
+        var sdk = f.World.CreateNode("sdk").AddComponent<Zephyrix.Game.Publisher.Sdk.TessalySDK>();
+
+        sdk.onGotPackageListData("{\"status\":1,\"param\":{\"configVerV2\":\"5\"}}");
+        ConfigUpdateTests.Settle(f, manager, () => server.Requests.Count >= 3);
+
+        Assert.Equal(5, slots.getVali(Zephyrix.Game.Data.Slots.G_DataType.CONFIG_VERSION, true));
+        Assert.Equal([4, 5], ConfigUpdateTests.Items(f, "items"));
     }
 }

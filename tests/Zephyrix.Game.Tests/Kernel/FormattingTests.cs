@@ -17,6 +17,10 @@ public class FormattingTests
     [InlineData(100000, "100.000", "K")]
     [InlineData(999999.9, "1,000.000", "K")]
     [InlineData(1500000, "1.500", "M")]
+    [InlineData(1.005, "1.01", "")] // cut to 15 digits, then half away from zero
+    [InlineData(2.675, "2.68", "")]
+    [InlineData(-1.005, "-1.01", "")]
+    [InlineData(1000500, "1.001", "M")] // the scaled float 1.0005 rounds up too
     [InlineData(1e130, "A lot!", "")]
     [InlineData(double.PositiveInfinity, "A lot!", "")]
     public void Short_money_texts(double value, string text, string unit)

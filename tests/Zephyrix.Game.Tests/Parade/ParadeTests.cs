@@ -11,22 +11,18 @@ namespace Zephyrix.Game.Tests.Parade;
 
 public class ParadeTests
 {
-    [Fact]
-    public void A_box_entry_pays_only_when_the_roll_falls_below_its_chance()
+    [Theory]
+    [InlineData(0, 5000, 20, 80)] // a roll of 0 still pays: about 1 in 100
+    [InlineData(50, 4000, 1900, 2180)] // rolls 0 to 50: 51 in 100
+    [InlineData(99, 1000, 1000, 1000)] // every roll
+    public void A_box_entry_pays_when_its_chance_is_at_least_the_roll(int chance, int boxes, int min, int max)
     {
         var f = new ParadeFixture();
-        var car = f.Manager.GetFlowerCarByItemId(401)!;
-        car.reward = "2_1_0|1_1_100";
-        for (var i = 0; i < 300; i++)
+        f.Manager.GetFlowerCarByItemId(401)!.reward = "2_1_" + chance + "|9_1_100";
+        for (var i = 0; i < boxes; i++)
             f.Manager.OnGetFlowerCarReward(0, -1);
-        Assert.All(f.Paid, p => Assert.Equal(1, p.Item));
-        Assert.Equal(300, f.Paid.Count);
-
-        f.Paid.Clear();
-        car.reward = "2_1_50";
-        for (var i = 0; i < 2000; i++)
-            f.Manager.OnGetFlowerCarReward(0, -1);
-        Assert.InRange(f.Paid.Count, 900, 1100);
+        Assert.All(f.Paid, p => Assert.Equal(2, p.Item));
+        Assert.InRange(f.Paid.Count, min, max);
     }
 
     [Theory]

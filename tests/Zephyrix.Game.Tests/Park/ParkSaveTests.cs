@@ -68,4 +68,20 @@ public class ParkSaveTests
         Assert.Equal(1, again.Market.GetModel().zones["FRUIT"].level);
         Assert.Equal(0, again.Market.GetModel().nextDepartmentPartIndex);
     }
+
+    [Fact]
+    public void A_save_stamps_the_live_park_with_its_time_as_well_as_the_file()
+    {
+        var (f, saves, folder) = Park();
+        var clock = new Zephyrix.Game.Data.Clock.ServerTimeController(null, f.World.WallClock)
+        {
+            ServerReferenceTime = 5000,
+        };
+        f.World.FindComponent<SaveSystem>()!.clock = clock;
+        f.Market.GetModel().timestamp = 100;
+        saves.Save(false);
+        Assert.Equal(clock.GetServerTimestamp(), f.Market.GetModel().timestamp);
+        var (again, _, _) = Park(folder);
+        Assert.Equal(clock.GetServerTimestamp(), again.Market.GetModel().timestamp);
+    }
 }

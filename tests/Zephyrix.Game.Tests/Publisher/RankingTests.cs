@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Publisher.Sdk;
@@ -51,6 +52,43 @@ public sealed class RankingTests : IDisposable
         Assert.Equal(70, rank.MaxScore);
         Assert.True(rank.SaveDistance(9));
         Assert.Equal(9, rank.MaxDistance);
+    }
+
+    /// <summary>The account class of a device, noting each call.</summary>
+    sealed class NotingAccount : Zephyrix.Engine.Platform.Bridge.IDeviceBridge
+    {
+        public readonly List<string> Calls = [];
+
+        public bool HasClass(string className) => className == User.JavaClass;
+
+        public object? CallStatic(string className, string method, params object?[] args)
+        {
+            Calls.Add(method + "(" + string.Join(", ", args) + ")");
+            return null;
+        }
+
+        public object NewObject(string className, params object?[] args) =>
+            throw new Zephyrix.Engine.Platform.Bridge.BridgeException(className);
+
+        public object? Call(object target, string method, params object?[] args) =>
+            throw new Zephyrix.Engine.Platform.Bridge.BridgeException(method);
+    }
+
+    [Fact]
+    public void The_player_summary_handed_to_the_publisher_carries_the_days_best_score()
+    {
+        var world = WorldFixture.Make(clock);
+        var account = new NotingAccount();
+        world.Bridge.Install(account);
+        User.Init();
+        RankManager.Prefs = new PlayerUtils(prefs, "dev");
+        var rank = world.CreateNode("Rank").AddComponent<RankManager>();
+        var sdk = world.CreateNode("Sdk").AddComponent<TessalySDK>();
+        world.Step(1 / 60f);
+        rank.SaveScore(70);
+        sdk.SetParamJson();
+        Assert.Contains("setPlayerScore(70)", account.Calls);
+        VLXSDK.ResetProcessState();
     }
 
     [Theory]

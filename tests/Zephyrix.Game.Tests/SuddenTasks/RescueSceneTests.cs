@@ -408,11 +408,11 @@ public class RescueSceneTests
     }
 
     [Theory]
-    [InlineData(20001)]
-    [InlineData(20002)]
-    [InlineData(20003)]
-    [InlineData(20004)]
-    public void A_task_saved_during_the_show_resumes_its_work_and_ends_only_when_its_time_has_passed(int quest)
+    [InlineData(20001, true)]
+    [InlineData(20002, true)]
+    [InlineData(20003, true)]
+    [InlineData(20004, false)]
+    public void A_task_saved_during_the_show_comes_back_done_but_a_dance_dances_its_whole_time(int quest, bool done)
     {
         var f = new RescueFixture();
         var scene = Offer(f, quest);
@@ -421,11 +421,30 @@ public class RescueSceneTests
         scene.StartRescue();
         f.Run(0.2f);
         var restored = Restart(f, quest, 10);
-        Assert.False(restored.IsRescueComplete);
+        f.Run(0.1f);
+        Assert.Equal(done, restored.IsRescueComplete);
+        if (done)
+            return;
         Assert.True(restored.GetLeftTime() > 0);
         f.Away(80);
         f.Run(12);
         Assert.True(restored.IsRescueComplete);
+    }
+
+    [Fact]
+    public void A_balloon_restored_in_flight_goes_on_at_the_share_of_the_whole_task_time_gone()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueBalloon)Offer(f, 20002);
+        f.Dispatch(scene);
+        for (int frame = 0; frame < 60 * 60 && scene.curState != HeroRescueBalloon.State_BalloonFly; frame++)
+            f.Run(1 / 60f);
+        Assert.Equal(HeroRescueBalloon.State_BalloonFly, scene.curState);
+        var total = scene.GetTotalTime();
+        var restored = (HeroRescueBalloon)Restart(f, 20002, (int)(total / 2));
+        var elapsed = total - restored.GetLeftTime();
+        Assert.InRange(elapsed, 0.1f * total, 0.9f * total);
+        Assert.Equal(elapsed / total, restored.FlightShare, 2);
     }
 
     [Fact]

@@ -80,6 +80,16 @@ public sealed class TutorialRulesTests
         Assert.True(f.System.isSuddenTaskFinish);
     }
 
+    [Fact]
+    public void A_cat_rescued_before_the_rescue_lesson_keeps_it_from_coming_without_counting_it_learnt()
+    {
+        var f = AllNine();
+        f.System.IsEverRescueCat = () => true;
+        Assert.False(f.System.ShouldStartTutorial(ParkETutorial.突发任务引导));
+        Assert.False(f.System.IsCompleted(ParkETutorial.突发任务引导));
+        Assert.False(f.System.isSuddenTaskFinish);
+    }
+
     [Theory]
     // Rook is out on his first mission, or back with it done: the reward lesson waits, or is due.
     [InlineData(TutorialSystem.HeroSend, false, false, false)]

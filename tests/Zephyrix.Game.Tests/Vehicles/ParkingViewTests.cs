@@ -147,4 +147,32 @@ public class ParkingViewTests
         }
         Assert.Equal(2, seen.Count);
     }
+
+    [Fact]
+    public void A_VIP_car_leaves_through_the_last_lane_and_the_bus_drives_straight_to_and_from_its_stop()
+    {
+        var (world, view, layout) = Park([1, 1]);
+        Transform Point(string name, Vector3 at)
+        {
+            var t = world.CreateNode(name, layout.Node).Transform;
+            t.Position = at;
+            return t;
+        }
+        layout.CarSpawnPoint = Point("spawn", new(-20, 0, 0));
+        layout.CarDespawnPoint = Point("despawn", new(20, 0, 0));
+        layout.VipPoint = Point("vip", new(0, 0, -5));
+        layout.BusPoint = Point("bus", new(3, 0, -8));
+        layout.ExitPath = [Point("exit", new(10, 0, 0))];
+        for (int l = 0; l < 2; l++)
+        {
+            layout.Lanes[l].InPoint = Point("in " + l, new(l, 0, 1));
+            layout.Lanes[l].OutPoint = Point("out " + l, new(l, 0, 2));
+        }
+        Assert.Equal(
+            [new(0, 0, -5), new(1, 0, 1), new(1, 0, 2), new(10, 0, 0), new(20, 0, 0)],
+            view.CreatePathToLeaveVipParkingSlot()
+        );
+        Assert.Equal([new(-20, 0, 0), new(3, 0, -8)], view.CreatePathForBusEntry());
+        Assert.Equal([new(3, 0, -8), new(20, 0, 0)], view.CreatePathForBusExit());
+    }
 }

@@ -112,7 +112,9 @@ public sealed class ClimbingRoadPlan
         Add(RoadPieceKind.Coins, ref z, last * CoinSpacing + 2, last, floor);
         StepsZ = z;
         FinalFloor = floor;
-        EndZ = StepsZ + Steps * StepDepth + 3;
+        // The path ends over the far edge of the top step, where a screen of it stands up into the sky: a runner
+        // still climbing there runs into it and lands on the step rather than hanging on its own stairs.
+        EndZ = StepsZ + Steps * StepDepth - 0.1f;
     }
 
     void Add(RoadPieceKind kind, ref float z, float length, float height, float floor)
@@ -141,6 +143,15 @@ public sealed class ClimbingRoadPlan
             kinds.Add(RoadPieceKind.Gap);
         // The first hazard after the guide is always a wall, so a new player meets what the guide taught.
         return i == 0 ? RoadPieceKind.Wall : kinds[random.Next(kinds.Count)];
+    }
+
+    /// <summary>The top of the win step under <paramref name="z"/>; before the first, the road's height.</summary>
+    public float StepTop(float z)
+    {
+        if (z < StepsZ)
+            return FinalFloor;
+        int i = Math.Min(Steps - 1, (int)((z - StepsZ) / StepDepth));
+        return FinalFloor + StepRise * (i + 1);
     }
 
     /// <summary>Stairs it takes to get past one hazard.</summary>

@@ -15,9 +15,18 @@ public static class ClimbingRoads
 {
     public const float Width = 3;
 
+    /// <summary>
+    /// Numbers the objects that carry the game's components: a pack finds each one's data again by its path of
+    /// names, so no two may share one.
+    /// </summary>
+    static int serial;
+
+    static string Unique(string name) => name + ++serial;
+
     public static Node Build(World world, int level)
     {
         var plan = new ClimbingRoadPlan(level);
+        serial = 0;
         var root = world.CreateDetached(RoadManager.RoadPrefix + level);
         var road = world.Resources.Load<Material>(Folder + ClimbSubpackageControl.DefaultRoadMaterial)!;
         var gold = world.Resources.Load<Material>(Folder + ClimbSubpackageControl.DefaultGoldMaterial)!;
@@ -40,8 +49,11 @@ public static class ClimbingRoads
         for (int i = 0; i < ClimbingRoadPlan.Steps; i++)
             steps.Add(Step(world, root, plan, i, gold));
         Gift(world, steps[^1]);
+        var screen = steps[^1].AddComponent<BoxCollider>();
+        screen.Size = new Vector3(3.4f, 30, 0.2f);
+        screen.Center = new Vector3(0, ClimbingRoadPlan.StepNodeDepth + 15, ClimbingRoadPlan.StepDepth / 2 + 0.1f);
         // The road goes on under the steps, so the runner never drops off the end.
-        Slab(world, ground, plan.StepsZ - 0.5f, plan.EndZ - plan.StepsZ + 4, plan.FinalFloor, road);
+        Slab(world, ground, plan.StepsZ - 0.5f, ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth + 0.5f, plan.FinalFloor, road);
         var component = root.AddComponent<Road>();
         component.paths = points;
         component.winGameObject = steps;
@@ -155,7 +167,7 @@ public static class ClimbingRoads
 
     static void Roller(World world, Node parent, float z, float floor)
     {
-        var node = world.CreateNode("Roller", parent);
+        var node = world.CreateNode(Unique("Roller"), parent);
         node.Tag = Obstacle.ObstacleTag;
         node.Transform.LocalPosition = new Vector3(0, floor, z);
         var box = node.AddComponent<BoxCollider>();
@@ -184,7 +196,7 @@ public static class ClimbingRoads
 
     static void Spikes(World world, Node parent, float z, float floor)
     {
-        var node = world.CreateNode("Spikes", parent);
+        var node = world.CreateNode(Unique("Spikes"), parent);
         node.Transform.LocalPosition = new Vector3(0, floor, z);
         node.AddComponent<MeshRenderer>().Mesh = ClimbingArt.Spikes();
         var box = node.AddComponent<BoxCollider>();
@@ -196,7 +208,7 @@ public static class ClimbingRoads
 
     static void Pad(World world, Node parent, float z, float floor)
     {
-        var node = Solid(world, parent, "Pad", new Vector3(0, floor, z), ClimbingArt.Pad(), null, new Vector3(2.4f, 0.14f, 1.4f), new Vector3(0, 0.04f, 0));
+        var node = Solid(world, parent, Unique("Pad"), new Vector3(0, floor, z), ClimbingArt.Pad(), null, new Vector3(2.4f, 0.14f, 1.4f), new Vector3(0, 0.04f, 0));
         node.Tag = ClimbPlayerControl.JumpTag;
         var pad = node.AddComponent<ClimbJumpCollider>();
         pad.waitTime = 0.12f;
@@ -223,7 +235,7 @@ public static class ClimbingRoads
 
     static void Coin(World world, Node parent, Vector3 at)
     {
-        var node = world.CreateNode("Coin", parent);
+        var node = world.CreateNode(Unique("Coin"), parent);
         node.Tag = ClimbPlayerControl.CountTag;
         node.Transform.LocalPosition = at;
         var sphere = node.AddComponent<SphereCollider>();

@@ -77,6 +77,8 @@ public static class ClimbingScene
         runner.minBlockForce = new Vector3(-120, 80, -260);
         runner.maxBlockForce = new Vector3(120, 260, -80);
         var pack = world.CreateNode("BackpackPoint", node);
+        // It hangs under the model's shrunken backpack anchor; this brings it back to full size there.
+        pack.Transform.LocalScale = new Vector3(50);
         runner.backpackPoint = pack.Transform;
         var anchor = world.CreateNode("Anchor", node);
         anchor.Transform.LocalPosition = new Vector3(0, -0.745f, 0);

@@ -95,7 +95,7 @@ public static class ClimbingTemplates
         var turn = Quaternion.Inverse(MathX.Euler(ClimbPlayerControl.BackpackLocalEuler));
         anchor.Transform.LocalRotation = turn;
         anchor.Transform.LocalScale = new Vector3(s);
-        anchor.Transform.LocalPosition = new Vector3(0.18f, 0.06f, -0.2f) - Vector3.Transform(ClimbPlayerControl.BackpackLocalPosition * s, turn);
+        anchor.Transform.LocalPosition = new Vector3(0, 0.02f, -0.26f) - Vector3.Transform(ClimbPlayerControl.BackpackLocalPosition * s, turn);
         var pack = world.CreateNode("Pack", rig.Torso);
         pack.Transform.LocalPosition = new Vector3(0, 0.16f, -0.17f);
         var b = new ShapeBuilder(ShapeDetail.Medium);

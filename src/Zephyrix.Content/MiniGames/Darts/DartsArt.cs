@@ -127,7 +127,7 @@ public static class DartsArt
                 for (int x = 30; x < 540; x += 80)
                     c.DrawCircle(x, 890, 10, Fill(Darker(SKColor.Parse("9E6238"), 0.2f)));
             },
-            540f / 7.4f
+            BackdropPpu
         );
 
     /// <summary>The turning target, a disc one and a half units across the radius.</summary>
@@ -377,6 +377,34 @@ public static class DartsArt
                 c.DrawCircle(100, 100, 26, Fill(SKColors.White));
             }
         );
+
+    /// <summary>The warm glow of a lit bulb.</summary>
+    public static Sprite Glow() =>
+        Paint(
+            Owner,
+            "glow",
+            64,
+            64,
+            c =>
+            {
+                using var glow = new SKPaint { IsAntialias = true };
+                glow.Shader = SKShader.CreateRadialGradient(
+                    new SKPoint(32, 32),
+                    30,
+                    [SKColors.White, SKColor.Parse("FFE066").WithAlpha(200), SKColor.Parse("FF9F3C").WithAlpha(0)],
+                    [0, 0.3f, 1],
+                    SKShaderTileMode.Clamp
+                );
+                c.DrawCircle(32, 32, 30, glow);
+            },
+            80
+        );
+
+    /// <summary>Where the backdrop's bulbs hang, in its pixels.</summary>
+    public static IEnumerable<(float X, float Y)> Bulbs() => Enumerable.Range(0, 10).Select(i => (i * 54 + 27f, 190f));
+
+    /// <summary>Pixels of the backdrop a world unit.</summary>
+    public const float BackdropPpu = 540f / 7.4f;
 
     /// <summary>A round soft dot for the splash particles.</summary>
     public static Sprite Dot() => Paint(Owner, "dot", 32, 32, c => c.DrawCircle(16, 16, 14, Fill(SKColors.White)));

@@ -34,8 +34,10 @@ public static class DartsHud
         score.Node.AddComponent<LevelText>().goalText = scoreText;
         score.Node.SetActive(false);
 
-        var left = ui.Inset(screen, "KnivesLeft", Place.BottomLeft(40, 60, 270, 90));
-        var count = Plain(ui, left, "Count", "", 40, Place.Fill(8));
+        // An outlined label on the counter: nothing shows before the first stack is built.
+        var left = ui.Group(screen, "KnivesLeft", Place.BottomLeft(40, 70, 400, 80));
+        var count = ui.Label(left, "Count", "", 44, Place.Fill(), Palette.White);
+        count.Alignment = TextAnchor.MiddleLeft;
         var row = ui.Group(screen, "ForkRow", Place.BottomLeft(30, 170, 460, 120));
         var rowImage = row.Node.AddComponent<Image>();
         rowImage.RaycastTarget = false;

@@ -13,7 +13,7 @@ namespace Zephyrix.Content.MiniGames.Darts;
 /// </summary>
 public static class DartsScene
 {
-    public const string Name = DartUIPanel.SceneName;
+    public const string Name = DartsNames.Scene;
 
     /// <summary>Half the camera's height in world units, and where it looks.</summary>
     public const float ViewSize = 6.4f;
@@ -42,11 +42,12 @@ public static class DartsScene
         var backdrop = Layered(world, root, "Backdrop", -20);
         backdrop.Transform.Position = new Vector3(0, CameraAt.Y, 5);
         backdrop.AddComponent<BGsetter>();
+        Bulbs(world, root);
 
         var target = Layered(world, root, "Target", 9);
         var shine = Layered(world, root, "TargetShine", 10);
         shine.GetComponent<SpriteRenderer>()!.Sprite = DartsArt.TargetShine();
-        target.Tag = CenterRotate.Tag;
+        target.Tag = DartsNames.TargetTag;
         var disc = target.AddComponent<CircleCollider2D>();
         disc.Radius = TargetRadius - 0.05f;
         disc.IsTrigger = true;
@@ -74,6 +75,25 @@ public static class DartsScene
         root.SetActive(true);
     }
 
+    /// <summary>The stall's bulbs glow in turn, a wave running along the awning.</summary>
+    static void Bulbs(World world, Node root)
+    {
+        var lights = world.CreateNode("Bulbs", root);
+        int i = 0;
+        foreach (var (x, y) in DartsArt.Bulbs())
+        {
+            var bulb = Layered(world, lights, "Bulb" + i, -19);
+            bulb.Transform.Position = new Vector3(
+                (x - 270) / DartsArt.BackdropPpu,
+                CameraAt.Y + (480 - y) / DartsArt.BackdropPpu,
+                4
+            );
+            bulb.GetComponent<SpriteRenderer>()!.Sprite = DartsArt.Glow();
+            bulb.AddComponent<Twinkle>().phase = i * 0.6f;
+            i++;
+        }
+    }
+
     static Camera Camera(World world, Node root)
     {
         var node = world.CreateNode("DartCamera", root);
@@ -99,5 +119,24 @@ public static class DartsScene
         renderer.SortingOrder = order;
         renderer.CastShadows = false;
         return node;
+    }
+
+    /// <summary>Pulses a bulb's glow.</summary>
+    public sealed class Twinkle : Component, IUpdatable
+    {
+        public float phase;
+        float time;
+        SpriteRenderer? glow;
+
+        protected override void OnStart() => glow = Node.GetComponent<SpriteRenderer>();
+
+        public void Update()
+        {
+            time += Time.Delta;
+            float wave = 0.5f + 0.5f * MathF.Sin(time * 3f - phase);
+            if (glow is not null)
+                glow.Color = Color.White.WithAlpha(0.35f + 0.65f * wave);
+            Transform.LocalScale = Vector3.One * (0.9f + 0.25f * wave);
+        }
     }
 }

@@ -19,9 +19,7 @@ namespace Zephyrix.Content.MiniGames.Darts;
 /// </summary>
 public static class DartsTemplates
 {
-    public const string Folder = "Dart/Prefab/";
-    public const string AtlasPath = "Dart/SpriteAtlas/DartPNGSpriteAtlas";
-    public const string BackdropFolder = "Dart/Image/JPG/";
+    public const string Folder = DartsNames.Folder;
 
     /// <summary>World size of a knife's drawing in its holder's space: the holder is scaled to a quarter.</summary>
     public const float HolderScale = 0.2475f;
@@ -36,24 +34,25 @@ public static class DartsTemplates
     {
         MiniGameLayers.Define();
         var r = world.Resources;
-        r.RegisterTemplate(Folder + BallPos.KnifeTemplate, ThrownKnife);
-        r.RegisterTemplate(Folder + CenterRotate.StuckKnifeTemplate, StuckKnife);
-        r.RegisterTemplate(Folder + MoveUp.FallingKnifeTemplate, FallingKnife);
-        r.RegisterTemplate(Folder + MoveUp.HitEffectTemplate, Clash);
-        r.RegisterTemplate(Folder + BallPos.ForkTemplate, Fork);
-        r.RegisterTemplate(Folder + DartUIPanel.HealthTemplate, Hearts);
-        r.RegisterTemplate(SharedTemplates.Folder + "GuideDart", Guide);
-        r.Register(AtlasPath, () => Atlas());
+        r.RegisterTemplate(Folder + DartsNames.Knife, ThrownKnife);
+        r.RegisterTemplate(Folder + DartsNames.StuckKnife, StuckKnife);
+        r.RegisterTemplate(Folder + DartsNames.FallingKnife, FallingKnife);
+        r.RegisterTemplate(Folder + DartsNames.Clash, Clash);
+        r.RegisterTemplate(Folder + DartsNames.Fork, Fork);
+        r.RegisterTemplate(Folder + DartsNames.Hearts, Hearts);
+        r.RegisterTemplate(Folder + DartsNames.ScorePop, ScorePop);
+        r.RegisterTemplate(SharedTemplates.Folder + DartsNames.Guide, Guide);
+        r.Register(DartsNames.Atlas, () => Atlas());
         for (int i = 0; i < DartsArt.LookCount; i++)
         {
             int look = i;
-            r.Register<Sprite>(BackdropFolder + BackdropName(look), () => DartsArt.Backdrop(look));
+            r.Register<Sprite>(DartsNames.Backdrops + BackdropName(look), () => DartsArt.Backdrop(look));
         }
     }
 
     static SpriteAtlas Atlas()
     {
-        var sprites = new Dictionary<string, Sprite> { [BallPos.ForkIconSprite] = DartsArt.ForkRow() };
+        var sprites = new Dictionary<string, Sprite> { [DartsNames.ForkRow] = DartsArt.ForkRow() };
         for (int i = 0; i < DartsArt.LookCount; i++)
         {
             sprites[TargetName(i)] = DartsArt.Target(i);
@@ -94,7 +93,7 @@ public static class DartsTemplates
 
     static void KnifeBody(Node root)
     {
-        root.Tag = MoveUp.Tag;
+        root.Tag = DartsNames.KnifeTag;
         var box = root.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         // From just above the point down to the handle's end, in the holder's quarter-size units.
@@ -104,7 +103,7 @@ public static class DartsTemplates
 
     static Node ThrownKnife(World world)
     {
-        var root = world.CreateDetached(BallPos.KnifeTemplate);
+        var root = world.CreateDetached(DartsNames.Knife);
         root.Layer = MiniGameLayers.Game;
         KnifePictures(world, root, out _, out _);
         KnifeBody(root);
@@ -141,7 +140,7 @@ public static class DartsTemplates
 
     static Node StuckKnife(World world)
     {
-        var root = world.CreateDetached(CenterRotate.StuckKnifeTemplate);
+        var root = world.CreateDetached(DartsNames.StuckKnife);
         root.Layer = MiniGameLayers.Game;
         root.Transform.LocalScale = Vector3.One * HolderScale;
         KnifePictures(world, root, out _, out _);
@@ -155,7 +154,7 @@ public static class DartsTemplates
 
     static Node FallingKnife(World world)
     {
-        var root = world.CreateDetached(MoveUp.FallingKnifeTemplate);
+        var root = world.CreateDetached(DartsNames.FallingKnife);
         root.Layer = MiniGameLayers.Game;
         root.Transform.LocalScale = Vector3.One * HolderScale;
         var spin = world.CreateNode("Spin", root);
@@ -165,7 +164,7 @@ public static class DartsTemplates
         flick.forkHandleSprite = [knife, shadow];
         flick.forkSprite = [knife, shadow];
         var controller = new AnimatorController("Falling Knife");
-        foreach (var (state, side) in new[] { (DartFlick.DownLeft, -1f), (DartFlick.DownRight, 1f) })
+        foreach (var (state, side) in new[] { (DartsNames.FallLeft, -1f), (DartsNames.FallRight, 1f) })
         {
             float s = side;
             var clip = new AnimationClip(state, FallTime)
@@ -183,7 +182,7 @@ public static class DartsTemplates
 
     static Node Clash(World world)
     {
-        var root = world.CreateDetached(MoveUp.HitEffectTemplate);
+        var root = world.CreateDetached(DartsNames.Clash);
         root.Layer = MiniGameLayers.Game;
         var spark = Sprite(world, "Spark", DartsArt.Clash(), 20, root);
         spark.AddComponent<Pop>();
@@ -210,33 +209,42 @@ public static class DartsTemplates
     static Node Fork(World world)
     {
         var ui = world.ScreenKit;
-        var root = TemplateRoot(world, BallPos.ForkTemplate);
+        var root = TemplateRoot(world, DartsNames.Fork);
         Lay(root, Place.Center(0, 0, 32, 96));
         Picture(root, "Icon", DartsArt.ForkIcon(), Place.Fill());
         _ = ui;
         return root.Node;
     }
 
+    /// <summary>The points a knife or a level earned, over the target, on their way to the counter.</summary>
+    static Node ScorePop(World world)
+    {
+        var root = TemplateRoot(world, DartsNames.ScorePop);
+        Lay(root, Place.Center(0, 330, 300, 120));
+        world.ScreenKit.Label(root, "Points", "+10", 80, Place.Fill(), Palette.Yellow);
+        return root.Node;
+    }
+
     /// <summary>Three hearts, each with its whole and cracked picture and the two states that swap them.</summary>
     static Node Hearts(World world)
     {
-        var root = TemplateRoot(world, DartUIPanel.HealthTemplate);
+        var root = TemplateRoot(world, DartsNames.Hearts);
         Lay(root, Place.TopLeft(20, 60, 330, 130));
         root.Node.AddComponent<Image>().Sprite = DartsArt.HeartRow();
         var controller = new AnimatorController("Heart");
-        var whole = new AnimationClip(GameManager.DefaultState, 0.3f)
+        var whole = new AnimationClip(DartsNames.HeartWhole, 0.3f)
             .Active("Whole", AnimationCurve.Constant(1))
             .Active("Broken", AnimationCurve.Constant(0))
             .Scale("Whole", Axis.X, t => 1 + 0.25f * MathF.Sin(MathF.Min(1, t / 0.3f) * MathF.PI))
             .Scale("Whole", Axis.Y, t => 1 + 0.25f * MathF.Sin(MathF.Min(1, t / 0.3f) * MathF.PI));
-        var broken = new AnimationClip(GameManager.HeartBroken, 0.6f)
+        var broken = new AnimationClip(DartsNames.HeartBroken, 0.6f)
             .Active("Whole", AnimationCurve.Constant(0))
             .Active("Broken", AnimationCurve.Constant(1))
             .Scale("Broken", Axis.X, t => t < 0.15f ? 1 + 2 * t : 1.3f - 0.3f * MathF.Min(1, (t - 0.15f) / 0.45f))
             .Scale("Broken", Axis.Y, t => t < 0.15f ? 1 + 2 * t : 1.3f - 0.3f * MathF.Min(1, (t - 0.15f) / 0.45f))
             .Euler("Broken", Axis.Z, t => 14 * MathF.Sin(t * 40) * (1 - t / 0.6f));
-        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(GameManager.DefaultState, whole);
-        controller.BaseLayer.AddState(GameManager.HeartBroken, broken);
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(DartsNames.HeartWhole, whole);
+        controller.BaseLayer.AddState(DartsNames.HeartBroken, broken);
         for (int i = 0; i < 3; i++)
         {
             var heart = world.ScreenKit.Group(root, "Heart" + i, Place.Left(25 + i * 100, 92, 84));
@@ -255,15 +263,19 @@ public static class DartsTemplates
     static Node Guide(World world)
     {
         var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "GuideDart");
+        var root = TemplateRoot(world, DartsNames.Guide);
         var first = ui.Panel(root, "Step0", Place.Bottom(560, 900, 220));
         ui.Icon(first, "Icon", "play", Place.Left(30, 130, 130));
         Wrapped(ui, first);
         var second = ui.Panel(root, "Step1", Place.Bottom(520, 900, 220));
         ui.Icon(second, "Icon", "arrow", Place.Left(30, 130, 130));
         Wrapped(ui, second);
+        // The start button's own glove does the tapping: the guide rings it.
         var finger = ui.Group(root, "Finger", Place.Center(0, 0, 10, 10));
-        Finger(ui, finger);
+        var ring = Picture(finger, "Ring", SharedArt.Ring(), Place.Center(0, 0, 230, 230));
+        ring.Color = Palette.Yellow;
+        ring.RaycastTarget = false;
+        ring.Node.AddComponent<Pulse>();
         return root.Node;
     }
 
@@ -272,6 +284,18 @@ public static class DartsTemplates
         var text = Plain(ui, card, "Text", "", 46, Place.Left(180, 680, 200));
         text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = true;
+    }
+
+    /// <summary>Breathes a ring in and out so the eye finds what it circles.</summary>
+    public sealed class Pulse : Component, IUpdatable
+    {
+        float time;
+
+        public void Update()
+        {
+            time += Time.UnscaledDelta;
+            Transform.LocalScale = Vector3.One * (1 + 0.12f * MathF.Sin(time * 6));
+        }
     }
 
     /// <summary>Pops a spark in and lets it fade as it grows.</summary>

@@ -20,7 +20,7 @@ public static class FishingHudScreen
         var root = TemplateRoot(world, "MainPanel");
         var main = root.Node.AddComponent<FishGameMainPanel>();
 
-        var logo = ui.Panel(root, "Logo", Place.Top(250, 820, 230));
+        var logo = ui.Panel(root, "Logo", Place.Top(400, 820, 230));
         ui.Label(logo, "Title", Text(world, "Game_4_Title"), 86, Place.Top(20, 760, 110), Palette.Water);
         Plain(ui, logo, "Subtitle", Text(world, "Game_4_Subtitle"), 40, Place.Bottom(24, 760, 70));
         logo.Node.AddComponent<Hub.MiniGameUi.Bob>();
@@ -28,6 +28,7 @@ public static class FishingHudScreen
 
         var run = ui.Group(root, "RunPanel", Place.Top(40, 1020, 200));
         main.runPanel = run.Node;
+        main.runCards = run.Node.AddComponent<CanvasGroup>();
         var depth = ui.Panel(run, "DepthCard", Place.TopLeft(0, 0, 430, 170));
         var down = ui.Group(depth, "Down", Place.Left(20, 90, 90));
         ui.Icon(down, "Icon", "arrow", Place.Center(0, 0, 90, 90)).Transform.LocalRotation =

@@ -13,8 +13,8 @@ public static class SharedDustTemplates
     public static void Register(World world)
     {
         var r = world.Resources;
-        r.RegisterTemplate(SharedTemplates.Folder + "Smoke1", Dust);
-        r.RegisterTemplate(SharedTemplates.Folder + "Smoke2", Puff);
+        r.RegisterTemplate(SharedTemplates.Folder + SharedNames.Dust, Dust);
+        r.RegisterTemplate(SharedTemplates.Folder + SharedNames.Puff, Puff);
     }
 
     /// <summary>A low trail of dust, on for as long as its object is.</summary>

@@ -39,7 +39,7 @@ public static partial class SharedTemplates
         r.RegisterTemplate(Folder + "success", w => Banner(w, "success", "SmallGame_Win", Palette.Leaves, "star"));
         r.RegisterTemplate(Folder + "Stop", w => Banner(w, "Stop", "SmallGame_TimeUp", Palette.Orange, "clock"));
         r.RegisterTemplate(Folder + "encourage", Encourage);
-        r.RegisterTemplate(Folder + "FingerClick", FingerClick);
+        r.RegisterTemplate(Folder + SharedNames.FingerClick, FingerClick);
         r.RegisterTemplate(Folder + "Guide", Guide);
         r.RegisterTemplate(Folder + "fire", Fire);
     }

@@ -29,10 +29,18 @@ public static class LassoArt
                 far.Close();
                 c.DrawPath(far, Gloss(new SKRect(0, 60, 640, 260), SKColor.Parse("9EDB7A"), SKColor.Parse("74C45A")));
                 c.DrawPath(far, Stroke(5));
-                foreach (var (x, y, r) in new[] { (90f, 118f, 26f), (140f, 104f, 20f), (470f, 98f, 24f), (560f, 104f, 30f) })
+                foreach (
+                    var (x, y, r) in new[] { (90f, 118f, 26f), (140f, 104f, 20f), (470f, 98f, 24f), (560f, 104f, 30f) }
+                )
                 {
                     c.DrawRect(x - 4, y + r - 6, 8, 22, Fill(SKColor.Parse("B9784A")));
-                    Blob(c, new SKRect(x - r, y - r, x + r, y + r), SKColor.Parse("5CC461"), SKColor.Parse("3A9E4A"), 4);
+                    Blob(
+                        c,
+                        new SKRect(x - r, y - r, x + r, y + r),
+                        SKColor.Parse("5CC461"),
+                        SKColor.Parse("3A9E4A"),
+                        4
+                    );
                 }
                 using var near = new SKPath();
                 near.MoveTo(0, 200);
@@ -72,9 +80,22 @@ public static class LassoArt
                     tuft.LineTo(x + 5, y + 4);
                     c.DrawPath(tuft, Stroke(2, SKColor.Parse("4DB653")));
                 }
-                foreach (var (x, y, col) in new[] { (40f, 60f, "FF8FB8"), (270f, 130f, "FFD447"), (60f, 330f, "FFFDF7"), (290f, 370f, "FF8FB8") })
+                foreach (
+                    var (x, y, col) in new[]
+                    {
+                        (40f, 60f, "FF8FB8"),
+                        (270f, 130f, "FFD447"),
+                        (60f, 330f, "FFFDF7"),
+                        (290f, 370f, "FF8FB8"),
+                    }
+                )
                     for (int p = 0; p < 5; p++)
-                        c.DrawCircle(x + 4 * MathF.Cos(p * 1.256f), y + 4 * MathF.Sin(p * 1.256f), 3, Fill(SKColor.Parse(col)));
+                        c.DrawCircle(
+                            x + 4 * MathF.Cos(p * 1.256f),
+                            y + 4 * MathF.Sin(p * 1.256f),
+                            3,
+                            Fill(SKColor.Parse(col))
+                        );
             },
             50
         );

@@ -27,7 +27,9 @@ public static class LassoBackdrop
         var b = new ShapeBuilder(ShapeDetail.Medium);
         Barn(b, new Vector3(-2.35f, 2.15f, 70));
         Tower(b, new Vector3(2.4f, 2.2f, 72));
-        foreach (var (x, y, z) in new[] { (-1.1f, 2.2f, 66f), (1.35f, 2.15f, 64f), (-3f, -4.6f, -8f), (3f, -4.7f, -8f) })
+        foreach (
+            var (x, y, z) in new[] { (-1.1f, 2.2f, 66f), (1.35f, 2.15f, 64f), (-3f, -4.6f, -8f), (3f, -4.7f, -8f) }
+        )
             Bale(b, new Vector3(x, y, z));
         Stand(b, new Vector3(-1.4f, 2.55f, 52));
         Fence(b, 1.55f, 35, 0.75f);
@@ -93,9 +95,19 @@ public static class LassoBackdrop
     static void Fence(ShapeBuilder b, float y, float z, float height)
     {
         for (float x = -3.6f; x <= 3.61f; x += 0.9f)
-            b.RoundedBox(new Vector3(x, y + height / 2, z), new Vector3(0.14f, height + 0.1f, 0.14f), 0.04f, Palette.Wood);
+            b.RoundedBox(
+                new Vector3(x, y + height / 2, z),
+                new Vector3(0.14f, height + 0.1f, 0.14f),
+                0.04f,
+                Palette.Wood
+            );
         foreach (var h in new[] { 0.3f, 0.75f })
-            b.RoundedBox(new Vector3(0, y + height * h, z - 0.08f), new Vector3(7.4f, 0.1f, 0.06f), 0.03f, Palette.Wood.Shade(1.1f));
+            b.RoundedBox(
+                new Vector3(0, y + height * h, z - 0.08f),
+                new Vector3(7.4f, 0.1f, 0.06f),
+                0.03f,
+                Palette.Wood.Shade(1.1f)
+            );
     }
 
     /// <summary>The hero's grandstand: a wooden stage with bunting.</summary>
@@ -103,7 +115,12 @@ public static class LassoBackdrop
     {
         b.RoundedBox(at + new Vector3(0, -0.1f, 0), new Vector3(1.5f, 0.2f, 1), 0.05f, Palette.Wood);
         foreach (var x in new[] { -0.65f, 0.65f })
-            b.Rod(at + new Vector3(x, -0.2f, -0.4f), at + new Vector3(x, -0.8f, -0.4f), 0.05f, Palette.Wood.Shade(0.8f));
+            b.Rod(
+                at + new Vector3(x, -0.2f, -0.4f),
+                at + new Vector3(x, -0.8f, -0.4f),
+                0.05f,
+                Palette.Wood.Shade(0.8f)
+            );
         for (int i = 0; i < 6; i++)
             b.Cone(
                 at + new Vector3(-0.62f + i * 0.25f, -0.22f, -0.52f),

@@ -132,7 +132,12 @@ public static class LassoCows
             foreach (var a in new[] { 0f, 72, 144, 216, 288 })
             {
                 float r = a * MathF.PI / 180;
-                b.Cone(new Vector3(MathF.Sin(r) * 0.09f, 0.31f, 0.06f + MathF.Cos(r) * 0.09f), 0.03f, 0.08f, Palette.Yellow);
+                b.Cone(
+                    new Vector3(MathF.Sin(r) * 0.09f, 0.31f, 0.06f + MathF.Cos(r) * 0.09f),
+                    0.03f,
+                    0.08f,
+                    Palette.Yellow
+                );
             }
             b.Sphere(new Vector3(0, 0.3f, 0.17f), 0.025f, Palette.Red);
         }

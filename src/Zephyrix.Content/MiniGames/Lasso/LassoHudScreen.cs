@@ -63,7 +63,14 @@ public static class LassoHudScreen
             Place.Center(0, 0, 420, 180),
             "game_lasso"
         );
-        hud.clickBtn = ui.Button(buttons, "MashButton", Text(world, "Game_7_Mash"), Palette.Red, Place.Center(0, 0, 420, 180), "hand");
+        hud.clickBtn = ui.Button(
+            buttons,
+            "MashButton",
+            Text(world, "Game_7_Mash"),
+            Palette.Red,
+            Place.Center(0, 0, 420, 180),
+            "hand"
+        );
         hud.clickRopeBtn.Node.SetActive(false);
         hud.clickBtn.Node.SetActive(false);
         var animator = buttons.Node.AddComponent<Animator>();
@@ -83,12 +90,20 @@ public static class LassoHudScreen
             coin.Node.SetActive(false);
             hud.flyIcon.Add(fly);
         }
-        var stop = ui.Button(root, "StopObj", Text(world, "SmallGame_TimeUp"), Palette.Purple, Place.Center(0, 250, 760, 180), "clock");
+        var stop = ui.Button(
+            root,
+            "StopObj",
+            Text(world, "SmallGame_TimeUp"),
+            Palette.Purple,
+            Place.Center(0, 250, 760, 180),
+            "clock"
+        );
         stop.Interactable = false;
         stop.ColorTransition = false;
         hud.stopObj = stop.Node;
         hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill()).Transform;
-        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Fill()).Transform;
+        // The guide's cards sit over the fence, clear of the lanes, the rope and the buttons.
+        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Center(0, 700, 1080, 1920)).Transform;
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(230, 900, 140)).Node;
         return root.Node;
     }

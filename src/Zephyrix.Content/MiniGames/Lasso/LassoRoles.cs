@@ -34,9 +34,9 @@ public static class LassoRoles
             uint seed = 4100u + (uint)i * 37u;
             r.RegisterTemplate("Prefab/" + KidNames[i], w => Kid(w, seed));
         }
-        r.Register("ZephyrixCelebrate", () => HeroController(world));
-        r.Register("CustomAniController", () => KidController(world));
-        r.Register("IdleAnimator", () => LassoCows.IdleController(world));
+        r.Register(RopeCowNames.HeroController, () => HeroController(world));
+        r.Register(RopeCowNames.AudienceController, () => KidController(world));
+        r.Register(RopeCowNames.StartLineController, () => LassoCows.IdleController(world));
     }
 
     /// <summary>A hero on the grandstand: its figure (the animated "Quad" stand-in it shows is its plinth).</summary>
@@ -46,7 +46,7 @@ public static class LassoRoles
         var rig = PersonRig.Build(world, design.Look, root, "Figure", ShapeDetail.Medium);
         design.Gear(world, rig);
         rig.Node.AddComponent<Animator>();
-        var plinth = world.CreateNode("Quad", root);
+        var plinth = world.CreateNode(RopeCowNames.HeroPlinth, root);
         var b = new ShapeBuilder(ShapeDetail.Low);
         b.Cylinder(new Vector3(0, -0.12f, 0), 0.5f, 0.12f, Palette.Yellow, 0.04f);
         b.Ring(new Vector3(0, -0.01f, 0), 0.5f, 0.03f, Palette.Orange);

@@ -11,7 +11,7 @@ namespace Zephyrix.Content.MiniGames.Lasso;
 /// </summary>
 public static class LassoScene
 {
-    public const string Name = "RopeCow";
+    public const string Name = RopeCowNames.Scene;
 
     public static void Build(World world, Engine.Scenes.Scene scene)
     {

@@ -36,8 +36,31 @@ public static class LassoSounds
     {
         float seconds = 1.1f / pitch;
         var b = new SampleBuffer(seconds + 0.1f);
-        b.Tone(0, seconds, 150 * pitch, Wave.Saw, 0.45f, attack: 0.12f, decay: 0.2f, sustain: 0.8f, release: 0.2f, toHz: 105 * pitch, vibrato: 0.01f);
-        b.Tone(0, seconds, 300 * pitch, Wave.Sine, 0.15f, attack: 0.15f, decay: 0.2f, sustain: 0.6f, release: 0.2f, toHz: 210 * pitch);
+        b.Tone(
+            0,
+            seconds,
+            150 * pitch,
+            Wave.Saw,
+            0.45f,
+            attack: 0.12f,
+            decay: 0.2f,
+            sustain: 0.8f,
+            release: 0.2f,
+            toHz: 105 * pitch,
+            vibrato: 0.01f
+        );
+        b.Tone(
+            0,
+            seconds,
+            300 * pitch,
+            Wave.Sine,
+            0.15f,
+            attack: 0.15f,
+            decay: 0.2f,
+            sustain: 0.6f,
+            release: 0.2f,
+            toHz: 210 * pitch
+        );
         return b;
     }
 
@@ -73,7 +96,18 @@ public static class LassoSounds
     {
         var b = new SampleBuffer(0.4f).Seed(8);
         b.Noise(0, 0.06f, 0.8f, 6000, 2000, curve: 1.5f);
-        b.Tone(0.02f, 0.3f, 900, Wave.Triangle, 0.35f, attack: 0.002f, decay: 0.1f, sustain: 0.2f, release: 0.1f, toHz: 200);
+        b.Tone(
+            0.02f,
+            0.3f,
+            900,
+            Wave.Triangle,
+            0.35f,
+            attack: 0.002f,
+            decay: 0.1f,
+            sustain: 0.2f,
+            release: 0.1f,
+            toHz: 200
+        );
         return b;
     }
 

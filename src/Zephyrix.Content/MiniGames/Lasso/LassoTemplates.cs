@@ -15,8 +15,8 @@ namespace Zephyrix.Content.MiniGames.Lasso;
 /// </summary>
 public static class LassoTemplates
 {
-    public const string Folder = "RopeCow/Prefab/";
-    public const string PictureName = "CowIdleAndMainCameraRenderTexture";
+    public const string Folder = RopeCowNames.Folder;
+    public const string PictureName = RopeCowNames.Picture;
 
     const int GameLayer = MiniGameLayers.Game;
 
@@ -32,13 +32,13 @@ public static class LassoTemplates
             var kind = LassoCows.Kinds[i];
             r.RegisterTemplate(Folder + CowNames[i], w => Cow(w, kind));
         }
-        r.RegisterTemplate(Folder + "cowScoreText", ScoreText);
-        r.RegisterTemplate(Folder + "Rope", Rope);
-        r.RegisterTemplate(Folder + "Crack", Crack);
-        r.RegisterTemplate(Folder + "Shadow", HaulShadow);
-        r.RegisterTemplate(Folder + "GameManager", Manager);
-        r.RegisterTemplate(Folder + "cowBg", LassoBackdrop.Build);
-        r.RegisterTemplate(Folder + "Panel", LassoHudScreen.Build);
+        r.RegisterTemplate(Folder + RopeCowNames.ScoreLabel, ScoreText);
+        r.RegisterTemplate(Folder + RopeCowNames.Rope, Rope);
+        r.RegisterTemplate(Folder + RopeCowNames.Crack, Crack);
+        r.RegisterTemplate(Folder + RopeCowNames.HaulShadow, HaulShadow);
+        r.RegisterTemplate(Folder + RopeCowNames.Manager, Manager);
+        r.RegisterTemplate(Folder + RopeCowNames.Backdrop, LassoBackdrop.Build);
+        r.RegisterTemplate(Folder + RopeCowNames.Hud, LassoHudScreen.Build);
         r.Register(Folder + PictureName, () => new RenderTarget(PictureName, 1080, 1920));
         LassoRoles.Register(world);
     }
@@ -67,7 +67,7 @@ public static class LassoTemplates
         model.AddComponent<Animator>().Controller = LassoCows.CowController(world);
         cow.modelAniObj = model;
 
-        var shadow = world.CreateNode("Shadow", root);
+        var shadow = world.CreateNode(RopeCowNames.GroundShadow, root);
         shadow.Transform.LocalPosition = new Vector3(0, -0.62f, 0);
         var b = new ShapeBuilder(ShapeDetail.Low);
         b.Ellipsoid(Vector3.Zero, new Vector3(0.42f, 0.02f, 0.66f), Palette.Ink.WithAlpha(0.45f));
@@ -106,8 +106,8 @@ public static class LassoTemplates
         label.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
         label.AddComponent<UprightLabel>();
         cow.ScoreTextObj = label;
-        world.CreateNode("ScorePoint", root).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        world.CreateNode("ParticalPoint", root).Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        world.CreateNode(RopeCowNames.ScorePoint, root).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        world.CreateNode(RopeCowNames.CoinPoint, root).Transform.LocalPosition = new Vector3(0, 0.2f, 0);
 
         var taunt = world.CreateNode("Taunt", root);
         taunt.Transform.LocalPosition = new Vector3(0, 0.95f, 0.7f);
@@ -115,7 +115,7 @@ public static class LassoTemplates
         var bubble = world.CreateNode("Bubble", taunt);
         bubble.Transform.LocalScale = Vector3.Zero;
         var text = bubble.AddComponent<TextMesh>();
-        text.Text = "Moo-ha!";
+        text.Text = Hub.MiniGameUi.Text(world, "Game_7_Taunt");
         text.Anchor = Engine.Ui.TextAnchor.MiddleCenter;
         text.FontSize = 54;
         text.Color = Palette.Red;

@@ -15,6 +15,9 @@ namespace Zephyrix.Game.Data.Updates;
 /// </summary>
 public class ConfigUpdateManager : Component
 {
+    /// <summary>The updater of the run, once it has been created.</summary>
+    public static ConfigUpdateManager? instance;
+
     public const string KEY_VERSION = "_key_v_";
     public const string KEY_CONFIG_VERSION = "_c_v_k_";
 
@@ -38,6 +41,16 @@ public class ConfigUpdateManager : Component
     readonly Dictionary<string, UpdateItem> mDefaultItemsMap = new(StringComparer.Ordinal);
     readonly Dictionary<int, UpdateItem> mUpdateItems = [];
     readonly Dictionary<int, UpdeteGroup> mGroups = [];
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart() => World.Scenes.KeepAcrossScenes(Node);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
 
     FileUtil Files => files ?? throw new InvalidOperationException("ConfigUpdateManager needs its FileUtil.");
     PathConfig Paths => Files.Paths;

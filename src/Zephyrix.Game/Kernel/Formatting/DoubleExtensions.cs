@@ -6,8 +6,8 @@ namespace Zephyrix.Game.Kernel.Formatting;
 public static class DoubleExtensions
 {
     public static string ToDotSeparated(this double value, string format) =>
-        value.ToString(format, NumberCultures.SystemCulture);
+        value.ToRoundedString(format, NumberCultures.SystemCulture);
 
     public static string ToSpaceSeparated(this double value, string format) =>
-        value.ToString(format, NumberCultures.SpaceSeparated);
+        value.ToRoundedString(format, NumberCultures.SpaceSeparated);
 }

@@ -160,12 +160,12 @@ public static class ExtensionsUtil
             {
                 if (unit == UNIT.NONE)
                 {
-                    var plain = v.ToString(unscaledFormat(v), NumberCultures.SystemCulture);
+                    var plain = v.ToRoundedString(unscaledFormat(v), NumberCultures.SystemCulture);
                     text.Append(compactUnscaled ? Compact(plain) : plain);
                     unitText = suffix;
                     return;
                 }
-                var scaled = ((float)v).ToString(scaledFormat, CultureInfo.CurrentCulture);
+                var scaled = ((float)v).ToRoundedString(scaledFormat, CultureInfo.CurrentCulture);
                 text.Append(compact ? Compact(scaled) : scaled);
                 unitText = unitName(language, v, unit) + suffix;
             }

@@ -150,10 +150,10 @@ public static class FloatExtensions
     ) => ((int)MathF.Floor(value)).ToLongReadableTime(language, max, lowest, highest);
 
     public static string ToDotSeparated(this float value, string format) =>
-        value.ToString(format, CultureInfo.CurrentCulture);
+        value.ToRoundedString(format, CultureInfo.CurrentCulture);
 
     public static string ToSpaceSeparated(this float value, string format) =>
-        value.ToString(format, NumberCultures.SpaceSeparated);
+        value.ToRoundedString(format, NumberCultures.SpaceSeparated);
 }
 
 /// <summary>The time-span forms of the time texts, rounded down to whole seconds.</summary>

@@ -140,7 +140,7 @@ public sealed partial class MainPanel : Component, IUpdatable
                 heroTaviAnimator.Controller = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, HeroController);
         }
         if (clickFingerTrans is not null)
-            clickFinger = handOff.CreateShared("FingerClick", clickFingerTrans.Node);
+            clickFinger = handOff.CreateShared(SharedNames.FingerClick, clickFingerTrans.Node);
         clickFinger?.SetActive(false);
         if (tapToStart is not null)
         {

@@ -16,7 +16,12 @@ public static class SharedNames
         Tips = "SmallGameTips",
         Countdown = "CDTime",
         TapToStart = "TapToStart",
-        Lose = "lose";
+        Lose = "lose",
+        FingerClick = "FingerClick";
+
+    /// <summary>The dust trail of something running and the puff of something landing.</summary>
+    public const string Dust = "Smoke1",
+        Puff = "Smoke2";
 
     /// <summary>The template of a game's guide cards is "Guide " and the game's scene name.</summary>
     public static string Guide(string scene) => "Guide " + scene;

@@ -83,8 +83,8 @@ public sealed record SmallGameHandOffProfile
         CountdownSound = SmallGameMusicControl.Game3_2D倒计时,
         CountdownEndSound = SmallGameMusicControl.Game3_2D倒计时结束,
         PauseWaitsFrame = true,
-        PanelLayer = 18,
-        TitleCubeLayer = 23,
+        PanelLayer = MiniGameLayers.Panel2D,
+        TitleCubeLayer = MiniGameLayers.PanelTitle2D,
     };
 
     public static readonly SmallGameHandOffProfile Basketball3D = new()

@@ -14,10 +14,6 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// </summary>
 public sealed class BallPos : Component, IUpdatable
 {
-    public const string KnifeTemplate = "knife0",
-        ForkTemplate = "Fork",
-        ForkIconSprite = "1234";
-
     /// <summary>Local distance between two knives of the stack, and the holder's step per throw.</summary>
     public const float Spacing = 8,
         Step = 1.98f;
@@ -49,7 +45,7 @@ public sealed class BallPos : Component, IUpdatable
     protected override void OnStart()
     {
         if (forkIconParent?.Node.GetComponent<Image>() is { } image)
-            image.Sprite = SmallGameSubPackageManager.DartPNGSpriteAtlas(World)?.GetSprite(ForkIconSprite);
+            image.Sprite = SmallGameSubPackageManager.DartPNGSpriteAtlas(World)?.GetSprite(DartsNames.ForkRow);
         forkIconParent?.Node.SetActive(false);
     }
 
@@ -71,7 +67,7 @@ public sealed class BallPos : Component, IUpdatable
         FailUI.reviveTime = 0;
         balls = new Stack<Node>();
         ballNum = CenterRotate.ballNum;
-        knifePrefab = SmallGameSubPackageManager.CreateDartPrefab<Node>(World, KnifeTemplate);
+        knifePrefab = SmallGameSubPackageManager.CreateDartPrefab<Node>(World, DartsNames.Knife);
         if (knifePrefab?.GetComponent<MoveUp>() is { } prefabMove)
             prefabMove.Enabled = false;
         float narrow = MathF.Pow(
@@ -112,7 +108,7 @@ public sealed class BallPos : Component, IUpdatable
     {
         if (
             forkIconParent is null
-            || SmallGameSubPackageManager.CreateDartPrefab<Node>(World, ForkTemplate) is not { } icon
+            || SmallGameSubPackageManager.CreateDartPrefab<Node>(World, DartsNames.Fork) is not { } icon
         )
             return;
         World.Instantiate(icon, forkIconParent.Node, false).SetActive(true);

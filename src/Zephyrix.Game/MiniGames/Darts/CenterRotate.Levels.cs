@@ -29,7 +29,7 @@ public sealed partial class CenterRotate
         game.startLiftNum = game.curLifeNum;
         if (game.testMode)
         {
-            GameManager.LoadScene(World, Node.Scene?.Name ?? DartUIPanel.SceneName);
+            GameManager.LoadScene(World, Node.Scene?.Name ?? DartsNames.Scene);
             return;
         }
         game.canLoadNextLevel = false;

@@ -14,9 +14,6 @@ namespace Zephyrix.Game.MiniGames.Darts;
 [ExecutionOrder(10)]
 public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
 {
-    public new const string Tag = "center";
-    public const string StuckKnifeTemplate = "knifeCenter";
-
     public static CenterRotate? Instance;
 
     /// <summary>Distance below the centre at which a knife sticks.</summary>
@@ -108,7 +105,7 @@ public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
             minAngle = row.minAngle;
             maxAngle = row.maxAngle;
         }
-        var template = SmallGameSubPackageManager.CreateDartPrefab<Node>(World, StuckKnifeTemplate);
+        var template = SmallGameSubPackageManager.CreateDartPrefab<Node>(World, DartsNames.StuckKnife);
         for (int i = 0; i < originBall && template is not null; i++)
         {
             var knife = World.Instantiate(template, new Vector3(0, -dartHeight, 0), Quaternion.Identity, Node);

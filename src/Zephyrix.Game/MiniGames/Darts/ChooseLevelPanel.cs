@@ -48,7 +48,7 @@ public sealed class ChooseLevelPanel : Component
     {
         DataManager.SetCurrentLevel((int)(slider?.Value ?? DataManager.GetGameLevel()));
         if (DartUIPanel.ParkAbsent(World))
-            World.Scenes.LoadAsync(DartUIPanel.SceneName);
+            World.Scenes.LoadAsync(DartsNames.Scene);
     }
 
     void Set(int level)

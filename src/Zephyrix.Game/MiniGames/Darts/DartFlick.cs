@@ -8,9 +8,6 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// <summary>A knife knocked off the target: it tumbles left or right and fades away as its clip plays.</summary>
 public sealed class DartFlick : Component
 {
-    public const string DownLeft = "KinfeDownLeft",
-        DownRight = "KinfeDownRight";
-
     /// <summary>The blade's two renderers.</summary>
     public List<SpriteRenderer> forkSprite = [];
 
@@ -28,7 +25,7 @@ public sealed class DartFlick : Component
         if (animator is null)
             yield break;
         animator.Enabled = true;
-        animator.Play(World.Random.Range(0, 2) == 1 ? DownRight : DownLeft, 0, 0);
+        animator.Play(World.Random.Range(0, 2) == 1 ? DartsNames.FallRight : DartsNames.FallLeft, 0, 0);
         animator.Update(0);
         var handleColour = forkHandleSprite.Count > 0 ? forkHandleSprite[0].Color : Engine.Maths.Color.White;
         var bladeColour = forkSprite.Count > 0 ? forkSprite[0].Color : Engine.Maths.Color.White;

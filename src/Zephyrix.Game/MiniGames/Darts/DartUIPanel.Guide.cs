@@ -108,29 +108,6 @@ public sealed partial class DartUIPanel
     }
 
     /// <summary>A finished mission's tip, after the tips already queued.</summary>
-    public void QuestCompleteUI(SmallGameQuest quest)
-    {
-        if (string.IsNullOrEmpty(quest.description))
-        {
-            World.Log.Error("任务加载失败!");
-            return;
-        }
-        StartRoutine(ShowQuestTip(quest));
-    }
-
-    IEnumerator ShowQuestTip(SmallGameQuest quest)
-    {
-        yield return new WaitSeconds(Panel?.ShowQuestWaitTime() ?? 0);
-        string Localise(string key) => Language.Of(World).Get(key, Sheet);
-        World.Log.Info("任务完成————" + quest.Text(Localise));
-        SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.UIPanel_任务完成, isSpecial: true);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "SmallGameTips") is { } template)
-        {
-            var tip = World.Instantiate(template, QuestCompletedTipsPos?.Node ?? Node);
-            tip.SetActive(true);
-            if (tip.GetComponentInChildren<Engine.Ui.Text>(true) is { } text)
-                text.Value = quest.Text(Localise, "_Tip");
-        }
-        Panel?.QuestWaitAddTime();
-    }
+    public void QuestCompleteUI(SmallGameQuest quest) =>
+        Common.SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos?.Node);
 }

@@ -22,9 +22,7 @@ namespace Zephyrix.Game.MiniGames.Darts;
 [ExecutionOrder(-10)]
 public sealed partial class DartUIPanel : Component
 {
-    public const string SceneName = "Dart";
     public const string GuideKey = "GuideDart";
-    public const string HealthTemplate = "HealthUI";
 
     public static DartUIPanel? instance;
 
@@ -109,7 +107,7 @@ public sealed partial class DartUIPanel : Component
     protected override void OnStart()
     {
         var parent = Node.Transform.Parent?.Node ?? Node;
-        guideObject = HandOff.CreateShared("GuideDart", parent);
+        guideObject = HandOff.CreateShared(DartsNames.Guide, parent);
         if (guideObject is not null)
         {
             guide1Text = Child(guideObject, 0, 1)?.GetComponent<Text>();
@@ -117,7 +115,7 @@ public sealed partial class DartUIPanel : Component
             guideFinger = guideObject.Transform.ChildCount > 2 ? guideObject.Transform.GetChild(2).Node : null;
             guideObject.SetActive(false);
         }
-        if (SmallGameSubPackageManager.CreateDartPrefab<Node>(World, HealthTemplate) is { } hearts)
+        if (SmallGameSubPackageManager.CreateDartPrefab<Node>(World, DartsNames.Hearts) is { } hearts)
         {
             healthUI = World.Instantiate(hearts, parent);
             lifeArr.Clear();
@@ -128,7 +126,7 @@ public sealed partial class DartUIPanel : Component
         failedTips = HandOff.CreateShared(SmallGameHandOff.LoseTemplate, parent);
         failedTips?.SetActive(false);
         HandOff.FailedTips = failedTips;
-        encourageObj = HandOff.CreateShared("encourage", parent);
+        encourageObj = HandOff.CreateShared(DartsNames.Praise, parent);
         encourageText.Clear();
         if (encourageObj is not null)
         {
@@ -136,7 +134,7 @@ public sealed partial class DartUIPanel : Component
             for (int i = 0; i < encourageObj.Transform.ChildCount; i++)
                 encourageText.Add(encourageObj.Transform.GetChild(i).Node);
         }
-        pauseButton = HandOff.CreateShared("PauseBtn1", parent)?.GetComponentInChildren<Button>(true);
+        pauseButton = HandOff.CreateShared(DartsNames.PauseButton, parent)?.GetComponentInChildren<Button>(true);
         RaiseAboveBanner();
         tapToStart = HandOff
             .CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent ?? parent)
@@ -150,7 +148,7 @@ public sealed partial class DartUIPanel : Component
         HandOff.DelayShowPanelTime = delayShowPanel;
         HandOff.BuildCountdown(parent);
         countDownTimeImage = HandOff.CountDownTimeImage;
-        clickGuide = HandOff.CreateShared("FingerClick", clickGuidePos ?? parent);
+        clickGuide = HandOff.CreateShared(DartsNames.IdleFinger, clickGuidePos ?? parent);
         clickGuide?.SetActive(false);
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game2_叉子背景音乐, isMusic: true, loop: true);
         if (mainCamera is not null)
@@ -265,6 +263,6 @@ public sealed partial class DartUIPanel : Component
         World.Log.Info("跳转关卡:" + jumpLevel);
         DataManager.SetCurrentLevel(jumpLevel);
         if (ParkAbsent(World))
-            World.Scenes.LoadAsync(SceneName);
+            World.Scenes.LoadAsync(DartsNames.Scene);
     }
 }

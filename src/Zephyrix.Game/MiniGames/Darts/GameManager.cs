@@ -126,7 +126,7 @@ public sealed partial class GameManager : Component
     {
         curLifeNum -= 1;
         if (DartUIPanel.instance?.lifeArr is { } hearts && curLifeNum >= 0 && curLifeNum < hearts.Count)
-            Heart(hearts[curLifeNum])?.Play(HeartBroken, 0, 0);
+            Heart(hearts[curLifeNum])?.Play(DartsNames.HeartBroken, 0, 0);
         RefreshLife();
     }
 
@@ -135,11 +135,8 @@ public sealed partial class GameManager : Component
         if (DartUIPanel.instance?.lifeArr is not { } hearts)
             return;
         for (int i = 0; i < hearts.Count && i < curLifeNum; i++)
-            Heart(hearts[i])?.Play(DefaultState, 0, 0);
+            Heart(hearts[i])?.Play(DartsNames.HeartWhole, 0, 0);
     }
-
-    public const string HeartBroken = "HeartBroken",
-        DefaultState = "DefaultState";
 
     static Animator? Heart(Node heart) => heart.GetComponent<Animator>();
 }

@@ -11,7 +11,7 @@ public sealed class Line : Component, IUpdatable
 
     protected override void OnStart()
     {
-        center = World.FindWithTag(CenterRotate.Tag)?.Transform;
+        center = World.FindWithTag(DartsNames.TargetTag)?.Transform;
         if (lineRenderer is not null)
             lineRenderer.PositionCount = 2;
     }

@@ -14,10 +14,6 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// </summary>
 public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
 {
-    public new const string Tag = "ball";
-    public const string FallingKnifeTemplate = "KnifeAnimation",
-        HitEffectTemplate = "pengzhuang";
-
     /// <summary>The knife that stuck last.</summary>
     public static MoveUp? Instance;
 
@@ -40,7 +36,7 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
     protected override void OnStart()
     {
         detectTrigger = centerTrigger = true;
-        parent = World.FindWithTag(CenterRotate.Tag)?.Transform;
+        parent = World.FindWithTag(DartsNames.TargetTag)?.Transform;
         CenterRotate.balls.Add(Transform);
     }
 
@@ -108,9 +104,9 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Node.CompareTag(Tag) && detectTrigger && !ArrivedBefore(other))
+        if (other.Node.CompareTag(DartsNames.KnifeTag) && detectTrigger && !ArrivedBefore(other))
             HitKnife(other.Transform);
-        else if (other.Node.CompareTag(CenterRotate.Tag) && centerTrigger)
+        else if (other.Node.CompareTag(DartsNames.TargetTag) && centerTrigger)
             EnterTarget();
         // A shake started by this contact runs from the camera's place of rest.
         if (DartUIPanel.instance is { mainCamera: { } camera } ui)
@@ -133,8 +129,8 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
         Sfx(SmallGameMusicControl.Game2_失败);
         var game = GameManager.instance;
         int hearts = game?.curLifeNum ?? 0;
-        Spawn(FallingKnifeTemplate, touched.Position, 0);
-        Spawn(HitEffectTemplate, touched.Position + (game?.flickEffectOffset ?? Vector3.Zero), 2);
+        Spawn(DartsNames.FallingKnife, touched.Position, 0);
+        Spawn(DartsNames.Clash, touched.Position + (game?.flickEffectOffset ?? Vector3.Zero), 2);
         // Once the play is over, a knife still in flight that hits only goes: no heart, no second ending.
         if (game is { roundOver: true })
         {

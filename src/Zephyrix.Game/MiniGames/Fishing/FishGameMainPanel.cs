@@ -25,6 +25,9 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
     /// <summary>The fishing record's id in the table.</summary>
     public const int RecordId = 1;
 
+    /// <summary>What the hook upgrade does, in the sheet "SMALLGAME".</summary>
+    public const string UpgradeDescribeKey = "FishUpgradeDescribe";
+
     /// <summary>The fishing game's line in the upgrade table.</summary>
     public const int UpgradeLine = 3;
 
@@ -145,7 +148,7 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         countDownTimeImage = HandOff.CountDownTimeImage;
         if (
             tapToStartParent is not null
-            && SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "TapToStart") is { } tap
+            && SmallGameSubPackageManager.CreateSamePrefab<Node>(World, SharedNames.TapToStart) is { } tap
         )
         {
             var node = World.Instantiate(tap, tapToStartParent.Node);
@@ -156,7 +159,7 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
             // The finger is shown when the guide asks for it, not all the time.
             if (spot != node && spot.GetComponent<Image>() is { } ownFinger)
                 ownFinger.Enabled = false;
-            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "FingerClick") is { } finger)
+            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, SharedNames.FingerClick) is { } finger)
             {
                 clickGuide = World.Instantiate(finger, spot);
                 clickGuide.SetActive(false);
@@ -192,6 +195,7 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         upgradeCostList = [.. panel.GetCost(UpgradeLine)];
         RefreshUpgrade();
         panel.InitUpgradeImage(SmallGameSubPackageManager.FishSpriteAtlas(World)?.GetSprite("钓鱼强化1"));
+        panel.InitUpgradeDescribe(UpgradeDescribeKey);
         panel.InitUpGradePanel(OnClickDepthUpGrade);
     }
 
@@ -229,9 +233,22 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         Scores = FishSea.ParseScores(fishScoreAndGoldWeight);
     }
 
+    /// <summary>The run's cards; they step aside under the shared panel, whose currency bar takes the top.</summary>
+    public CanvasGroup? runCards;
+
+    void GiveWayToPanel()
+    {
+        if (runCards is null)
+            return;
+        float alpha = Panel is { isShowing: true } panel && panel.Node.ActiveInHierarchy ? 0 : 1;
+        if (runCards.Alpha != alpha)
+            runCards.Alpha = alpha;
+    }
+
     public void Update()
     {
         PopOnceScore();
+        GiveWayToPanel();
         if (Panel is not { isPauseGame: false } || Hook?.yugou is not { } hook)
             return;
         int depth = (int)MathF.Ceiling(-hook.Transform.Position.Y);

@@ -98,8 +98,8 @@ public sealed class Cow : Component, IUpdatable, ILateUpdatable
 
     protected override void OnCreate()
     {
-        smoke2 = CreateShared("Smoke2");
-        dust2 = CreateShared("Smoke1");
+        smoke2 = CreateShared(RopeCowNames.Puff);
+        dust2 = CreateShared(RopeCowNames.Dust);
         startPosX = Transform.Position.X;
         moveDir = startMoveDir = startPosX > 0 ? MoveDir.left : MoveDir.right;
         startScale = Transform.LocalScale.X;
@@ -107,12 +107,12 @@ public sealed class Cow : Component, IUpdatable, ILateUpdatable
         canCreateNext = true;
         isCatched = false;
         timeCreate = World.Random.Range(1f, 1.5f);
-        scorePoint = Node.FindChild("ScorePoint")?.Transform;
-        particalPoint = Node.FindChild("ParticalPoint")?.Transform;
+        scorePoint = Node.FindChild(RopeCowNames.ScorePoint)?.Transform;
+        particalPoint = Node.FindChild(RopeCowNames.CoinPoint)?.Transform;
         if (modelAniObj is not null)
             modelAni = modelAniObj.GetComponent<Animator>();
         if (scoreText is null && ScoreTextObj is not null)
-            if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, "cowScoreText") is { } label)
+            if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.ScoreLabel) is { } label)
             {
                 var node = World.Instantiate(label, ScoreTextObj);
                 node.SetActive(true);
@@ -219,7 +219,10 @@ public sealed class Cow : Component, IUpdatable, ILateUpdatable
         dust2?.SetActive(Transform.Parent is null && RopeController.instance is not { isLaugh: true });
     }
 
-    string RunSound => SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game4_牛跑);
+    string? runSound;
+
+    /// <summary>The running sound's clip name, looked up once.</summary>
+    string RunSound => runSound ??= SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game4_牛跑);
 
     void Step(float speed)
     {

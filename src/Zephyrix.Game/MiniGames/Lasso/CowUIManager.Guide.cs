@@ -21,7 +21,7 @@ public sealed partial class CowUIManager
     {
         if (createGuideObj is null)
         {
-            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "Guide") is not { } template)
+            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, RopeCowNames.Guide) is not { } template)
                 return;
             createGuideObj = World.Instantiate(template, guidePoint?.Node ?? Node);
             if (guidePoint is not null)

@@ -3,8 +3,8 @@ using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Localisation;
-using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.MiniGames.Common;
+using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Lasso;
 
@@ -16,7 +16,13 @@ public sealed partial class CowUIManager
 
     void MakeHandOff()
     {
-        handOff = new SmallGameHandOff(this, SmallGameHandOffProfile.RopeCow, OnClickScreen, showPauseButton, OnClickRestartButton)
+        handOff = new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.RopeCow,
+            OnClickScreen,
+            showPauseButton,
+            OnClickRestartButton
+        )
         {
             PanelParent = RopeCowSubpageControl.instance?.uiCanvas,
         };
@@ -50,7 +56,6 @@ public sealed partial class CowUIManager
             highestScore = score;
         handOff?.RequestResult(new RoundScore(score, highestScore, oldHighestScore));
     }
-
 
     public void OnClickRestartButton()
     {

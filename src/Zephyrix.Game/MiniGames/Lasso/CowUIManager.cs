@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
@@ -31,6 +31,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
     public Transform? tapToStartParent;
     public Button? pauseButton;
     public Image? cdImage;
+
     /// <summary>The coin pill the scored coins fly to, shown while a run is live.</summary>
     public Node? quitBtn;
     public Button? clickRopeBtn;
@@ -129,7 +130,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         handOff?.BuildCountdown(parent);
         countDownGroup = handOff?.CDTimeObj;
         countDownTimeImage = handOff?.CountDownTimeImage;
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "encourage") is { } words)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, RopeCowNames.Praise) is { } words)
         {
             var group = World.Instantiate(words, parent);
             group.SetActive(true);
@@ -145,7 +146,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         clickRopeBtn?.OnClick.AddListener(OnClickRope);
         clickBtn?.OnClick.AddListener(OnClickAddBar);
         initPos = new Vector3(0, initRopePosY + (LassoScreen.Height - 1920) / -1920f, -5);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "TapToStart") is { } start)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, RopeCowNames.TapToStart) is { } start)
         {
             var node = World.Instantiate(start, tapToStartParent?.Node ?? Node);
             node.SetActive(true);
@@ -171,6 +172,21 @@ public sealed partial class CowUIManager : Component, IUpdatable
             text.Value = value;
     }
 
+    int shownScore = -1,
+        shownTime = -1;
+
+    /// <summary>Writes a number only when it changes, so a steady frame makes no new text.</summary>
+    static void SetNumber(Text? text, ref int shown, int value)
+    {
+        if (text is null || (shown == value && text.Value.Length > 0))
+            return;
+        shown = value;
+        text.Value = value is >= 0 and < 1000 ? Numbers[value] : value.ToString();
+    }
+
+    /// <summary>The numbers the clock and most scores show, made once.</summary>
+    static readonly string[] Numbers = [.. Enumerable.Range(0, 1000).Select(n => n.ToString())];
+
     static bool Shown(Component? c) => c is not null && c.Node.ActiveSelf;
 
     public void Update()
@@ -184,10 +200,10 @@ public sealed partial class CowUIManager : Component, IUpdatable
         Buttons(manager);
         if (timeImage is not null && manager.CDTime > 0)
             timeImage.FillAmount = remainTime2 / manager.CDTime;
-        SetText(scoreText, manager.score.ToString());
+        SetNumber(scoreText, ref shownScore, manager.score);
         if (remainTime2 < 0)
             remainTime2 = 0;
-        SetText(timeText, ((int)MathF.Ceiling(startCD ? manager.CDTime : remainTime2)).ToString());
+        SetNumber(timeText, ref shownTime, (int)MathF.Ceiling(startCD ? manager.CDTime : remainTime2));
         if (manager.IsTouch && !isClick)
             btnAni?.SetBool(GetParam, true);
         WordTimer();
@@ -223,7 +239,10 @@ public sealed partial class CowUIManager : Component, IUpdatable
                 {
                     cdImage.Sprite = SmallGameSubPackageManager.SameSpriteAtlas(World)?.GetSprite(step.ToString());
                     cdImage.Transform.LocalScale = Vector3.One * 1.5f;
-                    TransformTweens.TweenScale(cdImage.Transform, 1f, 0.3f).SetEase(Ease.OutBack).SetId(SmallGameStartPanel.TweenId);
+                    TransformTweens
+                        .TweenScale(cdImage.Transform, 1f, 0.3f)
+                        .SetEase(Ease.OutBack)
+                        .SetId(SmallGameStartPanel.TweenId);
                 }
                 SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game4_倒计时);
             }
@@ -471,5 +490,4 @@ public sealed partial class CowUIManager : Component, IUpdatable
         cg.Alpha = 1;
         Invoke(() => cg.Alpha = 0, 0.5f);
     }
-
 }

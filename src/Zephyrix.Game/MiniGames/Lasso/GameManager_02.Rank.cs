@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+
 namespace Zephyrix.Game.MiniGames.Lasso;
 
 /// <summary>The manager's local top list of six scores with names, the coin counter and the adaptive kind weights.</summary>

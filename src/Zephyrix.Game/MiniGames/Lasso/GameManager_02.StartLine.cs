@@ -79,7 +79,7 @@ public sealed partial class GameManager_02
         foreach (var child in node.Transform.Children)
             if (child.Node.ActiveSelf && child.Node != c.modelAniObj)
                 child.Node.SetActive(false);
-        FindBreadthFirst(node, "Shadow")?.SetActive(true);
+        FindBreadthFirst(node, RopeCowNames.GroundShadow)?.SetActive(true);
         return c;
     }
 
@@ -177,7 +177,7 @@ public sealed partial class GameManager_02
         if (SmallGameSubPackageManager.CreateGameHero<Node>(World, root.heroPrefabStrs[a]) is not { } template)
             return;
         var hero = World.Instantiate(template, Node);
-        hero.FindChild("Quad")?.SetActive(true);
+        hero.FindChild(RopeCowNames.HeroPlinth)?.SetActive(true);
         hero.Transform.Position = pos;
         hero.Transform.LocalRotation = MathX.Euler(0, 180, 0);
         hero.Transform.LocalScale = superHeroScaleChange;

@@ -213,14 +213,17 @@ public sealed partial class GameManager_02 : Component, IUpdatable
 
     public void CreateRope(Vector3 pos)
     {
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, "Rope") is { } template)
+        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.Rope) is { } template)
         {
             rope = World.Instantiate(template, pos, Quaternion.Identity);
             rope.SetActive(true);
             if (Root is { } root)
                 root.ropeController = rope.GetComponent<RopeController>();
         }
-        if (ropeHit is null && SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, "Crack") is { } crack)
+        if (
+            ropeHit is null
+            && SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.Crack) is { } crack
+        )
         {
             ropeHit = World.Instantiate(crack, pos, Quaternion.Identity);
             ropeHit.SetActive(false);

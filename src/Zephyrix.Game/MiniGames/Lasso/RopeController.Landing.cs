@@ -132,7 +132,12 @@ public sealed partial class RopeController
             return null;
         var screen = camera.WorldToScreenPoint(world);
         var uiCamera = RopeCowSubpageControl.instance?.uiCamera;
-        return RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), uiCamera, out var local)
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(
+            rect,
+            new Vector2(screen.X, screen.Y),
+            uiCamera,
+            out var local
+        )
             ? local
             : null;
     }

@@ -298,7 +298,11 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
         CountCombo();
         World.Log.Info("套中");
         manager.IsEncourage();
-        CowUIManager.instance?.CreateGuidePrefab(2, 4, CowUIManager.instance.guideFingerPoint?.Position ?? Vector3.Zero);
+        CowUIManager.instance?.CreateGuidePrefab(
+            2,
+            4,
+            CowUIManager.instance.guideFingerPoint?.Position ?? Vector3.Zero
+        );
         bool upper = cow.cowNum != 0;
         manager.catchCowYPos = upper ? manager.initY1 : manager.initY;
         manager.cowNum = upper ? 1 : 0;
@@ -364,7 +368,7 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
     void Win(GameManager_02 manager)
     {
         manager.success = true;
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, "Shadow") is { } template)
+        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.HaulShadow) is { } template)
         {
             shadow = World.Instantiate(template, Transform.Position, Quaternion.Identity);
             shadow.SetActive(true);

@@ -25,7 +25,7 @@ public sealed class RopeCowSubpageControl : Component
 
     /// <summary>Template names of the children who may watch from the fence.</summary>
     public List<string> customArr = [];
-    public string cowIdleAndCameraCameraRenderTexture = "CowIdleAndMainCameraRenderTexture";
+    public string cowIdleAndCameraCameraRenderTexture = RopeCowNames.Picture;
 
     public AnimatorController? customAniController,
         heroAniController,
@@ -43,18 +43,21 @@ public sealed class RopeCowSubpageControl : Component
     {
         instance = this;
         PrepareRenderTexture();
-        Create("cowBg", uiCanvas1);
+        Create(RopeCowNames.Backdrop, uiCanvas1);
         customAniController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
             World,
-            "CustomAniController"
+            RopeCowNames.AudienceController
         );
         heroAniController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
             World,
-            "ZephyrixCelebrate"
+            RopeCowNames.HeroController
         );
-        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, "IdleAnimator");
-        gameManagerPrefab = Create("GameManager", Node);
-        uiManagerPanel = Create("Panel", uiCanvas);
+        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
+            World,
+            RopeCowNames.StartLineController
+        );
+        gameManagerPrefab = Create(RopeCowNames.Manager, Node);
+        uiManagerPanel = Create(RopeCowNames.Hud, uiCanvas);
         if (Publisher.Ads.ParkPaymentManager.Instance is not null)
             Publisher.Ads.ParkPaymentManager.SetCameraH(uiCamera, null, null);
     }
@@ -68,7 +71,10 @@ public sealed class RopeCowSubpageControl : Component
     /// <summary>The pack names the picture; it is made the size of the screen and both game cameras draw into it.</summary>
     void PrepareRenderTexture()
     {
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<RenderTarget>(World, cowIdleAndCameraCameraRenderTexture) is null)
+        if (
+            SmallGameSubPackageManager.CreateRopeCowPrefab<RenderTarget>(World, cowIdleAndCameraCameraRenderTexture)
+            is null
+        )
             return;
         var screen = World.Input.ScreenSize;
         renderTexture = new RenderTarget(

@@ -104,9 +104,14 @@ public interface IParkSaves
 }
 
 /// <summary>One park system ticked, paused and resumed by the park root at its fixed place in the frame.</summary>
-public interface IParkSystem
+/// <summary>A neighbour the park's frame step ticks at its place.</summary>
+public interface IParkTicked
 {
     void Tick(float deltaTime);
+}
+
+public interface IParkSystem : IParkTicked
+{
     void Pause();
     void Resume();
 }

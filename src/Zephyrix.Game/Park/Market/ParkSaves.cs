@@ -60,7 +60,9 @@ public sealed class ParkSaves(
         }
         MarketModelSaves.CompleteStartedDepartment(model, market);
         var record = new SaveModel();
-        MarketModelSaves.WriteTo(model, record, model.timestamp, MoneyOnPockets?.Invoke() ?? 0);
+        // The live park takes the time of this save: time away and offline catch-up count from it.
+        var now = saveSystem.clock?.GetServerTimestamp() ?? model.timestamp;
+        MarketModelSaves.WriteTo(model, record, now, MoneyOnPockets?.Invoke() ?? 0);
         return record;
     }
 }

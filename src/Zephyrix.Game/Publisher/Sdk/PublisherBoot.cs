@@ -50,6 +50,15 @@ public static class PublisherBoot
         LogSender.Dispatcher = events;
         world.FindComponent<LogSender>(includeInactive: true)?.Listen(events);
         TessalyManager.RegisterSDKEvents(new SdkChangeEvts(world));
+        // The configuration updater waits for the version the package list announces.
+        if (tables is not null && Data.Updates.ConfigUpdateManager.instance is null)
+        {
+            var updates = world.CreateNode("ConfigUpdateManager").AddComponent<Data.Updates.ConfigUpdateManager>();
+            updates.serverAddress = Tools.Resources.PublisherSettings.ConfigUpdateServer;
+            updates.files = tables;
+            updates.prefs = prefs;
+            updates.log = new Data.Logging.Log(world.Log);
+        }
     }
 
     /// <summary>

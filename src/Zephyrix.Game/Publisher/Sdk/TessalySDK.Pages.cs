@@ -23,7 +23,11 @@ public sealed partial class TessalySDK
     public void SetParamJson()
     {
         var items = Items;
-        VLXSDK.SetParamJson(0, items?.GetItem(LevelCounterItem).Count ?? 0, items?.GetItemDataString() ?? "");
+        VLXSDK.SetParamJson(
+            Ranking.RankManager.instance?.highestScore ?? 0,
+            items?.GetItem(LevelCounterItem).Count ?? 0,
+            items?.GetItemDataString() ?? ""
+        );
     }
 
     public void showMailDialogT(string linkType)

@@ -145,8 +145,11 @@ public sealed partial class TessalySDK : Component
             prefs?.Save("appLog", int.TryParse(SdkJson.Text(appLog), out var n) ? n : 0);
         if (SdkJson.Text(param["adPages"]) is { } pages)
             ServerData.initAddPages = [.. pages.Split('_')];
-        if (int.TryParse(SdkJson.Text(param["configVerV2"]), out var version) && version > 0)
-            slots?.setVal(Data.Slots.G_DataType.CONFIG_VERSION, version);
+        if (int.TryParse(SdkJson.Text(param["configVerV2"]), out var version) && version > 0 && slots is not null)
+        {
+            slots.setVal(Data.Slots.G_DataType.CONFIG_VERSION, version);
+            Data.Updates.ConfigUpdateManager.instance?.Initialize(slots);
+        }
         if (int.TryParse(SdkJson.Text(param["openActivity"]), out var activity))
             slots?.setVal(Data.Slots.G_DataType.Open_Activity, activity);
         if (int.TryParse(SdkJson.Text(param["channelIcon"]), out var icon))

@@ -315,6 +315,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public void OnBalloonUpComplete()
     {
         EnterState(State_BalloonFly);
+        flightFromStart = false;
         isBalloonRotateStart = true;
         isBalloonRotateEnd = false;
         curBalloonRotateTime = 0;
@@ -342,7 +343,13 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     }
 
     /// <summary>Seconds from the task start to the end of the take-off, when the balloon leaves the ground.</summary>
-    float TakeOffAfterStart => balloonUpTime > 0 ? balloonUpTime : balloonUpLength * (1 - heroFallGroundKeyframe);
+    float TakeOffAfterStart =>
+        flightFromStart ? 0
+        : balloonUpTime > 0 ? balloonUpTime
+        : balloonUpLength * (1 - heroFallGroundKeyframe);
+
+    /// <summary>A flight restored from a save runs along its curve by the share of the whole task time gone.</summary>
+    bool flightFromStart;
 
     /// <summary>
     /// The flight starts from the ground where the take-off ended and lands when the work time is up, so the
@@ -407,8 +414,12 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         heroFlourishLeft = 1.5f;
     }
 
+    /// <summary>The share of its way along the flight curve the balloon was last put at.</summary>
+    public float FlightShare { get; private set; }
+
     void PlaceBalloon(float f, Quaternion rotation)
     {
+        FlightShare = f;
         if (balloon is null || flight is null)
             return;
         balloon.Transform.SetPositionAndRotation(flight.At(f), rotation);
@@ -549,7 +560,8 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             return;
         }
         RestoreDispatched();
-        var flying = curState is State_BalloonUp or State_BalloonFly or State_TransformShow;
+        // Saved while the show still played, the flight comes back landed.
+        var flying = curState is State_BalloonUp or State_BalloonFly;
         if (flying && (float)GetTotalTime() * TimeSpan.TicksPerSecond > Now - startTime && startTime > 0)
         {
             for (var a = 0; a < peopleList.Count; a++)
@@ -557,6 +569,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             OnBalloonUpComplete();
             // The stored start is the work start: the flight goes on at the share of its time gone.
             balloonUpTime = 0;
+            flightFromStart = true;
             isBalloonRotateStart = false;
             Fly();
             return;

@@ -456,7 +456,8 @@ public sealed class HeroRescueCat : HeroRescueBase
             return;
         RestoreDispatched();
         var stored = curState;
-        if ((stored <= State_HeroMove || stored == State_Show) && !IsMainPhaseOver())
+        // Saved while the show still played, the rescue comes back done.
+        if (stored <= State_HeroMove && !IsMainPhaseOver())
         {
             EnterState(State_HeroMove);
             isHeroMoveComplete = false;

@@ -337,7 +337,8 @@ public sealed class HeroRescueRepair : HeroRescueBase
             return;
         RestoreDispatched();
         var stored = curState;
-        if ((stored <= State_HeroBeat || stored == State_TransformShow) && !IsMainPhaseOver())
+        // Saved while the show still played, the repair comes back done.
+        if (stored <= State_HeroBeat && !IsMainPhaseOver())
         {
             EnterState(State_HeroBeat);
             hammer?.SetActive(true);

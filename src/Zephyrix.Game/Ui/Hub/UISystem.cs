@@ -20,7 +20,7 @@ namespace Zephyrix.Game.Ui.Hub;
 /// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
 /// is open, world taps and the world camera are held.
 /// </summary>
-public sealed partial class UISystem : Component, IUpdatable, IParkUi
+public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Links.IParkTicked
 {
     public MainMenu? _mainMenu;
     public PopupsSystem? Popups;
@@ -182,9 +182,21 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             foreach (var popup in Popups.Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
                 popup.Node.SetActive(false);
         }
-        ShowMainMenu();
+        // Before the ride-profits lesson the HUD stays away until a lesson brings it.
+        if (IsCollectProfitsTutorialFinished())
+            ShowMainMenu();
+        else
+            HideMainmenuImmediate();
     }
 
+    /// <summary>The park's frame step: a press anywhere puts the profits tip away.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (World.Input.PointerPressed)
+            IsProfitsTooltipVisible = false;
+    }
+
+    /// <summary>Every frame, the park paused or not: the transformation picture's fade and the back key.</summary>
     public void Update()
     {
         TickTransformShowFade(Time.Delta);

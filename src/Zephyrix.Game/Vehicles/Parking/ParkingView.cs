@@ -519,19 +519,11 @@ public sealed class ParkingView : Component
 
     /// <summary>The booster bus's drive from the road's start to the bus stop.</summary>
     public Vector3[] CreatePathForBusEntry() =>
-        _parkingVisualModel is { } m
-            ? [m.Position(m.CarSpawnPoint), RoadBeside(m, m.BusPoint), m.Position(m.BusPoint)]
-            : [];
+        _parkingVisualModel is { } m ? [m.Position(m.CarSpawnPoint), m.Position(m.BusPoint)] : [];
 
-    /// <summary>The booster bus's drive from the bus stop back onto the road and to its end.</summary>
+    /// <summary>The booster bus's drive from the bus stop to the road's end.</summary>
     public Vector3[] CreatePathForBusExit() =>
-        _parkingVisualModel is { } m
-            ? [m.Position(m.BusPoint), RoadBeside(m, m.BusPoint), m.Position(m.CarDespawnPoint)]
-            : [];
-
-    /// <summary>The point of the road (the line from the car spawn point) level with a stop, where a bus turns in.</summary>
-    static Vector3 RoadBeside(ParkingVisualModel m, Transform? stop) =>
-        new(m.Position(stop).X, m.Position(m.CarSpawnPoint).Y, m.Position(m.CarSpawnPoint).Z);
+        _parkingVisualModel is { } m ? [m.Position(m.BusPoint), m.Position(m.CarDespawnPoint)] : [];
 
     /// <summary>A VIP car's drive from the road to the VIP place.</summary>
     public Vector3[] CreatePathToVipParkingSlot() =>
@@ -542,7 +534,14 @@ public sealed class ParkingView : Component
     /// <summary>A VIP car's drive from the VIP place back to the road.</summary>
     public Vector3[] CreatePathToLeaveVipParkingSlot() =>
         _parkingVisualModel is { } m
-            ? [m.Position(m.VipPoint), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
+            ?
+            [
+                m.Position(m.VipPoint),
+                // Out through the last lane, as the other cars leave.
+                .. m.Lanes.Length > 0 ? [m.Position(m.Lanes[^1].InPoint), m.Position(m.Lanes[^1].OutPoint)] : (Vector3[])[],
+                .. m.ExitPath.Select(t => t.Position),
+                m.Position(m.CarDespawnPoint),
+            ]
             : [];
 
     /// <summary>A car that drives past without stopping: along the road, 2.5 units off the car park's lane.</summary>

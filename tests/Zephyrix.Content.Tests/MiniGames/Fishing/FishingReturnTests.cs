@@ -22,8 +22,8 @@ public sealed class FishingReturnTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    [Fact]
-    public void Leaving_by_the_games_own_pause_panel_pays_a_visits_star_once()
+    /// <summary>The park with the water park built, its fishing game entered through the menu.</summary>
+    (World World, ItemManager Items) EnterFishing()
     {
         var world = new World(new WorldOptions { Seed = 2 });
         world.UseDataFolder(DataFolder.Open(folder));
@@ -44,6 +44,38 @@ public sealed class FishingReturnTests : IDisposable
         menu.PlaySmallGame();
         Run(world, 9);
         Assert.NotNull(HookControl.instance);
+        return (world, items);
+    }
+
+    [Fact]
+    public void An_upgrade_paid_with_exactly_its_price_deepens_the_water_widens_the_net_and_starts_a_new_game()
+    {
+        var (world, items) = EnterFishing();
+        var hook = HookControl.instance!;
+        var main = FishGameMainPanel.instance!;
+        var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        Assert.Equal([120, 240, 480], main.upgradeCostList);
+        Assert.StartsWith("A longer line", panel.upgradeDescribe!.Value);
+        Assert.Equal((30, 3), (hook.FishDepth, hook.FishCount));
+        main.OnClickDepthUpGrade();
+        Assert.Equal(30, hook.FishDepth);
+        items.AddItem(SmallGameManager.GoldItem, 120 - (int)items.GetItem(SmallGameManager.GoldItem).Count);
+        hook.fishTime = 1;
+        main.OnClickDepthUpGrade();
+        Assert.Equal((45, 4), (hook.FishDepth, hook.FishCount));
+        Assert.Equal(0, items.GetItem(SmallGameManager.GoldItem).Count);
+        Assert.Equal(3, hook.fishTime);
+        Assert.Equal(-45, (int)hook.targetHeight);
+        Assert.Equal(1, main.UpgradeLevel);
+        Assert.Equal("Level:1", panel.upgradePanelDesc!.Value);
+        Assert.Equal("240", panel.upgradeCost!.Value);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void Leaving_by_the_games_own_pause_panel_pays_a_visits_star_once()
+    {
+        var (world, items) = EnterFishing();
         long gems = items.GetItem(SmallGameManager.GemsItem).Count;
         SmallGameSubPackageManager.smallgameStartPanel!.AddStar(1);
         Assert.Equal(gems + 1, items.GetItem(SmallGameManager.GemsItem).Count);

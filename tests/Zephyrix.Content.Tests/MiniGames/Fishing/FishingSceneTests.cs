@@ -154,6 +154,14 @@ public sealed class FishingSceneTests : IDisposable
             Hook.OnHookTrigger(ColliderOf(fish));
             caught.Add(fish);
         }
+        // Each catch floats its points over the hook for two seconds.
+        var popups = Panel.smallGamePool.Where(n => n.Name == HookControl.ScorePopup).ToList();
+        Assert.Equal(limit, popups.Count(n => n.ActiveSelf));
+        Assert.Equal(
+            caught.Select(f => "+" + f.fishScore).Order(),
+            popups.Select(n => n.GetComponent<Engine.Rendering.TextMesh>()!.Text).Order()
+        );
+        Assert.Equal(limit + "/" + limit, Main.fishCountText!.Value);
         var extra = FishAtHook();
         Hook.OnHookTrigger(ColliderOf(extra));
         Assert.Equal(FishState.Swim, extra.curState);
@@ -163,6 +171,8 @@ public sealed class FishingSceneTests : IDisposable
         Assert.Equal(caught.Sum(f => f.fishScore), Hook.recordScore);
         world.Step(1 / 60f);
         Assert.Equal(HookState.QuickUp, Hook.curState);
+        Run(2.1f);
+        Assert.DoesNotContain(popups, n => n.ActiveSelf);
         RunUntil(() => Hook.curState == HookState.Settlement, 12);
         // Fanned out over thirty degrees about straight up, radius 1.8 × 2.
         Assert.All(caught, f => Assert.InRange(f.h, 3.4f, 3.61f));

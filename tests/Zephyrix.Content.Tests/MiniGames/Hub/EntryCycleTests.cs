@@ -73,6 +73,8 @@ public sealed class EntryCycleTests : IDisposable
     [Theory]
     [InlineData(0, "FlyBird")]
     [InlineData(6, "Game3_2D")]
+    [InlineData(3, "RopeCow")]
+    [InlineData(7, "ClimbGame")]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind(
         int game,
         string scene
@@ -180,7 +182,11 @@ public sealed class EntryCycleTests : IDisposable
         Run(world, 9);
         Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
         Run(world, 60);
-        double owed = (int)(menu.uiSystem.CalculateProfits() / 60 * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes);
+        double owed = (int)(
+            menu.uiSystem.CalculateProfits()
+            / 60
+            * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes
+        );
         Assert.True(owed > 100, $"the park earns too little to tell ({owed})");
         if (finished)
             SmallGameManager.instance.dataController.Timers.isFinishOnceGame = true;

@@ -156,4 +156,37 @@ public sealed class LassoSceneTests : IDisposable
         Assert.True(panel.isShowing);
         Assert.False(panel.isPauseGame);
     }
+
+    [Fact]
+    public void A_lost_struggle_snaps_the_rope_and_the_cow_taunts_then_runs_on_while_both_lanes_refill()
+    {
+        var world = Open(guide: 4);
+        var manager = GameManager_02.Instance!;
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        var cow = ThrowOntoACow(world);
+        var rope = RopeController.instance!;
+        rope.currentCowRate = -1000;
+        for (int i = 0; i < 600 && !rope.isLaugh; i++)
+            Run(world, 1 / 60f);
+        Assert.True(rope.isLaugh);
+        Assert.False(manager.IsTouch);
+        Assert.Null(cow.Transform.Parent);
+        Assert.True(cow.modelAni!.GetCurrentStateInfo(0).IsName(Cow.Taunt));
+        Assert.Equal(manager.catchCowYPos, cow.Transform.Position.Y, 3);
+        Run(world, LassoCows.TauntSeconds + 0.3f);
+        Assert.False(rope.isLaugh);
+        Assert.False(cow.isCatched);
+        Assert.True(cow.modelAni.GetCurrentStateInfo(0).IsName(Cow.Run));
+        Assert.NotSame(cow, manager.cow);
+        Assert.NotNull(manager.cow1);
+        float x = cow.Transform.Position.X;
+        Run(world, 0.5f);
+        Assert.True(cow.Transform.Position.X < x);
+        Assert.False(manager.isRoping);
+        Assert.Equal(0, manager.score);
+        // A lost struggle keeps the series of catching throws.
+        Assert.Equal(1, rope.ropeCowCount);
+    }
 }

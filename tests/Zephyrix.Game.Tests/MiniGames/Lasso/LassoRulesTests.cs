@@ -57,8 +57,14 @@ public class LassoRulesTests
         Assert.Equal(2, m.index);
         m.ResetRankData("Ann");
         Assert.Equal(0, m.score);
-        Assert.Equal([300, 200, 200, 100, 0, 0], Enumerable.Range(0, 6).Select(i => prefs.GetInt(GameManager_02.ScoreKey(i), 0)));
-        Assert.Equal(["p0", "p1", "Ann", "p2", "p3", "p4"], Enumerable.Range(0, 6).Select(i => prefs.GetString(GameManager_02.PlayerKey(i), "")));
+        Assert.Equal(
+            [300, 200, 200, 100, 0, 0],
+            Enumerable.Range(0, 6).Select(i => prefs.GetInt(GameManager_02.ScoreKey(i), 0))
+        );
+        Assert.Equal(
+            ["p0", "p1", "Ann", "p2", "p3", "p4"],
+            Enumerable.Range(0, 6).Select(i => prefs.GetString(GameManager_02.PlayerKey(i), ""))
+        );
     }
 
     [Fact]
@@ -125,7 +131,10 @@ public class LassoRulesTests
         while (coin.ismove)
         {
             coin.FixedUpdate();
-            lowest = target.Y >= y0 ? MathF.Min(lowest, rect.AnchoredPosition.Y) : MathF.Max(lowest, rect.AnchoredPosition.Y);
+            lowest =
+                target.Y >= y0
+                    ? MathF.Min(lowest, rect.AnchoredPosition.Y)
+                    : MathF.Max(lowest, rect.AnchoredPosition.Y);
         }
         // It sets off away from the counter, then turns and lands on it.
         Assert.NotEqual(y0, lowest);

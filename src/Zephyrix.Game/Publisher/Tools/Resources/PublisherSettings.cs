@@ -18,6 +18,9 @@ public static class PublisherSettings
     /// <summary>Host of the publisher's account service for editor test requests (reached on port 8100), or empty.</summary>
     public static string AccountHost { get; set; } = "";
 
+    /// <summary>Base address of the configuration-update server (plain HTTP, no trailing "/"), or empty: no updates.</summary>
+    public static string ConfigUpdateServer { get; set; } = "";
+
     /// <summary>The application's version text sent with editor test requests.</summary>
     public static string AppVersion { get; set; } = "1.0.0";
 
