@@ -12,7 +12,7 @@ public sealed class OpeningCloudTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_park_opens_in_a_cloud_with_the_hud_hidden_then_pulls_back_to_its_start_pose_and_shows_the_hud()
+    public void The_park_opens_in_a_cloud_with_the_hud_hidden_then_pulls_back_to_its_start_pose_for_the_first_lesson()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         world.UseDataFolder(DataFolder.Open(folder));
@@ -37,14 +37,14 @@ public sealed class OpeningCloudTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(at, puff.LocalPosition) > 0.05f);
         Assert.NotEqual(size, puff.LocalScale);
 
-        // The cloud ends when the HUD comes back; from then on the camera is the opening lesson's, which holds it
-        // for its cut-scene.
+        // The cloud ends when the HUD is enabled; from then on the camera is the opening lesson's, which holds it
+        // for its cut-scene. A new player's HUD waits for the lesson that points at it.
         for (int frame = 0; frame < 60 * 8 && !hub.IsMainMenuEnabled; frame++)
             world.Step(1 / 60f);
 
         Assert.False(camera.openCloud.ActiveSelf);
         Assert.True(hub.IsMainMenuEnabled);
-        Assert.NotNull(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
+        Assert.Null(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
         // The rest pose is the start pose: the first bounds entry holds it, so nothing pushes the view away.
         Assert.True(System.Numerics.Vector3.Distance(camera.StartPosition, camera.Transform.Position) < 0.5f);
         // The mist over the far woods stands and drifts.

@@ -53,6 +53,24 @@ public sealed class LessonGateTests : IDisposable
     }
 
     [Fact]
+    public void A_new_park_opens_without_the_HUD_and_the_first_lesson_to_point_at_it_brings_it_back_up_to_date()
+    {
+        var world = Park.ParkSession.Open(folder);
+        var (ui, _, lessons) = Parts(world);
+        var hud = ui.GetMainMenu()!;
+        Assert.False(hud.Node.ActiveSelf, "the HUD stands over the opening");
+        for (int frame = 0; frame < 60 * 40 && !hud.Node.ActiveSelf; frame++)
+        {
+            lessons.Controller?.OnDialogLineDismissed?.Invoke();
+            world.Step(1 / 60f);
+        }
+        Assert.True(hud.Node.ActiveSelf, "no lesson brought the HUD back");
+        Assert.Equal(ParkETutorial.解锁角色, lessons.Controller!.CurrentTutorial);
+        LessonPark.Seconds(world, 1);
+        Assert.Equal("90", world.Find("Park UI/MainMenu/TopBar/Gems/Value")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
+    }
+
+    [Fact]
     public void With_the_publishers_rescue_switch_on_the_first_sudden_task_waits_for_the_rescue_lesson()
     {
         LessonPark.At(folder, ParkETutorial.收集场馆奖励);

@@ -96,12 +96,11 @@ public class OpeningLessonTests : IDisposable
         var lessons = Lessons(world);
         Seconds(world, 0.2f);
         Assert.Equal(OpeningFlow.Tutorial, lessons.Controller!.CurrentTutorial);
-        // The build menu would swing the camera to the site, away from the plaza the opening glides to.
-        var build = world.Find("Park UI/MainMenu/BottomBar/BuildButton")!.GetComponent<RectTransform>()!;
-        var corners = build.GetWorldCorners();
-        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        // The build menu would swing the camera to the site, away from the plaza the opening glides to; the HUD
+        // waits for a later lesson, so a tap where its Build button stands meets the park.
+        Assert.Null(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
         var screen = world.Input.ScreenSize;
-        foreach (var at in new[] { centre, screen / 2, screen * new Vector2(0.2f, 0.3f) })
+        foreach (var at in new[] { screen * new Vector2(0.85f, 0.94f), screen / 2, screen * new Vector2(0.2f, 0.3f) })
         {
             world.Input.FeedPointer(at, true);
             world.Step(1 / 60f);

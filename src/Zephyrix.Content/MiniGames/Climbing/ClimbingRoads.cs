@@ -15,9 +15,18 @@ public static class ClimbingRoads
 {
     public const float Width = 3;
 
+    /// <summary>
+    /// Numbers the objects that carry the game's components: a pack finds each one's data again by its path of
+    /// names, so no two may share one.
+    /// </summary>
+    static int serial;
+
+    static string Unique(string name) => name + ++serial;
+
     public static Node Build(World world, int level)
     {
         var plan = new ClimbingRoadPlan(level);
+        serial = 0;
         var root = world.CreateDetached(RoadManager.RoadPrefix + level);
         var road = world.Resources.Load<Material>(Folder + ClimbSubpackageControl.DefaultRoadMaterial)!;
         var gold = world.Resources.Load<Material>(Folder + ClimbSubpackageControl.DefaultGoldMaterial)!;
@@ -158,7 +167,7 @@ public static class ClimbingRoads
 
     static void Roller(World world, Node parent, float z, float floor)
     {
-        var node = world.CreateNode("Roller", parent);
+        var node = world.CreateNode(Unique("Roller"), parent);
         node.Tag = Obstacle.ObstacleTag;
         node.Transform.LocalPosition = new Vector3(0, floor, z);
         var box = node.AddComponent<BoxCollider>();
@@ -187,7 +196,7 @@ public static class ClimbingRoads
 
     static void Spikes(World world, Node parent, float z, float floor)
     {
-        var node = world.CreateNode("Spikes", parent);
+        var node = world.CreateNode(Unique("Spikes"), parent);
         node.Transform.LocalPosition = new Vector3(0, floor, z);
         node.AddComponent<MeshRenderer>().Mesh = ClimbingArt.Spikes();
         var box = node.AddComponent<BoxCollider>();
@@ -199,7 +208,7 @@ public static class ClimbingRoads
 
     static void Pad(World world, Node parent, float z, float floor)
     {
-        var node = Solid(world, parent, "Pad", new Vector3(0, floor, z), ClimbingArt.Pad(), null, new Vector3(2.4f, 0.14f, 1.4f), new Vector3(0, 0.04f, 0));
+        var node = Solid(world, parent, Unique("Pad"), new Vector3(0, floor, z), ClimbingArt.Pad(), null, new Vector3(2.4f, 0.14f, 1.4f), new Vector3(0, 0.04f, 0));
         node.Tag = ClimbPlayerControl.JumpTag;
         var pad = node.AddComponent<ClimbJumpCollider>();
         pad.waitTime = 0.12f;
@@ -226,7 +235,7 @@ public static class ClimbingRoads
 
     static void Coin(World world, Node parent, Vector3 at)
     {
-        var node = world.CreateNode("Coin", parent);
+        var node = world.CreateNode(Unique("Coin"), parent);
         node.Tag = ClimbPlayerControl.CountTag;
         node.Transform.LocalPosition = at;
         var sphere = node.AddComponent<SphereCollider>();

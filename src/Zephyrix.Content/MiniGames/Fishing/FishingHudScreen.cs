@@ -20,7 +20,7 @@ public static class FishingHudScreen
         var root = TemplateRoot(world, "MainPanel");
         var main = root.Node.AddComponent<FishGameMainPanel>();
 
-        var logo = ui.Panel(root, "Logo", Place.Top(250, 820, 230));
+        var logo = ui.Panel(root, "Logo", Place.Top(400, 820, 230));
         ui.Label(logo, "Title", Text(world, "Game_4_Title"), 86, Place.Top(20, 760, 110), Palette.Water);
         Plain(ui, logo, "Subtitle", Text(world, "Game_4_Subtitle"), 40, Place.Bottom(24, 760, 70));
         logo.Node.AddComponent<Hub.MiniGameUi.Bob>();

@@ -120,6 +120,7 @@ public static class MiniGamePanelScreen
         panel.UpgradeSprite = MiniGameUi.Picture(card, "Picture", ui.Skin.Icon("upgrade"), Place.Top(30, 260, 260));
         var desc = Plain(ui, card, "Describe", Text(world, "FlyUpgradeDescribe"), 40, Place.Top(300, 760, 110));
         desc.Wrap = true;
+        panel.upgradeDescribe = desc;
         panel.upgradePanelDesc = Plain(ui, card, "Level", "Lv:0", 48, Place.Top(410, 500, 70), Palette.Purple);
         var buy = ui.Button(card, "UpgradeButton", "", Palette.Leaves, Place.Bottom(30, 520, 140));
         panel.firstUpGradeButton = buy;

@@ -115,7 +115,7 @@ public static class LassoTemplates
         var bubble = world.CreateNode("Bubble", taunt);
         bubble.Transform.LocalScale = Vector3.Zero;
         var text = bubble.AddComponent<TextMesh>();
-        text.Text = "Moo-ha!";
+        text.Text = Hub.MiniGameUi.Text(world, "Game_7_Taunt");
         text.Anchor = Engine.Ui.TextAnchor.MiddleCenter;
         text.FontSize = 54;
         text.Color = Palette.Red;

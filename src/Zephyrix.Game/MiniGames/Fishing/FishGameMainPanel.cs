@@ -25,6 +25,9 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
     /// <summary>The fishing record's id in the table.</summary>
     public const int RecordId = 1;
 
+    /// <summary>What the hook upgrade does, in the sheet "SMALLGAME".</summary>
+    public const string UpgradeDescribeKey = "FishUpgradeDescribe";
+
     /// <summary>The fishing game's line in the upgrade table.</summary>
     public const int UpgradeLine = 3;
 
@@ -192,6 +195,7 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         upgradeCostList = [.. panel.GetCost(UpgradeLine)];
         RefreshUpgrade();
         panel.InitUpgradeImage(SmallGameSubPackageManager.FishSpriteAtlas(World)?.GetSprite("钓鱼强化1"));
+        panel.InitUpgradeDescribe(UpgradeDescribeKey);
         panel.InitUpGradePanel(OnClickDepthUpGrade);
     }
 

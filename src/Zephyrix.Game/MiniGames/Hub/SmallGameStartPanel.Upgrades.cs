@@ -116,6 +116,16 @@ public sealed partial class SmallGameStartPanel
         return intcost;
     }
 
+    /// <summary>What the upgrade does, in words; the template's text until a game names its own.</summary>
+    public Text? upgradeDescribe;
+
+    /// <summary>Shows the game's own words for its upgrade: <paramref name="key"/> in the sheet "SMALLGAME".</summary>
+    public void InitUpgradeDescribe(string key)
+    {
+        if (upgradeDescribe is not null)
+            upgradeDescribe.Value = Kernel.Localisation.Language.Of(World).Get(key, Sheet);
+    }
+
     public void InitUpgradeImage(Sprite? sprite)
     {
         if (UpgradeSprite is not null)

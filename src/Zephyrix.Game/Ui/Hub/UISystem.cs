@@ -182,7 +182,11 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
             foreach (var popup in Popups.Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
                 popup.Node.SetActive(false);
         }
-        ShowMainMenu();
+        // Before the ride-profits lesson the HUD stays away until a lesson brings it.
+        if (IsCollectProfitsTutorialFinished())
+            ShowMainMenu();
+        else
+            HideMainmenuImmediate();
     }
 
     /// <summary>The park's frame step: a press anywhere puts the profits tip away.</summary>

@@ -105,4 +105,24 @@ public sealed class ClimbingRoadTests
             Assert.True(plans[level - 1].Pieces.Count >= plans[level - 2].Pieces.Count);
         Assert.Equal(Enumerable.Range(1, 50).Select(n => "Road" + n), ClimbingPack.Templates.Take(50));
     }
+
+    [Fact]
+    public void A_road_read_from_the_pack_gets_back_every_coin_obstacle_pad_and_its_road()
+    {
+        var world = new World(new WorldOptions { Seed = 2 });
+        GameContent.Install(world);
+        foreach (var name in ClimbingPack.Templates)
+        {
+            var builtIn = world.Resources.LoadTemplate(ClimbingTemplates.Folder + name)!;
+            var data = Zephyrix.Game.MiniGames.Hub.Packs.ExportScriptData.ExportScript(builtIn);
+            var shape = SmallGameSubPackageManager.TemplateShape(world, ClimbingPack.Name, name)!;
+            Assert.Empty(shape.GetComponentsInChildren<CoinControl>(true));
+            Zephyrix.Game.MiniGames.Hub.Packs.ExportScriptData.ImportData(shape, data);
+            foreach (var type in new[] { typeof(Road), typeof(CoinControl), typeof(Obstacle), typeof(ClimbJumpCollider), typeof(BackPackStairCollision) })
+                Assert.Equal(
+                    builtIn.GetComponentsInChildren<Component>(true).Where(c => c.GetType() == type).Select(c => c.Node.Name),
+                    shape.GetComponentsInChildren<Component>(true).Where(c => c.GetType() == type).Select(c => c.Node.Name)
+                );
+        }
+    }
 }

@@ -352,4 +352,30 @@ public sealed class ClimbingSceneTests : IDisposable
         Assert.False(popup.ActiveSelf);
         Assert.NotNull(world.CreateNode("result").AddComponent<ResultPanel>());
     }
+
+    [Fact]
+    public void Entered_from_the_park_the_runner_collects_the_coins_of_its_road()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<Game.Park.Market.MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: true);
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<Game.Data.Items.ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 2);
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        menu.OnInit(-1, 7, null);
+        menu.uiSystem!.ShowMenu(menu);
+        Run(world, 1.2f);
+        menu.PlaySmallGame();
+        Run(world, 9);
+        MainPanel.instance!.OnClickTapToStart();
+        Run(world, 2.5f);
+        Assert.True(Runner.Score >= 8, $"{Runner.Score} stairs at {Runner.Transform.Position}, {Runner.curState}, {string.Join(",", world.Problems.Entries)}");
+    }
 }

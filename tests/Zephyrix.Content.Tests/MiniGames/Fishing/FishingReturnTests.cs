@@ -55,6 +55,7 @@ public sealed class FishingReturnTests : IDisposable
         var main = FishGameMainPanel.instance!;
         var panel = SmallGameSubPackageManager.smallgameStartPanel!;
         Assert.Equal([120, 240, 480], main.upgradeCostList);
+        Assert.StartsWith("A longer line", panel.upgradeDescribe!.Value);
         Assert.Equal((30, 3), (hook.FishDepth, hook.FishCount));
         main.OnClickDepthUpGrade();
         Assert.Equal(30, hook.FishDepth);
