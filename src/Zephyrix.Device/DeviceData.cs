@@ -53,6 +53,9 @@ public sealed class DeviceData
 
     public bool Vip { get; set; }
 
+    /// <summary>The player signed in to the game services; empty while nobody is.</summary>
+    public string GamesPlayer { get; set; } = "Park Keeper";
+
     static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,

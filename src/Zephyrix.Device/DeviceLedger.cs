@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Zephyrix.Device;
 
-/// <summary>What the device remembers between runs: redeemed codes, claimed mails, permission answers.</summary>
+/// <summary>
+/// What the device remembers between runs: redeemed codes, claimed mails, permission answers, and the game
+/// services' achievements and best scores.
+/// </summary>
 public sealed class DeviceLedger
 {
     readonly string path;
@@ -13,9 +16,21 @@ public sealed class DeviceLedger
     /// <summary>Permission type → 1 granted, 3 refused (2, never asked, is the absence of an entry).</summary>
     public Dictionary<int, int> Permissions { get; set; } = [];
 
+    /// <summary>Achievement id → the highest progress reported, 100 when earned.</summary>
+    public Dictionary<string, double> Achievements { get; set; } = [];
+
+    /// <summary>Leaderboard id → the best score reported.</summary>
+    public Dictionary<string, long> Scores { get; set; } = [];
+
     DeviceLedger(string path) => this.path = path;
 
-    sealed record Stored(List<string> RedeemedCodes, List<string> ClaimedMails, Dictionary<int, int> Permissions);
+    sealed record Stored(
+        List<string> RedeemedCodes,
+        List<string> ClaimedMails,
+        Dictionary<int, int> Permissions,
+        Dictionary<string, double>? Achievements = null,
+        Dictionary<string, long>? Scores = null
+    );
 
     public static DeviceLedger Load(string path, Action<string>? log = null)
     {
@@ -33,6 +48,8 @@ public sealed class DeviceLedger
                 );
                 ledger.ClaimedMails = [.. stored.ClaimedMails ?? []];
                 ledger.Permissions = stored.Permissions ?? [];
+                ledger.Achievements = stored.Achievements ?? [];
+                ledger.Scores = stored.Scores ?? [];
             }
         }
         catch (JsonException e)
@@ -49,7 +66,7 @@ public sealed class DeviceLedger
         var temp = path + ".part";
         File.WriteAllText(
             temp,
-            JsonSerializer.Serialize(new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions))
+            JsonSerializer.Serialize(new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions, Achievements, Scores))
         );
         File.Move(temp, path, true);
     }

@@ -28,6 +28,8 @@ public sealed class LocalDevice : IDeviceBridge
         AssetPacks = new AssetPackService(this);
         Add(AssetPacks);
         Add(new ActivityService(this));
+        GameServices = new GameServicesService(this);
+        Add(GameServices);
         foreach (var sink in LogSink.All(world))
             Add(sink);
     }
@@ -40,6 +42,7 @@ public sealed class LocalDevice : IDeviceBridge
     public PermissionService Permissions { get; }
     public AdvertService Adverts { get; }
     public AssetPackService AssetPacks { get; }
+    public GameServicesService GameServices { get; }
 
     /// <summary>The data folder's folder of published asset packs, the store's catalogue on this machine.</summary>
     public const string AssetStoreFolder = "asset-store";

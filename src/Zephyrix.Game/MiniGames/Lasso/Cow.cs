@@ -219,7 +219,10 @@ public sealed class Cow : Component, IUpdatable, ILateUpdatable
         dust2?.SetActive(Transform.Parent is null && RopeController.instance is not { isLaugh: true });
     }
 
-    string RunSound => SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game4_牛跑);
+    string? runSound;
+
+    /// <summary>The running sound's clip name, looked up once.</summary>
+    string RunSound => runSound ??= SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game4_牛跑);
 
     void Step(float speed)
     {
