@@ -47,7 +47,7 @@ public static class ClimbingScene
         var look = world.CreateNode("LookAt", runner.Node);
         look.Transform.LocalPosition = new Vector3(0, 1.2f, 2.5f);
         follow.follow = look.Transform;
-        follow.offset = new Vector3(6.5f, 6.2f, -7.5f);
+        follow.offset = new Vector3(5.2f, 6.2f, -8f);
         follow.waitTime = 0.6f;
 
         var control = root.AddComponent<ClimbSubpackageControl>();

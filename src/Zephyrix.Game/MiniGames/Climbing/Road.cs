@@ -30,6 +30,7 @@ public sealed class Road : Component
 
     [NonSerialized]
     public TrackInfo nextTracInfo = new();
+    readonly TrackInfo ahead = new();
     public Transform? gift;
     public Animator? gift_Ani;
     public ParticleSystem? gift_Effect;
@@ -106,7 +107,8 @@ public sealed class Road : Component
     public TrackInfo GetNextTrackInfo(TrackInfo current, float distance)
     {
         ArgumentNullException.ThrowIfNull(current, "Current track info is null");
-        var copy = new TrackInfo();
+        // The answer is read at once, so one descriptor serves every call and a frame makes nothing new.
+        var copy = ahead;
         copy.Clone(current);
         while (distance >= copy.GetLastDistance())
         {

@@ -378,4 +378,19 @@ public sealed class ClimbingSceneTests : IDisposable
         Run(world, 2.5f);
         Assert.True(Runner.Score >= 8, $"{Runner.Score} stairs at {Runner.Transform.Position}, {Runner.curState}, {string.Join(",", world.Problems.Entries)}");
     }
+
+    [Fact]
+    public void A_warm_frame_of_running_and_climbing_allocates_nothing()
+    {
+        var world = Open();
+        MainPanel.instance!.OnClickTapToStart();
+        Run(world, 2);
+        world.Input.FeedPointer(new System.Numerics.Vector2(270, 480), false);
+        Run(world, 0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 20; frame++)
+            world.Step(1 / 60f);
+        long running = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(running == 0, $"{running} bytes in 20 frames of running");
+    }
 }
