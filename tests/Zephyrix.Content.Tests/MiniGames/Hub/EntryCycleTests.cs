@@ -142,7 +142,8 @@ public sealed class EntryCycleTests : IDisposable
                 Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
             Assert.Equal(0, world.Physics2D.ColliderCount);
             Assert.False(world.Tweens.IsTweening(SmallGameStartPanel.TweenId), "a game's tween outlived it");
-            Assert.Null(HookControl.instance);
+            // Only this park's hook counts: a fishing scene opened alone by an earlier test keeps its own.
+            Assert.False(HookControl.instance?.World == world, "a fishing hook outlived the game");
             Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
             {
