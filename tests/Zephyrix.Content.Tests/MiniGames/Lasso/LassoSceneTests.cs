@@ -241,4 +241,34 @@ public sealed class LassoSceneTests : IDisposable
         Assert.True(manager.IsTouch);
         Assert.True(bytes.All(b => b == 0), string.Join(",", bytes));
     }
+
+    [Fact]
+    public void While_a_cow_is_on_the_rope_no_cow_is_spawned_and_the_free_ones_run_three_times_as_fast()
+    {
+        var world = Open(guide: 4);
+        var manager = GameManager_02.Instance!;
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        Run(world, 0.5f);
+        static float Stride(World world, Cow cow)
+        {
+            float x = cow.Transform.Position.X;
+            Run(world, 10 / 60f);
+            return x - cow.Transform.Position.X;
+        }
+        var free = manager.cow1!;
+        float walk = Stride(world, free);
+        Assert.Equal(free.moveSpeed * 10 / 60f, walk, 3);
+        var caught = ThrowOntoACow(world);
+        Assert.NotSame(free, caught);
+        RopeController.instance!.totalStruggleTimes = 50;
+        free = manager.cow1!;
+        Assert.Equal(3 * free.moveSpeed * 10 / 60f, Stride(world, free), 3);
+        var (lane0, lane1) = (manager.cow, manager.cow1);
+        Run(world, 2);
+        Assert.True(manager.IsTouch);
+        Assert.Same(lane0, manager.cow);
+        Assert.Same(lane1, manager.cow1);
+    }
 }
