@@ -24,7 +24,7 @@ public static class ClimbingHudScreen
         var veilImage = veil.Node.AddComponent<Image>();
         veilImage.Color = Palette.Yellow.WithAlpha(0.18f);
         veilImage.RaycastTarget = false;
-        ui.Label(veil, "Help", Text(world, "Game_3_Help"), 84, Place.Top(260, 960, 140), Palette.White);
+        ui.Label(veil, "Help", Text(world, "Game_3_Help"), 84, Place.Top(400, 960, 140), Palette.White);
         veil.Node.SetActive(false);
         var hud = canvas.Node.AddComponent<MainPanel>();
         hud.blurComponent_main = veil.Node;
