@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Zephyrix.Device;
@@ -65,7 +66,11 @@ public sealed class DeviceData
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
-    /// <summary>Reads the file, writing the defaults there first when it does not exist; a broken file gives the defaults.</summary>
+    /// <summary>
+    /// Reads the file, writing the defaults there first when it does not exist. It is read field by field: a
+    /// field that is null or does not read keeps its default and is logged; a file that is not a JSON object at
+    /// all gives the defaults.
+    /// </summary>
     public static DeviceData LoadOrCreate(string path, Action<string>? log = null)
     {
         if (!File.Exists(path))
@@ -75,17 +80,49 @@ public sealed class DeviceData
             File.WriteAllText(path, JsonSerializer.Serialize(fresh, Options));
             return fresh;
         }
+        var data = new DeviceData();
+        JsonObject? root;
         try
         {
-            var data = JsonSerializer.Deserialize<DeviceData>(File.ReadAllText(path), Options) ?? new DeviceData();
-            data.GiftCodes = new Dictionary<string, List<string>>(data.GiftCodes, StringComparer.OrdinalIgnoreCase);
-            return data;
+            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
         }
         catch (JsonException e)
         {
             log?.Invoke("device data " + path + " does not read, using defaults: " + e.Message);
-            return new DeviceData();
+            return data;
         }
+        if (root is null)
+        {
+            log?.Invoke("device data " + path + " is not an object, using defaults");
+            return data;
+        }
+        foreach (var property in typeof(DeviceData).GetProperties())
+        {
+            var name = Options.PropertyNamingPolicy!.ConvertName(property.Name);
+            if (!root.TryGetPropertyValue(name, out var node))
+                continue;
+            object? value = null;
+            try
+            {
+                value = node?.Deserialize(property.PropertyType, Options);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                // Logged below as a field that does not read.
+            }
+            if (value is null)
+                log?.Invoke($"device data {path}: \"{name}\" does not read; it keeps its default.");
+            else
+                property.SetValue(data, value);
+        }
+        data.GiftCodes = new Dictionary<string, List<string>>(
+            data.GiftCodes.Where(c => c.Value is not null),
+            StringComparer.OrdinalIgnoreCase
+        );
+        data.Mails.RemoveAll(m => m is null);
+        foreach (var mail in data.Mails)
+            mail.Normalise();
+        return data;
     }
 }
 
@@ -96,4 +133,13 @@ public sealed class DeviceMail
     public string Title { get; set; } = "";
     public string Text { get; set; } = "";
     public List<string> Rewards { get; set; } = [];
+
+    /// <summary>Nulls a hand-edited file may hold read as empty.</summary>
+    internal void Normalise()
+    {
+        Id ??= "";
+        Title ??= "";
+        Text ??= "";
+        Rewards = [.. (Rewards ?? []).Where(r => r is not null)];
+    }
 }

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Zephyrix.Engine.Platform;
 
 namespace Zephyrix.Device;
 
 /// <summary>
 /// What the device remembers between runs: redeemed codes, claimed mails, permission answers, and the game
-/// services' achievements and best scores.
+/// services' achievements and best scores. Every write leaves a second whole copy beside the ledger.
 /// </summary>
 public sealed class DeviceLedger
 {
@@ -25,49 +26,76 @@ public sealed class DeviceLedger
     DeviceLedger(string path) => this.path = path;
 
     sealed record Stored(
-        List<string> RedeemedCodes,
-        List<string> ClaimedMails,
-        Dictionary<int, int> Permissions,
+        List<string>? RedeemedCodes,
+        List<string>? ClaimedMails,
+        Dictionary<int, int>? Permissions,
         Dictionary<string, double>? Achievements = null,
         Dictionary<string, long>? Scores = null
     );
 
+    /// <summary>
+    /// Reads the ledger. A damaged one is kept aside and its copy read: the copy holds the same record, so a code
+    /// or mail already paid never pays again.
+    /// </summary>
     public static DeviceLedger Load(string path, Action<string>? log = null)
     {
         var ledger = new DeviceLedger(path);
-        if (!File.Exists(path))
+        var copy = AtomicFile.PreviousOf(path);
+        string? text = File.Exists(path) ? File.ReadAllText(path) : null;
+        if (text is not null && ledger.TryRead(text))
             return ledger;
-        try
+        if (text is not null)
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
-            if (stored is not null)
-            {
-                ledger.RedeemedCodes = new HashSet<string>(
-                    stored.RedeemedCodes ?? [],
-                    StringComparer.OrdinalIgnoreCase
-                );
-                ledger.ClaimedMails = [.. stored.ClaimedMails ?? []];
-                ledger.Permissions = stored.Permissions ?? [];
-                ledger.Achievements = stored.Achievements ?? [];
-                ledger.Scores = stored.Scores ?? [];
-            }
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = $"{path}.unreadable-{stamp}";
+            for (int n = 2; File.Exists(aside); n++)
+                aside = $"{path}.unreadable-{stamp}-{n}";
+            File.Move(path, aside);
+            log?.Invoke("device ledger " + path + " does not read; kept it as " + aside + ".");
         }
-        catch (JsonException e)
-        {
-            log?.Invoke("device ledger " + path + " does not read: " + e.Message);
-        }
+        if (File.Exists(copy) && !ledger.TryRead(File.ReadAllText(copy)))
+            log?.Invoke("device ledger copy " + copy + " does not read either.");
         return ledger;
     }
 
-    /// <summary>Writes the ledger atomically.</summary>
+    bool TryRead(string text)
+    {
+        Stored? stored;
+        try
+        {
+            stored = JsonSerializer.Deserialize<Stored>(text);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        // Every ledger written holds both lists: one gone or holding a null is damage, not an empty record.
+        if (
+            stored?.RedeemedCodes is null
+            || stored.ClaimedMails is null
+            || stored.RedeemedCodes.Contains(null!)
+            || stored.ClaimedMails.Contains(null!)
+        )
+            return false;
+        RedeemedCodes = new HashSet<string>(stored.RedeemedCodes, StringComparer.OrdinalIgnoreCase);
+        ClaimedMails = [.. stored.ClaimedMails];
+        Permissions = stored.Permissions ?? [];
+        Achievements = stored.Achievements ?? [];
+        Scores = stored.Scores ?? [];
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the ledger atomically, then its copy. A crash between the two leaves the ledger whole and the copy
+    /// one write behind.
+    /// </summary>
     public void Save()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".part";
-        File.WriteAllText(
-            temp,
-            JsonSerializer.Serialize(new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions, Achievements, Scores))
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(
+            new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions, Achievements, Scores)
         );
-        File.Move(temp, path, true);
+        AtomicFile.Write(path, bytes);
+        AtomicFile.Write(AtomicFile.PreviousOf(path), bytes);
     }
 }

@@ -53,6 +53,64 @@ public sealed class GiftCodeAndMailTests : IDisposable
         Assert.Equal(5, items.GetItem(6).Count);
     }
 
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    [InlineData("nulls")]
+    [InlineData("missing")]
+    public void A_damaged_ledger_never_pays_a_redeemed_code_twice(string damage)
+    {
+        BootWithInventory();
+        Redeem("ZEPHYRIX");
+        Redeem("PARKGEMS");
+        Assert.Equal(5, items.GetItem(6).Count);
+        var ledger = Path.Combine(phone.Folder, "device-ledger.json");
+        var text = File.ReadAllText(ledger);
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(ledger);
+                break;
+            default:
+                File.WriteAllText(
+                    ledger,
+                    damage switch
+                    {
+                        "cut in half" => text[..(text.Length / 2)],
+                        "garbage" => "\u0001\u0002 not a ledger",
+                        "nulls" => "{\"RedeemedCodes\":[null],\"ClaimedMails\":null}",
+                        _ => "",
+                    }
+                );
+                break;
+        }
+
+        phone.Restart();
+        TessalyManager.Inventory = items;
+        Assert.Equal("", Redeem("ZEPHYRIX"));
+        Assert.Equal("", Redeem("PARKGEMS"));
+        Assert.Equal(5, items.GetItem(6).Count);
+        Assert.Equal(damage != "missing", Directory.GetFiles(phone.Folder, "device-ledger.json.unreadable-*").Length == 1);
+    }
+
+    [Fact]
+    public void A_null_or_wrong_field_in_the_device_file_keeps_its_default_and_is_logged()
+    {
+        File.WriteAllText(
+            Path.Combine(phone.Folder, "device.json"),
+            "{\"giftCodes\":null,\"mails\":[{\"id\":\"m\",\"rewards\":null},null],\"nickName\":7,\"vip\":true}"
+        );
+        BootWithInventory();
+        var data = phone.Device.Data;
+        Assert.Contains("ZEPHYRIX", data.GiftCodes.Keys);
+        Assert.Equal("Park Keeper", data.NickName);
+        Assert.True(data.Vip);
+        Assert.Equal([], Assert.Single(data.Mails).Rewards);
+        Assert.True(phone.World.Log.Contains("\"giftCodes\" does not read"));
+        Assert.Contains("1_6_5", Redeem("zephyrix"));
+    }
+
     [Fact]
     public void Offline_a_code_is_not_sent_and_the_player_sees_the_network_tip()
     {

@@ -18,6 +18,9 @@ public sealed class CharacterController : Collider
     readonly List<Collider> solids = [];
     readonly List<Touch> touched = [];
     readonly List<IControllerHitHandler> handlers = [];
+    readonly List<ControllerColliderHit> hitPool = [];
+    readonly List<IControllerHitHandler> listenerPool = [];
+    int reporting;
 
     public float Radius
     {
@@ -213,32 +216,40 @@ public sealed class CharacterController : Collider
         Node.GetComponents(handlers);
         if (handlers.Count == 0)
             return;
-        // A handler may move the controller again, which refills the scratch lists.
-        var hits = new ControllerColliderHit[touched.Count];
+        // A handler may move the controller again, which refills the scratch lists: the outermost report reuses
+        // this controller's own hits and listeners, a report inside it takes fresh ones.
+        bool outermost = reporting == 0;
+        var hits = outermost ? hitPool : [];
+        var listeners = outermost ? listenerPool : [];
+        listeners.Clear();
+        listeners.AddRange(handlers);
         var direction = length > 0f ? motion / length : Vector3.Zero;
-        for (int i = 0; i < hits.Length; i++)
-            hits[i] = new ControllerColliderHit(
-                this,
-                touched[i].Collider,
-                touched[i].Point,
-                touched[i].Normal,
-                direction,
-                length
-            );
-        var listeners = handlers.ToArray();
-        foreach (var hit in hits)
-        foreach (var h in listeners)
+        int count = touched.Count;
+        while (hits.Count < count)
+            hits.Add(new ControllerColliderHit());
+        for (int i = 0; i < count; i++)
+            hits[i].Set(this, touched[i].Collider, touched[i].Point, touched[i].Normal, direction, length);
+        reporting++;
+        try
         {
-            if (h is Component { IsActiveAndEnabled: false })
-                continue;
-            try
+            for (int i = 0; i < count; i++)
+            foreach (var h in listeners)
             {
-                h.OnControllerColliderHit(hit);
+                if (h is Component { IsActiveAndEnabled: false })
+                    continue;
+                try
+                {
+                    h.OnControllerColliderHit(hits[i]);
+                }
+                catch (Exception e)
+                {
+                    World.Problems.Exception($"{h.GetType().Name}.OnControllerColliderHit on '{Node.Name}'", e);
+                }
             }
-            catch (Exception e)
-            {
-                World.Problems.Exception($"{h.GetType().Name}.OnControllerColliderHit on '{Node.Name}'", e);
-            }
+        }
+        finally
+        {
+            reporting--;
         }
     }
 

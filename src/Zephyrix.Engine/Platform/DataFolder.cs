@@ -85,11 +85,12 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>Replaces <paramref name="name"/> with <paramref name="bytes"/> in one step (temporary file, flush, rename).</summary>
     /// <param name="durable">Wait until the disk holds the bytes before the rename; costs about a millisecond.</param>
-    public void WriteAtomic(string name, ReadOnlySpan<byte> bytes, bool durable = true)
+    /// <param name="keepPrevious">Keep the replaced file beside the new one, as its last complete copy.</param>
+    public void WriteAtomic(string name, ReadOnlySpan<byte> bytes, bool durable = true, bool keepPrevious = false)
     {
         var target = FilePath(name);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-        AtomicFile.Write(target, bytes, durable);
+        AtomicFile.Write(target, bytes, durable, keepPrevious);
     }
 
     public void WriteAtomic(string name, string text, bool durable = true) =>
@@ -156,13 +157,20 @@ public sealed class DataFolder : IDisposable
 /// <summary>Whole-file replacement that a crash or a full disk cannot leave half done.</summary>
 public static class AtomicFile
 {
+    /// <summary>The name of the last complete copy kept beside <paramref name="path"/>.</summary>
+    public static string PreviousOf(string path) => path + ".previous";
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, then renames it over
     /// the target. On a file-system error the temporary copy is removed and the error passes on; the old file
     /// stays whole.
     /// </summary>
     /// <param name="durable">Wait until the disk holds the bytes before the rename; costs about a millisecond.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable = true)
+    /// <param name="keepPrevious">
+    /// Move the replaced file to <see cref="PreviousOf"/> first: a file later found damaged then costs at most
+    /// one write. A crash between the two renames leaves only that copy, which readers take in its place.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable = true, bool keepPrevious = false)
     {
         var temp = path + ".tmp";
         try
@@ -172,6 +180,8 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: durable);
             }
+            if (keepPrevious && File.Exists(path))
+                File.Move(path, PreviousOf(path), overwrite: true);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

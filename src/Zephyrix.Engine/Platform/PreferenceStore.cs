@@ -7,7 +7,8 @@ namespace Zephyrix.Engine.Platform;
 /// Small values by text key: integers, floats and texts, each key holding one kind. Changes live in memory;
 /// <see cref="Save"/> asks for a flush, and the store writes at most once a frame, at the end of it, replacing its
 /// file atomically in the data folder. Without a data folder it keeps values in memory only.
-/// A file that cannot be read is moved aside, logged in one line, and the store starts empty.
+/// Each write keeps the file it replaces as the last complete copy. A line that cannot be read is dropped and
+/// logged; a file that cannot be read whole is moved aside and its last complete copy read instead.
 /// </summary>
 public sealed class PreferenceStore : IWorldSystem
 {
@@ -103,7 +104,7 @@ public sealed class PreferenceStore : IWorldSystem
             return;
         try
         {
-            folder.WriteAtomic(FileName, Serialise(), durable);
+            folder.WriteAtomic(FileName, Serialise(), durable, keepPrevious: true);
             flushedVersion = version;
             FlushCount++;
             writeFailing = false;
@@ -206,43 +207,70 @@ public sealed class PreferenceStore : IWorldSystem
             }
     }
 
+    static string PreviousName => FileName + ".previous";
+
+    /// <summary>
+    /// Reads the file line by line: a line that does not read is dropped and logged, the rest kept. A file whose
+    /// header is wrong or that is cut short is kept aside and its last complete copy read instead; the lines the
+    /// damaged file still held fill in what the copy lacks.
+    /// </summary>
     void Load()
     {
         if (folder is null)
             return;
         var content = folder.ReadText(FileName);
         if (content is null)
+        {
+            // A crash between the two renames of a write leaves only the last complete copy.
+            if (folder.ReadText(PreviousName) is { } only && Parse(only, PreviousName) is null)
+                world.Log.Warning($"Preferences file {folder.FilePath(FileName)} is missing; read its last complete copy.");
             return;
-        var reason = Parse(content);
+        }
+        var reason = Parse(content, FileName);
         if (reason is null)
             return;
+        var salvaged = new Dictionary<string, Entry>(entries, StringComparer.Ordinal);
         entries.Clear();
         var aside = folder.KeepAside(FileName, SetAsideName);
+        var previous = folder.ReadText(PreviousName);
+        bool fromCopy = previous is not null && Parse(previous, PreviousName) is null;
+        if (!fromCopy)
+            entries.Clear();
+        foreach (var (key, entry) in salvaged)
+            entries.TryAdd(key, entry);
+        version++;
         world.Log.Warning(
-            $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {aside} and started with empty preferences."
+            $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {aside} and "
+                + (fromCopy ? "read its last complete copy." : $"kept the {salvaged.Count} values it still held.")
         );
     }
 
-    /// <summary>Reads the file into the store; the reason it is unreadable, or null.</summary>
-    string? Parse(string content)
+    /// <summary>Reads the file into the store, dropping lines that do not read; why it is incomplete, or null.</summary>
+    string? Parse(string content, string name)
     {
         var lines = content.Split('\n');
         if (lines.Length == 0 || lines[0] != Header)
             return "unknown header";
-        for (int i = 1; i < lines.Length; i++)
+        int dropped = 0;
+        // Every whole line ends in a newline: what follows the last one is a line cut short, never read.
+        for (int i = 1; i < lines.Length - 1; i++)
         {
             var parts = lines[i].Split('\t');
             if (parts.Length == 2 && parts[0] == "end")
             {
                 bool complete =
                     int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-                    && count == entries.Count
+                    && count == entries.Count + dropped
                     && i == lines.Length - 2
                     && lines[^1].Length == 0;
                 return complete ? null : "entry count does not match";
             }
             if (parts.Length != 3 || !TryReadEntry(parts, out var key, out var entry))
-                return $"line {i + 1} is malformed";
+            {
+                dropped++;
+                world.Log.Warning($"Preferences file {name}: line {i + 1} does not read; that value is dropped.");
+                continue;
+            }
             entries[key] = entry;
         }
         return "the file is cut short";

@@ -51,44 +51,82 @@ public class PreferenceStoreTests
     }
 
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("truncated")]
-    [InlineData("empty")]
-    [InlineData("bad number")]
-    public void An_unreadable_file_is_set_aside_with_one_log_line_and_the_store_starts_empty(string damage)
+    [InlineData("garbage", 1)]
+    [InlineData("truncated", 1)]
+    [InlineData("empty", 1)]
+    [InlineData("missing", 1)]
+    [InlineData("bad line", 2)]
+    [InlineData("bad number", 2)]
+    public void A_damaged_file_costs_at_most_the_last_write(string damage, int round)
     {
         using var temp = new TempFolder();
         var world = WorldOn(temp.Path);
         for (int i = 0; i < 20; i++)
             world.Preferences.SetString("key" + i, "value " + i);
+        world.Preferences.SetInt("round", 1);
+        world.Preferences.FlushNow();
+        world.Preferences.SetInt("round", 2);
         world.Preferences.FlushNow();
         var file = Path.Combine(temp.Path, PreferenceStore.FileName);
+        var text = File.ReadAllText(file);
         var bytes = File.ReadAllBytes(file);
-        File.WriteAllBytes(
-            file,
-            damage switch
-            {
-                "garbage" => [0xFF, 0x00, 0x13, 0x37],
-                "truncated" => bytes[..(bytes.Length - 12)],
-                "empty" => [],
-                _ => System.Text.Encoding.UTF8.GetBytes("zephyrix-preferences 1\ni\tcoins\tmany\nend\t1\n"),
-            }
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(file);
+                break;
+            case "bad line":
+                File.WriteAllText(file, text.Replace("s\tkey3\tvalue 3\n", "s\tkey3\tvalue \\q3\n"));
+                break;
+            case "bad number":
+                File.WriteAllText(file, text.Replace("i\tround\t2\n", "i\tround\tmany\n"));
+                break;
+            default:
+                File.WriteAllBytes(
+                    file,
+                    damage switch
+                    {
+                        "garbage" => [0xFF, 0x00, 0x13, 0x37],
+                        "truncated" => bytes[..(bytes.Length / 2)],
+                        _ => [],
+                    }
+                );
+                break;
+        }
+
+        var reopened = WorldOn(temp.Path).Preferences;
+        if (damage == "bad number")
+            Assert.False(reopened.HasKey("round"));
+        else
+            Assert.Equal(round, reopened.GetInt("round"));
+        for (int i = 0; i < 20; i++)
+            Assert.Equal(damage == "bad line" && i == 3 ? "" : "value " + i, reopened.GetString("key" + i));
+        // Only a file that does not read whole is kept aside; a bad line is dropped on its own.
+        Assert.Equal(
+            round == 1 && damage != "missing",
+            File.Exists(Path.Combine(temp.Path, PreferenceStore.SetAsideName))
         );
+    }
 
-        var reopened = WorldOn(temp.Path);
-        Assert.Equal(0, reopened.Preferences.Count);
-        var line = Assert.Single(reopened.Log.Recent, l => l.Text.Contains("unreadable"));
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.True(File.Exists(Path.Combine(temp.Path, PreferenceStore.SetAsideName)));
-        Assert.False(File.Exists(file));
-        Assert.Equal(0, reopened.Problems.Count);
-
-        // A second unreadable file is kept beside the first, which stays as it was.
-        var first = File.ReadAllBytes(Path.Combine(temp.Path, PreferenceStore.SetAsideName));
+    [Fact]
+    public void Without_a_copy_an_unreadable_file_is_set_aside_and_the_next_is_kept_beside_it()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, PreferenceStore.FileName);
         File.WriteAllText(file, "not preferences");
+        var world = WorldOn(temp.Path);
+        Assert.Equal(0, world.Preferences.Count);
+        var line = Assert.Single(world.Log.Recent, l => l.Text.Contains("unreadable"));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal(0, world.Problems.Count);
+
+        File.WriteAllText(file, "not preferences either");
         Assert.Equal(0, WorldOn(temp.Path).Preferences.Count);
-        Assert.Equal(first, File.ReadAllBytes(Path.Combine(temp.Path, PreferenceStore.SetAsideName)));
-        Assert.Equal("not preferences", File.ReadAllText(Path.Combine(temp.Path, "preferences.unreadable-2.txt")));
+        Assert.Equal("not preferences", File.ReadAllText(Path.Combine(temp.Path, PreferenceStore.SetAsideName)));
+        Assert.Equal(
+            "not preferences either",
+            File.ReadAllText(Path.Combine(temp.Path, "preferences.unreadable-2.txt"))
+        );
     }
 
     [Fact]

@@ -72,6 +72,75 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(log.Contains("kept as"));
     }
 
+    /// <summary>Two writes of a played park, then the newer file damaged one way: what does the next start read?</summary>
+    [Theory]
+    [InlineData("cut in half", 1)]
+    [InlineData("empty", 1)]
+    [InlineData("random bytes", 1)]
+    [InlineData("missing", 1)]
+    [InlineData("\"zones\":null", 2)]
+    [InlineData("\"statistics\":null", 2)]
+    [InlineData("\"FRUIT\":null", 2)]
+    [InlineData("\"level\":null", 2)]
+    [InlineData("\"level\":\"three\"", 2)]
+    [InlineData("\"currentQuest\":7", 2)]
+    [InlineData("\"money\":\"lots\"", 2)]
+    public void A_damaged_save_costs_at_most_the_last_write(string damage, int round)
+    {
+        SaveModel Played(int n)
+        {
+            var model = SaveModel.CreateInitialModel(["FRUIT", "PARKING"], 1000);
+            model.money = 500 * n;
+            model.shopsBuilded = n;
+            model.zones["FRUIT"].level = 3;
+            model.zones["PARKING"].level = n;
+            model.statistics["built"] = n;
+            return model;
+        }
+        Assert.True(File().Write(Played(1)));
+        Assert.True(File().Write(Played(2)));
+        var text = System.IO.File.ReadAllText(File().Path);
+        string Replace(string key, string by)
+        {
+            var at = text.IndexOf(key.Split(':')[0] + ":", StringComparison.Ordinal);
+            var end = text.IndexOfAny([',', '}'], at);
+            if (text[at + key.Split(':')[0].Length + 1] == '{')
+                end = text.IndexOf('}', at) + 1;
+            if (text[at + key.Split(':')[0].Length + 1] == '{' && key.StartsWith("\"zones", StringComparison.Ordinal))
+                end = text.IndexOf("}}", at, StringComparison.Ordinal) + 2;
+            return text[..at] + by + text[end..];
+        }
+        switch (damage)
+        {
+            case "cut in half":
+                System.IO.File.WriteAllText(File().Path, text[..(text.Length / 2)]);
+                break;
+            case "empty":
+                System.IO.File.WriteAllText(File().Path, "");
+                break;
+            case "random bytes":
+                System.IO.File.WriteAllBytes(File().Path, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251))]);
+                break;
+            case "missing":
+                System.IO.File.Delete(File().Path);
+                break;
+            default:
+                System.IO.File.WriteAllText(File().Path, Replace(damage, damage));
+                break;
+        }
+
+        var model = File().LoadLocalSave("t")!;
+        Assert.Equal(round, model.shopsBuilded);
+        Assert.Equal(damage.Contains("money") ? 0 : 500 * round, model.money);
+        Assert.NotNull(model.zones);
+        Assert.NotNull(model.statistics);
+        if (!damage.Contains("zones") && !damage.Contains("FRUIT"))
+            Assert.Equal(damage.Contains("level") ? 0 : 3, model.zones["FRUIT"].level);
+        Assert.Equal(round == 1, Directory.GetFiles(folder + "/Save", "*unreadable*").Length == 1 || damage == "missing");
+        if (round == 2)
+            Assert.True(log.Contains("#Save#"));
+    }
+
     [Fact]
     public void No_file_means_no_save_and_a_failed_write_keeps_the_old_file()
     {
@@ -155,6 +224,62 @@ public class SaveSystemTests
         finally
         {
             Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = null;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("absent")]
+    [InlineData("not a number")]
+    public void A_lost_money_or_gems_preference_is_taken_back_from_the_save_never_read_as_zero(string damage)
+    {
+        var folder = Directory.CreateTempSubdirectory("park").FullName;
+        try
+        {
+            var world = new Zephyrix.Engine.Scenes.World();
+            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
+            var prefs = new Zephyrix.Game.Data.Prefs.PlayerUtils(
+                new Zephyrix.Game.Data.Prefs.PlatformKeyValueStore(world.Preferences),
+                "t"
+            );
+            SaveSystem Park()
+            {
+                var items = new Zephyrix.Game.Data.Items.ItemManager(prefs, new(), world.Log);
+                foreach (var id in new[] { SaveSystem.GemsItem, SaveSystem.MoneyItem })
+                {
+                    var item = new Zephyrix.Game.Data.Items.Item { itemId = id };
+                    item.Init(prefs);
+                    items.ItemDic[id] = item;
+                }
+                var save = world.CreateNode("Save").AddComponent<SaveSystem>();
+                save.json = new JsonSystem();
+                save.items = items;
+                save.playerPrefs = prefs;
+                return save;
+            }
+            var first = Park();
+            first.LoadOrCreate();
+            first.items!.AddItem(SaveSystem.MoneyItem, 40000);
+            first.items.AddItem(SaveSystem.GemsItem, 120);
+            // The park's record mirrors the balance, as the live park's does.
+            var record = new SaveModel { money = 40000 };
+            first.buildRecord = () => record;
+            first.Save();
+
+            foreach (var id in new[] { SaveSystem.GemsItem, SaveSystem.MoneyItem })
+                if (damage == "absent")
+                    world.Preferences.DeleteKey(prefs.GetKey("itemNum" + id));
+                else
+                    prefs.Save("itemNum" + id, "many");
+
+            var again = Park();
+            var loaded = again.LoadOrCreate();
+            Assert.Equal(40000, again.MoneyBalance);
+            Assert.Equal(40000, loaded.money);
+            Assert.Equal(120, again.items!.GetItem(SaveSystem.GemsItem).Count);
+        }
+        finally
+        {
             Directory.Delete(folder, true);
         }
     }

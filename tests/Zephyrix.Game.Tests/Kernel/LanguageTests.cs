@@ -21,6 +21,27 @@ public class LanguageTests
     }
 
     [Fact]
+    public void A_malformed_sheet_is_reported_by_name_and_its_lost_texts_read_as_missing()
+    {
+        var world = new World();
+        LanguageFixture.Add(world, "Languages/LocalizationSettings", ("0", "COMMON"), ("1", "UI"));
+        LanguageFixture.Add(world, "Languages/EN_COMMON", ("CM_HOUR", "hour"));
+        world.Resources.Register(
+            "Languages/EN_UI",
+            Zephyrix.Engine.Assets.TextAsset.FromText(
+                "Languages/EN_UI",
+                "<entries><entry k=\"A\">one</entry><entry k=\"B\">tw"
+            )
+        );
+        var language = Language.Of(world);
+        Assert.Equal(LanguageCode.EN, language.CurrentLanguage);
+        Assert.Equal("hour", language.Get("CM_HOUR", "COMMON"));
+        Assert.Equal("one", language.Get("A", "UI"));
+        Assert.Equal("#!#B#!#", language.Get("B", "UI"));
+        Assert.True(world.Log.Contains("The language sheet Languages/EN_UI is malformed"));
+    }
+
+    [Fact]
     public void An_unavailable_language_falls_back_to_the_first_available_once()
     {
         var language = LanguageFixture.English(out var world);

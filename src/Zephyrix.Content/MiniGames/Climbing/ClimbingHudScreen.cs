@@ -45,7 +45,7 @@ public static class ClimbingHudScreen
         var tapParent = ui.Group(root, "TapToStartParent", Place.Fill());
         hud.tapToStartParent = tapParent.Node;
         hud.guidePoint = ui.Group(root, "GuidePoint", Place.Fill()).Transform;
-        hud.clickFingerTrans = ui.Group(root, "ClickFingerPos", Place.Center(60, -120, 10, 10)).Transform;
+        hud.clickFingerTrans = ui.Group(root, "ClickFingerPos", Place.Center(40, 260, 10, 10)).Transform;
         hud.questCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(520, 900, 140)).Transform;
         return hud;
     }

@@ -15,7 +15,6 @@ public static class DartsSounds
         Effect(K.Game2_叉子飞出, () => Sweep(900, 2400, 0.12f, Wave.Triangle, 0.35f, noise: true)),
         Effect(K.Game2_飞溅, () => Thud(0.12f)),
         Effect(K.Game2_失败, () => Arpeggio(["E6", "A5"], 0.05f, Wave.Square, hold: 0.08f)),
-        Effect(K.Game2_结束, () => Arpeggio(["G5", "E5", "C5", "G4"], 0.16f, Wave.Triangle, hold: 0.4f)),
         Effect(K.Game2_倒计时, () => Beep("A5", 0.14f)),
         Effect(K.Game2_倒计时结束, () => Beep("A6", 0.35f)),
         Effect(K.Game2_教程1, () => Voice(1.25f, 71, 5)),

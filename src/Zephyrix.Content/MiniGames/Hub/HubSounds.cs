@@ -27,6 +27,8 @@ public static class HubSounds
         Effect(K.UIPanel_关闭广告按钮, () => Sweep(700, 450, 0.1f, Wave.Triangle, 0.35f)),
         Effect(K.UIPanel_破纪录, () => Arpeggio(["C6", "D6", "E6", "G6", "C7"], 0.07f, Wave.Square, hold: 0.6f)),
         Effect(K.UIPanel_星星来咯, () => Sweep(500, 1800, 0.6f, Wave.Bell, 0.35f)),
+        // The round-over sting the shared hand-off plays with its banner.
+        Effect(K.Game2_结束, () => Arpeggio(["G5", "E5", "C5", "G4"], 0.16f, Wave.Triangle, hold: 0.4f)),
         Effect(K.UIPanel_游戏币不够, () => Arpeggio(["E4", "C4"], 0.12f, Wave.Square)),
     ];
 }

@@ -50,6 +50,16 @@ public class Item
         prefs.Save("itemLevel" + itemId, LevelStr);
     }
 
+    /// <summary>Whether the store holds a count for <paramref name="itemId"/> that reads as a number.</summary>
+    public static bool HasStoredCount(PlayerUtils prefs, int itemId) =>
+        prefs.HasKey("itemNum" + itemId)
+        && int.TryParse(
+            MD5Code.Decode(prefs.GetString("itemNum" + itemId, "")),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out _
+        );
+
     static int Read(string scrambled) =>
         int.TryParse(MD5Code.Decode(scrambled), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }

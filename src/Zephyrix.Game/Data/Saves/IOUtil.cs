@@ -7,13 +7,15 @@ public static class IOUtil
 {
     static readonly UTF8Encoding Utf8 = new(false);
 
-    public static void SaveToFile(string path, string text) => SaveToFile(path, Utf8.GetBytes(text));
+    public static void SaveToFile(string path, string text, bool keepPrevious = false) =>
+        SaveToFile(path, Utf8.GetBytes(text), keepPrevious);
 
     /// <summary>Replaces the file atomically: a crash or a full disk leaves the old file whole.</summary>
-    public static void SaveToFile(string path, byte[] bytes)
+    /// <param name="keepPrevious">Keep the replaced file beside the new one as its last complete copy.</param>
+    public static void SaveToFile(string path, byte[] bytes, bool keepPrevious = false)
     {
         CreateFileFolder(path);
-        Zephyrix.Engine.Platform.AtomicFile.Write(path, bytes);
+        Zephyrix.Engine.Platform.AtomicFile.Write(path, bytes, keepPrevious: keepPrevious);
     }
 
     public static string? LoadStringFromFile(string path) =>

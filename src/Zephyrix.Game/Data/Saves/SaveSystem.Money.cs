@@ -32,12 +32,38 @@ public partial class SaveSystem
     /// </summary>
     void AdoptFirstBalance(SaveModel record, bool isNewPark)
     {
-        if (items is null || playerPrefs is null || playerPrefs.GetInt(StartingBalanceKey, 0) != 0)
+        if (items is null || playerPrefs is null)
             return;
+        if (playerPrefs.GetInt(StartingBalanceKey, 0) != 0)
+        {
+            RecoverLostBalances(record, isNewPark);
+            return;
+        }
         playerPrefs.Save(StartingBalanceKey, 1);
         ResetMoneyBalance(record.money);
         if (isNewPark)
             items.AddItem(GemsItem, MarketConfigurationStaticModel.Of(staticModel).initialGem);
+    }
+
+    /// <summary>
+    /// A balance whose stored count is gone or does not read as a number is absent, not zero: it is taken back
+    /// from the park's record, so a damaged preference line never writes 0 over the saved money or gems.
+    /// </summary>
+    void RecoverLostBalances(SaveModel record, bool isNewPark)
+    {
+        if (isNewPark)
+            return;
+        if (!Item.HasStoredCount(playerPrefs!, MoneyItem))
+        {
+            World.Log.Warning($"#Save# The stored money is missing or unreadable; it is taken from the save ({record.money}).");
+            ResetMoneyBalance(record.money);
+        }
+        if (!Item.HasStoredCount(playerPrefs!, GemsItem) && record.resources.TryGetValue(UserGemsResource, out var gems))
+        {
+            World.Log.Warning($"#Save# The stored gems are missing or unreadable; they are taken from the save ({gems}).");
+            if (gems != items!.GetItem(GemsItem).Count)
+                items.AddItem(GemsItem, gems - items.GetItem(GemsItem).Count);
+        }
     }
 
     /// <summary>The record's money follows the balance, whatever an older file or the live park mirror said.</summary>

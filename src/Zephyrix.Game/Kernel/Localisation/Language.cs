@@ -155,6 +155,22 @@ public sealed class Language
         }
     }
 
+    /// <summary>
+    /// Reads a sheet that may be damaged: the entries before the fault are kept, the fault is reported with the
+    /// sheet's name, and every key it lacks reads as a missing text.
+    /// </summary>
+    void ReadSheet(string name, string xml, Dictionary<string, string> table)
+    {
+        try
+        {
+            ReadEntries(xml, table);
+        }
+        catch (XmlException e)
+        {
+            world.Log.Error($"The language sheet {name} is malformed ({e.Message}); its later texts are missing.");
+        }
+    }
+
     static string Unescape(string text) =>
         text.Trim()
             .Replace("\\n", "\n")
@@ -179,7 +195,7 @@ public sealed class Language
         if (!world.Resources.TryLoad<TextAsset>(SettingsPath, out var asset))
             return null;
         var titles = new Dictionary<string, string>();
-        ReadEntries(asset.Text, titles);
+        ReadSheet(SettingsPath, asset.Text, titles);
         return new LocalizationSettings
         {
             sheetTitles = [.. titles.OrderBy(t => int.TryParse(t.Key, out var n) ? n : 0).Select(t => t.Value)],
@@ -209,7 +225,7 @@ public sealed class Language
             currentEntrySheets[sheet] = table;
             var content = GetLanguageFileContents(sheet);
             if (content.Length > 0)
-                ReadEntries(content, table);
+                ReadSheet("Languages/" + code + "_" + sheet, content, table);
         }
         ChangedLanguage?.Invoke(code);
         SendMonoMessage("ChangedLanguage", code);

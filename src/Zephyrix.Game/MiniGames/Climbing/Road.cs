@@ -24,12 +24,14 @@ public sealed class Road : Component
 
     public List<Transform> paths = [];
     public List<Node> winGameObject = [];
+
     // Where the runner is on the road, worked out as it runs: nothing a road's saved data carries.
     [NonSerialized]
     public TrackInfo curTracInfo = new();
 
     [NonSerialized]
     public TrackInfo nextTracInfo = new();
+    readonly TrackInfo ahead = new();
     public Transform? gift;
     public Animator? gift_Ani;
     public ParticleSystem? gift_Effect;
@@ -106,7 +108,8 @@ public sealed class Road : Component
     public TrackInfo GetNextTrackInfo(TrackInfo current, float distance)
     {
         ArgumentNullException.ThrowIfNull(current, "Current track info is null");
-        var copy = new TrackInfo();
+        // The answer is read at once, so one descriptor serves every call and a frame makes nothing new.
+        var copy = ahead;
         copy.Clone(current);
         while (distance >= copy.GetLastDistance())
         {

@@ -72,6 +72,25 @@ public sealed partial class FishGameMainPanel
 
     public void HideGuide() => guideObject?.SetActive(false);
 
+    /// <summary>Canvas units the pointer stands above the hook.</summary>
+    public float pointerAboveHook = 170;
+
+    /// <summary>While guide 2 shows, its pointer stands over the hook wherever the drag has taken it.</summary>
+    void PointAtHook()
+    {
+        if (
+            pointOut is not { ActiveInHierarchy: true }
+            || pointOut.GetComponent<RectTransform>() is not { } pointer
+            || pointer.Transform.Parent?.Node.GetComponent<RectTransform>() is not { } area
+            || Hook?.yugou is not { } hook
+            || FishSubpageControl.instance?.mainCamera is not { } camera
+        )
+            return;
+        var screen = camera.WorldToScreenPoint(hook.Transform.Position);
+        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(area, new(screen.X, screen.Y), null, out var local))
+            pointer.AnchoredPosition = local + new Vector2(0, pointerAboveHook);
+    }
+
     /// <summary>Guide 2 goes when the player touches: at once for the hint, after a moment the first time.</summary>
     IEnumerator HideSecondGuide(bool special)
     {

@@ -249,6 +249,7 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
     {
         PopOnceScore();
         GiveWayToPanel();
+        PointAtHook();
         if (Panel is not { isPauseGame: false } || Hook?.yugou is not { } hook)
             return;
         int depth = (int)MathF.Ceiling(-hook.Transform.Position.Y);

@@ -114,6 +114,8 @@ public sealed class FishingSceneTests : IDisposable
         Run(1.2f);
         Assert.True(Main.guide2!.ActiveSelf);
         Assert.True(Hook.hasEnterSpecialGuide);
+        // Its pointer stands over the hook, which waits right of the middle.
+        Assert.True(Main.pointOut!.GetComponent<Engine.Ui.RectTransform>()!.AnchoredPosition.X > 100);
         Touch();
         Assert.Equal(HookState.SlowUp, Hook.curState);
         Assert.False(Main.guideObject.ActiveSelf);

@@ -1,0 +1,150 @@
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Engine.Physics;
+
+/// <summary>What a trigger pair tells its two sides.</summary>
+internal enum TriggerEvent
+{
+    Enter,
+    Stay,
+    Exit,
+}
+
+/// <summary>
+/// One kind of collider as the trigger sweep sees it: its box along x, whether two of them touch as triggers, the
+/// body it moves with, and how its handlers hear of a pair. A struct, so the sweep's loops call it directly.
+/// </summary>
+internal interface ITriggerSide<TCollider, THandler>
+    where TCollider : Component
+{
+    /// <summary>Takes the collider's bounds for this step; the other members read what it took.</summary>
+    void Refresh(TCollider c);
+    float MinX(TCollider c);
+    float MaxX(TCollider c);
+    int Sequence(TCollider c);
+
+    /// <summary>Whether the pair, already overlapping along x, touches and may trigger.</summary>
+    bool Touch(TCollider a, TCollider b);
+
+    /// <summary>The body the collider moves with, when it has one.</summary>
+    Component? Body(TCollider c);
+    void Deliver(THandler handler, TCollider other, TriggerEvent kind);
+
+    /// <summary>Names a handler's call in a problem report.</summary>
+    string Call(TriggerEvent kind);
+}
+
+/// <summary>
+/// Finds which trigger pairs touch on each fixed step (a sweep along x over the colliders' boxes, kept nearly
+/// sorted from step to step) and tells their handlers about pairs that began, went on, or ended. A pair ends
+/// also when one side is disabled or destroyed, so the other side's count of occupants stays right.
+/// </summary>
+internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
+    where TCollider : Component
+    where THandler : class
+    where TSide : struct, ITriggerSide<TCollider, THandler>
+{
+    readonly List<TCollider> sweep = [];
+    HashSet<long> previousKeys = [],
+        currentKeys = [];
+    List<(TCollider a, TCollider b)> previous = [],
+        current = [];
+    readonly List<THandler> handlers = [];
+    readonly Comparison<(TCollider a, TCollider b)> byKey = static (p, q) =>
+        Key(p.a, p.b).CompareTo(Key(q.a, q.b));
+
+    public void Add(TCollider c) => sweep.Add(c);
+
+    public void Remove(TCollider c) => sweep.Remove(c);
+
+    public void Step()
+    {
+        FindPairs();
+        foreach (var (a, b) in current)
+        {
+            bool stays = previousKeys.Contains(Key(a, b));
+            Notify(a, b, stays ? TriggerEvent.Stay : TriggerEvent.Enter);
+        }
+        foreach (var (a, b) in previous)
+            if (!currentKeys.Contains(Key(a, b)))
+                Notify(a, b, TriggerEvent.Exit);
+        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+    }
+
+    void FindPairs()
+    {
+        var side = default(TSide);
+        current.Clear();
+        currentKeys.Clear();
+        foreach (var c in sweep)
+            side.Refresh(c);
+        // Insertion sort: colliders move little between steps, so this is close to linear.
+        for (int i = 1; i < sweep.Count; i++)
+        {
+            var item = sweep[i];
+            float key = side.MinX(item);
+            int j = i - 1;
+            while (j >= 0 && side.MinX(sweep[j]) > key)
+            {
+                sweep[j + 1] = sweep[j];
+                j--;
+            }
+            sweep[j + 1] = item;
+        }
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            var a = sweep[i];
+            float maxX = side.MaxX(a);
+            for (int j = i + 1; j < sweep.Count && side.MinX(sweep[j]) <= maxX; j++)
+            {
+                var b = sweep[j];
+                if (!side.Touch(a, b))
+                    continue;
+                var pair = side.Sequence(a) < side.Sequence(b) ? (a, b) : (b, a);
+                current.Add(pair);
+                currentKeys.Add(Key(pair.Item1, pair.Item2));
+            }
+        }
+        // Keep reports in a fixed order whatever the sweep order was.
+        current.Sort(byKey);
+    }
+
+    static long Key(TCollider a, TCollider b)
+    {
+        var side = default(TSide);
+        return ((long)side.Sequence(a) << 32) | (uint)side.Sequence(b);
+    }
+
+    void Notify(TCollider a, TCollider b, TriggerEvent kind)
+    {
+        Send(a, b, kind);
+        Send(b, a, kind);
+    }
+
+    void Send(TCollider to, TCollider other, TriggerEvent kind)
+    {
+        if (to.IsDestroyed)
+            return;
+        var side = default(TSide);
+        handlers.Clear();
+        to.Node.GetComponents(handlers);
+        var body = side.Body(to);
+        if (body is not null && !ReferenceEquals(body.Node, to.Node))
+            body.Node.GetComponents(handlers);
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            var h = handlers[i];
+            if (h is Component { IsActiveAndEnabled: false })
+                continue;
+            try
+            {
+                side.Deliver(h, other, kind);
+            }
+            catch (Exception e)
+            {
+                world.Problems.Exception($"{h.GetType().Name}.{side.Call(kind)} on '{to.Node.Name}'", e);
+            }
+        }
+    }
+}
