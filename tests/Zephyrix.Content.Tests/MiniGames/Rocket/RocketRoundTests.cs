@@ -248,4 +248,22 @@ public sealed class RocketRoundTests : IDisposable
         float top = Rocket.Engines[^1].GetBoundsTopPosition().Y;
         Assert.True(top > Rocket.Engines[^2].GetBoundsTopPosition().Y);
     }
+
+    [Fact]
+    public void A_warm_frame_of_flight_allocates_nothing_but_the_score_counters_new_figures()
+    {
+        var world = Open();
+        Launch(world);
+        TapRings(world, 2, 0.3f);
+        RunUntil(world, () => RingOpenBelow(0.5f), 6);
+        // The counter shows a new figure most frames of a climb, and laying out new text costs a few bytes.
+        foreach (var counter in world.Scenes.Loaded.SelectMany(sc => sc.Roots).SelectMany(r => r.GetComponentsInChildren<ScoreDisplay>(true)))
+            counter.Enabled = false;
+        Run(world, 0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 20; frame++)
+            world.Step(1 / 60f);
+        long flying = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(flying == 0, $"{flying} bytes in 20 frames of flight");
+    }
 }
