@@ -140,6 +140,9 @@ public sealed class LassoSceneTests : IDisposable
         Run(world, 0.4f);
         Assert.False(ui.stopObj.ActiveSelf);
         Assert.True(panel.isShowing);
+        // The result's buttons have the bottom of the screen to themselves.
+        Assert.False(ui.clickRopeBtn!.Node.ActiveSelf);
+        Assert.False(ui.clickBtn!.Node.ActiveSelf);
         Run(world, 1);
         Assert.Same(panel.restartImage, panel.FuncIcon);
     }
