@@ -19,6 +19,17 @@ public sealed class SaveFile(string persistentDataPath, IJsonSystem json, Logger
     /// <summary>The last complete copy, kept beside the file by every write.</summary>
     public string PreviousPath => AtomicFile.PreviousOf(Path);
 
+    /// <summary>A short fingerprint of the text last read or written, to tell one save from another.</summary>
+    public string? Digest { get; private set; }
+
+    /// <summary>Whether the record last read had values that fell back to their defaults.</summary>
+    public bool ReadWithFallbacks { get; private set; }
+
+    static string DigestOf(string text) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[
+            ..16
+        ];
+
     public bool IsLocalSaveAvailable() => IOUtil.ExistsFile(Path) || IOUtil.ExistsFile(PreviousPath);
 
     /// <summary>
@@ -51,8 +62,12 @@ public sealed class SaveFile(string persistentDataPath, IJsonSystem json, Logger
             return null;
         if (string.IsNullOrWhiteSpace(text))
             log.Error($"#Save# The {what} is empty.");
-        else if (SaveReader.Read<SaveModel>(text, m => log.Warning("#Save# " + m)) is { } model)
+        else if (SaveReader.Read<SaveModel>(text, m => log.Warning("#Save# " + m), out var fellBack) is { } model)
+        {
+            Digest = DigestOf(text);
+            ReadWithFallbacks = fellBack > 0;
             return model;
+        }
         else
             log.Error($"#Save# The {what} does not parse.");
         try
@@ -73,7 +88,9 @@ public sealed class SaveFile(string persistentDataPath, IJsonSystem json, Logger
         log.Info("#Save# Saving game locally in device.");
         try
         {
-            IOUtil.SaveToFile(Path, json.SerializeObject(model), keepPrevious: true);
+            var text = json.SerializeObject(model);
+            IOUtil.SaveToFile(Path, text, keepPrevious: true);
+            Digest = DigestOf(text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

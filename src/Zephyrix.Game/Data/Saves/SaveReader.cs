@@ -13,6 +13,23 @@ public static class SaveReader
 {
     /// <summary>The record in <paramref name="text"/>, or null when it is not a JSON object at all.</summary>
     public static T? Read<T>(string text, Action<string> log)
+        where T : class, new() => Read<T>(text, log, out _);
+
+    /// <summary>As <see cref="Read{T}(string, Action{string})"/>, counting the values that fell back.</summary>
+    public static T? Read<T>(string text, Action<string> log, out int fellBack)
+        where T : class, new()
+    {
+        int count = 0;
+        var result = ReadCounting<T>(text, m =>
+        {
+            count++;
+            log(m);
+        });
+        fellBack = count;
+        return result;
+    }
+
+    static T? ReadCounting<T>(string text, Action<string> log)
         where T : class, new()
     {
         JToken root;
