@@ -186,6 +186,7 @@ public sealed class SaveFileTests : IDisposable
     }
 }
 
+[Collection("publisher statics")]
 public class SaveSystemTests
 {
     [Fact]
