@@ -36,7 +36,12 @@ public static class ClimbingArt
             b =>
             {
                 b.RoundedBox(new Vector3(0, -depth / 2, 0), new Vector3(width, depth, length), 0.12f, Color.White);
-                b.RoundedBox(new Vector3(0, -depth / 2 - 0.02f, 0), new Vector3(width - 0.1f, depth - 0.3f, length + 0.04f), 0.05f, Color.Hex("C9C6E0"));
+                b.RoundedBox(
+                    new Vector3(0, -depth / 2 - 0.02f, 0),
+                    new Vector3(width - 0.1f, depth - 0.3f, length + 0.04f),
+                    0.05f,
+                    Color.Hex("C9C6E0")
+                );
                 for (int side = -1; side <= 1; side += 2)
                     b.RoundedBox(
                         new Vector3(side * (width / 2 - 0.08f), 0.04f, 0),
@@ -55,8 +60,18 @@ public static class ClimbingArt
             {
                 b.RoundedBox(new Vector3(0, height / 2, 0), new Vector3(width, height, 1), 0.14f, Palette.Orange);
                 for (float y = 0.45f; y < height - 0.2f; y += 0.7f)
-                    b.RoundedBox(new Vector3(0, y, -0.47f), new Vector3(width - 0.3f, 0.16f, 0.1f), 0.05f, Palette.Yellow);
-                b.RoundedBox(new Vector3(0, height - 0.05f, 0), new Vector3(width + 0.1f, 0.14f, 1.1f), 0.06f, Palette.Cream);
+                    b.RoundedBox(
+                        new Vector3(0, y, -0.47f),
+                        new Vector3(width - 0.3f, 0.16f, 0.1f),
+                        0.05f,
+                        Palette.Yellow
+                    );
+                b.RoundedBox(
+                    new Vector3(0, height - 0.05f, 0),
+                    new Vector3(width + 0.1f, 0.14f, 1.1f),
+                    0.06f,
+                    Palette.Cream
+                );
             }
         );
 
@@ -256,7 +271,14 @@ public static class ClimbingArt
                 c.DrawCircle(145, 130, 26, Fill(SKColor.Parse("FFD2A8")));
                 c.DrawCircle(145, 130, 26, Stroke(5));
                 for (int k = 0; k < 5; k++)
-                    RoundBox(c, new SKRect(92, 215 - k * 20, 122, 232 - k * 20), 4, SKColor.Parse("FFD447"), SKColor.Parse("F7B731"), 3);
+                    RoundBox(
+                        c,
+                        new SKRect(92, 215 - k * 20, 122, 232 - k * 20),
+                        4,
+                        SKColor.Parse("FFD447"),
+                        SKColor.Parse("F7B731"),
+                        3
+                    );
             },
             100
         );

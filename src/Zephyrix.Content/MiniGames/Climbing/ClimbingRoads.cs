@@ -53,7 +53,14 @@ public static class ClimbingRoads
         screen.Size = new Vector3(3.4f, 30, 0.2f);
         screen.Center = new Vector3(0, ClimbingRoadPlan.StepNodeDepth + 15, ClimbingRoadPlan.StepDepth / 2 + 0.1f);
         // The road goes on under the steps, so the runner never drops off the end.
-        Slab(world, ground, plan.StepsZ - 0.5f, ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth + 0.5f, plan.FinalFloor, road);
+        Slab(
+            world,
+            ground,
+            plan.StepsZ - 0.5f,
+            ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth + 0.5f,
+            plan.FinalFloor,
+            road
+        );
         var component = root.AddComponent<Road>();
         component.paths = points;
         component.winGameObject = steps;
@@ -112,7 +119,16 @@ public static class ClimbingRoads
         }
     }
 
-    static Node Solid(World world, Node parent, string name, Vector3 at, Mesh mesh, Material? material, Vector3 size, Vector3 centre)
+    static Node Solid(
+        World world,
+        Node parent,
+        string name,
+        Vector3 at,
+        Mesh mesh,
+        Material? material,
+        Vector3 size,
+        Vector3 centre
+    )
     {
         var node = world.CreateNode(name, parent);
         node.Transform.LocalPosition = at;
@@ -163,7 +179,16 @@ public static class ClimbingRoads
     }
 
     static void Wall(World world, Node parent, float z, float height, float floor) =>
-        Solid(world, parent, "Wall", new Vector3(0, floor, z), ClimbingArt.Wall(height, Width), null, new Vector3(Width, height, 1), new Vector3(0, height / 2, 0));
+        Solid(
+            world,
+            parent,
+            "Wall",
+            new Vector3(0, floor, z),
+            ClimbingArt.Wall(height, Width),
+            null,
+            new Vector3(Width, height, 1),
+            new Vector3(0, height / 2, 0)
+        );
 
     static void Roller(World world, Node parent, float z, float floor)
     {
@@ -208,7 +233,16 @@ public static class ClimbingRoads
 
     static void Pad(World world, Node parent, float z, float floor)
     {
-        var node = Solid(world, parent, Unique("Pad"), new Vector3(0, floor, z), ClimbingArt.Pad(), null, new Vector3(2.4f, 0.14f, 1.4f), new Vector3(0, 0.04f, 0));
+        var node = Solid(
+            world,
+            parent,
+            Unique("Pad"),
+            new Vector3(0, floor, z),
+            ClimbingArt.Pad(),
+            null,
+            new Vector3(2.4f, 0.14f, 1.4f),
+            new Vector3(0, 0.04f, 0)
+        );
         node.Tag = ClimbPlayerControl.JumpTag;
         var pad = node.AddComponent<ClimbJumpCollider>();
         pad.waitTime = 0.12f;
@@ -320,14 +354,22 @@ public static class ClimbingRoads
             1.5f
         );
         var controller = new AnimatorController("Gift");
-        var idle = controller.BaseLayer.AddState("Idle", new AnimationClip("Idle", 1.4f) { Loop = true }
-            .Scale("Box", Axis.Y, t => 1 + 0.04f * MathF.Sin(t / 1.4f * MathF.Tau))
-            .Position("Lid", Axis.Y, t => 0.78f + 0.03f * MathF.Sin(t / 1.4f * MathF.Tau))).Looping();
+        var idle = controller
+            .BaseLayer.AddState(
+                "Idle",
+                new AnimationClip("Idle", 1.4f) { Loop = true }
+                    .Scale("Box", Axis.Y, t => 1 + 0.04f * MathF.Sin(t / 1.4f * MathF.Tau))
+                    .Position("Lid", Axis.Y, t => 0.78f + 0.03f * MathF.Sin(t / 1.4f * MathF.Tau))
+            )
+            .Looping();
         controller.BaseLayer.DefaultState = idle;
-        controller.BaseLayer.AddState(Road.GiftOpenState, new AnimationClip(Road.GiftOpenState, 1f)
-            .Position("Lid", Axis.Y, t => 0.78f + 1.6f * MathF.Min(1, t * 1.6f))
-            .Euler("Lid", Axis.Z, t => 40 * MathF.Min(1, t * 1.6f))
-            .Scale("Box", Axis.Y, t => 1 + 0.25f * MathF.Sin(MathF.Min(1, t * 2) * MathF.PI)));
+        controller.BaseLayer.AddState(
+            Road.GiftOpenState,
+            new AnimationClip(Road.GiftOpenState, 1f)
+                .Position("Lid", Axis.Y, t => 0.78f + 1.6f * MathF.Min(1, t * 1.6f))
+                .Euler("Lid", Axis.Z, t => 40 * MathF.Min(1, t * 1.6f))
+                .Scale("Box", Axis.Y, t => 1 + 0.25f * MathF.Sin(MathF.Min(1, t * 2) * MathF.PI))
+        );
         var animator = gift.AddComponent<Animator>();
         animator.Controller = controller;
     }

@@ -133,7 +133,11 @@ public static class ClimbingScene
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (14 + 30 * (float)random.NextDouble());
             float z = -10 + i * 8 + 4 * (float)random.NextDouble();
-            b.Ellipsoid(new Vector3(x, -8.5f, z), new Vector3(9, 4 + 3 * (float)random.NextDouble(), 9), i % 3 == 0 ? Palette.DarkLeaves : Palette.Leaves);
+            b.Ellipsoid(
+                new Vector3(x, -8.5f, z),
+                new Vector3(9, 4 + 3 * (float)random.NextDouble(), 9),
+                i % 3 == 0 ? Palette.DarkLeaves : Palette.Leaves
+            );
             float tx = x - side * 8;
             b.Cylinder(new Vector3(tx, -8.5f, z + 3), 0.3f, 2.2f, Palette.Wood);
             b.Sphere(new Vector3(tx, -5.6f, z + 3), 1.3f, i % 4 == 0 ? Palette.Blossom : Palette.Leaves);
@@ -144,7 +148,11 @@ public static class ClimbingScene
         {
             var cloud = world.CreateNode("Cloud" + i, scenery);
             float side = i % 2 == 0 ? -1 : 1;
-            cloud.Transform.LocalPosition = new Vector3(side * (18 + 10 * (float)random.NextDouble()), 8 + 10 * (float)random.NextDouble(), i * 24);
+            cloud.Transform.LocalPosition = new Vector3(
+                side * (18 + 10 * (float)random.NextDouble()),
+                8 + 10 * (float)random.NextDouble(),
+                i * 24
+            );
             cloud.Transform.LocalScale = new Vector3(1 + (float)random.NextDouble());
             var puff = world.CreateNode("Puff", cloud);
             var renderer = puff.AddComponent<MeshRenderer>();
@@ -152,7 +160,14 @@ public static class ClimbingScene
             renderer.CastShadows = false;
             float drift = 2 + 2 * (float)random.NextDouble();
             float length = 6 + i % 4;
-            ClimbingTemplates.Loop(cloud, new AnimationClip("Drift", length) { Loop = true }.Position("Puff", Axis.X, t => drift * MathF.Sin(t / length * MathF.Tau)));
+            ClimbingTemplates.Loop(
+                cloud,
+                new AnimationClip("Drift", length) { Loop = true }.Position(
+                    "Puff",
+                    Axis.X,
+                    t => drift * MathF.Sin(t / length * MathF.Tau)
+                )
+            );
         }
         scenery.SetLayer(MiniGameLayers.Game, includeChildren: true);
     }

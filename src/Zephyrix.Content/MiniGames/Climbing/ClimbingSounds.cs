@@ -16,7 +16,10 @@ public static class ClimbingSounds
         Effect(K.Game8_消耗金币, () => Arpeggio(["C5", "E5", "G5", "C6"], 0.045f, Wave.Triangle, hold: 0.05f)),
         Effect(K.Game8_受伤, () => Sweep(520, 140, 0.3f, Wave.Square, 0.5f, noise: true)),
         Effect(K.Game8_弹床, () => Sweep(180, 900, 0.35f, Wave.Triangle, 0.55f)),
-        Effect(K.Game8_胜利, () => Arpeggio(["C5", "E5", "G5", "C6", "E6", "G6", "C7"], 0.08f, Wave.Square, hold: 0.5f)),
+        Effect(
+            K.Game8_胜利,
+            () => Arpeggio(["C5", "E5", "G5", "C6", "E6", "G6", "C7"], 0.08f, Wave.Square, hold: 0.5f)
+        ),
         Effect(K.Game8_胜利语音, () => Voice(1.45f, 61, 4)),
         Effect(K.Game8_死亡, () => Sweep(600, 80, 0.8f, Wave.Square, 0.5f)),
         Effect(K.Game8_失败, () => Thud(0.35f)),

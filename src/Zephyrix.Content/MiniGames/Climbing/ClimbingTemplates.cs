@@ -26,17 +26,41 @@ public static class ClimbingTemplates
 
     static readonly PersonLook[] Looks =
     [
-        new() { Shirt = Palette.Blue, HairStyle = HairStyle.Cap, Hat = Palette.Red, Skin = Palette.Skins[1] },
-        new() { Shirt = Palette.Pink, HairStyle = HairStyle.Ponytail, Hair = Palette.Hair[2], Skin = Palette.Skins[2] },
-        new() { Shirt = Palette.Leaves, HairStyle = HairStyle.Spiky, Hair = Palette.Hair[1], Skin = Palette.Skins[0] },
+        new()
+        {
+            Shirt = Palette.Blue,
+            HairStyle = HairStyle.Cap,
+            Hat = Palette.Red,
+            Skin = Palette.Skins[1],
+        },
+        new()
+        {
+            Shirt = Palette.Pink,
+            HairStyle = HairStyle.Ponytail,
+            Hair = Palette.Hair[2],
+            Skin = Palette.Skins[2],
+        },
+        new()
+        {
+            Shirt = Palette.Leaves,
+            HairStyle = HairStyle.Spiky,
+            Hair = Palette.Hair[1],
+            Skin = Palette.Skins[0],
+        },
     ];
 
     public static void Register(World world)
     {
         MiniGameLayers.Define();
         var r = world.Resources;
-        r.Register(Folder + ClimbSubpackageControl.DefaultRoadMaterial, () => new Material(ClimbSubpackageControl.DefaultRoadMaterial, MaterialKind.LitVertexColor, Palette.Blue));
-        r.Register(Folder + ClimbSubpackageControl.DefaultGoldMaterial, () => new Material(ClimbSubpackageControl.DefaultGoldMaterial, MaterialKind.LitVertexColor, Palette.Yellow));
+        r.Register(
+            Folder + ClimbSubpackageControl.DefaultRoadMaterial,
+            () => new Material(ClimbSubpackageControl.DefaultRoadMaterial, MaterialKind.LitVertexColor, Palette.Blue)
+        );
+        r.Register(
+            Folder + ClimbSubpackageControl.DefaultGoldMaterial,
+            () => new Material(ClimbSubpackageControl.DefaultGoldMaterial, MaterialKind.LitVertexColor, Palette.Yellow)
+        );
         for (int i = 0; i < Runners.Length; i++)
         {
             var look = Looks[i];
@@ -95,7 +119,8 @@ public static class ClimbingTemplates
         var turn = Quaternion.Inverse(MathX.Euler(ClimbPlayerControl.BackpackLocalEuler));
         anchor.Transform.LocalRotation = turn;
         anchor.Transform.LocalScale = new Vector3(s);
-        anchor.Transform.LocalPosition = new Vector3(0, 0.02f, -0.26f) - Vector3.Transform(ClimbPlayerControl.BackpackLocalPosition * s, turn);
+        anchor.Transform.LocalPosition =
+            new Vector3(0, 0.02f, -0.26f) - Vector3.Transform(ClimbPlayerControl.BackpackLocalPosition * s, turn);
         var pack = world.CreateNode("Pack", rig.Torso);
         pack.Transform.LocalPosition = new Vector3(0, 0.16f, -0.17f);
         var b = new ShapeBuilder(ShapeDetail.Medium);
@@ -162,7 +187,13 @@ public static class ClimbingTemplates
         var renderer = bubble.AddComponent<MeshRenderer>();
         renderer.Mesh = ClimbingArt.Bubble();
         renderer.SharedMaterial = new Material("shield", MaterialKind.Transparent, Color.Hex("9FE3FF").WithAlpha(0.3f));
-        Loop(node, new AnimationClip("Pulse", 0.8f) { Loop = true }.Scale("Bubble", Axis.X, Pulse).Scale("Bubble", Axis.Y, Pulse).Scale("Bubble", Axis.Z, Pulse));
+        Loop(
+            node,
+            new AnimationClip("Pulse", 0.8f) { Loop = true }
+                .Scale("Bubble", Axis.X, Pulse)
+                .Scale("Bubble", Axis.Y, Pulse)
+                .Scale("Bubble", Axis.Z, Pulse)
+        );
         return node;
     }
 

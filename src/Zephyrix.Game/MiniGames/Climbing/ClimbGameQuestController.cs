@@ -27,6 +27,9 @@ public sealed class ClimbGameQuestController : SmallGameQuestController, IUpdata
 
     protected override int[] ListOrder { get; } = [1, 3, 2];
 
+    /// <summary>The three missions as handed to the panel: coins, score, top.</summary>
+    public List<SmallGameQuest> climbGameQuestList => questList;
+
     public SmallGameQuest collectCoinNum => Quest(1);
     public SmallGameQuest arriveHighestPlace => Quest(2);
     public SmallGameQuest climb_GetScore => Quest(3);

@@ -39,7 +39,9 @@ public sealed partial class ClimbPlayerControl
     {
         var label = step.GetComponentInChildren<TextMesh>(includeInactive: true)?.Text ?? "";
         var parts = label.Split('X');
-        return parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) ? m : 1;
+        return parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m)
+            ? m
+            : 1;
     }
 
     IEnumerator RollUp(int from, int multiple, float duration)

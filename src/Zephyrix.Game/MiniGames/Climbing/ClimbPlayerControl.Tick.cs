@@ -62,7 +62,11 @@ public sealed partial class ClimbPlayerControl
         }
         road?.GetCurTrackInfo(Transform.Position);
         if (nextDirection.LengthSquared() > 0)
-            Transform.Rotation = MathX.Slerp(Transform.Rotation, MathX.LookRotation(nextDirection, Vector3.UnitY), dt * 10);
+            Transform.Rotation = MathX.Slerp(
+                Transform.Rotation,
+                MathX.LookRotation(nextDirection, Vector3.UnitY),
+                dt * 10
+            );
         GuideCheck();
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zephyrix.Engine.Animation;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
@@ -161,7 +161,9 @@ public sealed partial class ClimbPlayerControl : Component, IUpdatable, IControl
     bool Held => World.Input.PointerHeld;
 
     bool NotOnPause =>
-        Panel is not { } panel || MainPanel.instance?.pauseButton is not { } pause || !panel.CheckIsClickPauseBtn(pause.Node);
+        Panel is not { } panel
+        || MainPanel.instance?.pauseButton is not { } pause
+        || !panel.CheckIsClickPauseBtn(pause.Node);
 
     protected override void OnCreate()
     {
@@ -206,7 +208,10 @@ public sealed partial class ClimbPlayerControl : Component, IUpdatable, IControl
         moveDierction = Vector3.Zero;
         if (playerModel is null)
             CreateModel();
-        if (resurrectionEffect is null && SmallGameSubPackageManager.CreateSamePrefab<Node>(World, ReviveEffectTemplate) is { } fx)
+        if (
+            resurrectionEffect is null
+            && SmallGameSubPackageManager.CreateSamePrefab<Node>(World, ReviveEffectTemplate) is { } fx
+        )
         {
             resurrectionEffect = World.Instantiate(fx, Node.Parent);
             resurrectionEffect.SetActive(false);
@@ -231,7 +236,10 @@ public sealed partial class ClimbPlayerControl : Component, IUpdatable, IControl
         model.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         model.Transform.LocalRotation = Quaternion.Identity;
         playerModel = model;
-        if (backpackPoint is not null && model.GetComponentInChildren<Role3D>(includeInactive: true)?.backPackPoint is { } anchor)
+        if (
+            backpackPoint is not null
+            && model.GetComponentInChildren<Role3D>(includeInactive: true)?.backPackPoint is { } anchor
+        )
         {
             backpackPoint.SetParent(anchor.Transform, worldPositionStays: false);
             backpackPoint.LocalPosition = BackpackLocalPosition;
@@ -291,7 +299,10 @@ public sealed partial class ClimbPlayerControl : Component, IUpdatable, IControl
     /// </summary>
     public Node? AddBackpackPiece(float gap)
     {
-        if (backpackPoint is null || SmallGameSubPackageManager.CreateClimbPrefab<Node>(World, BackPackStairTemplate) is not { } template)
+        if (
+            backpackPoint is null
+            || SmallGameSubPackageManager.CreateClimbPrefab<Node>(World, BackPackStairTemplate) is not { } template
+        )
             return null;
         var piece = World.Instantiate(template, backpackPoint.Node);
         var scale = template.Transform.LocalScale;

@@ -180,5 +180,6 @@ public sealed partial class MainPanel
         shieldParticle?.SetActive(false);
     }
 
-    public void QuestCompleteUI(SmallGameQuest quest) => SmallGameQuestTip.Show(this, quest, questCompletedTipsPos?.Node);
+    public void QuestCompleteUI(SmallGameQuest quest) =>
+        SmallGameQuestTip.Show(this, quest, questCompletedTipsPos?.Node);
 }

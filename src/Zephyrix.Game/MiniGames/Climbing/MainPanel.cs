@@ -98,7 +98,13 @@ public sealed partial class MainPanel : Component, IUpdatable
     protected override void OnCreate()
     {
         instance = this;
-        handOff = new SmallGameHandOff(this, SmallGameHandOffProfile.Climbing, OnClickScreen, showPauseButton, OnClickRestartButton)
+        handOff = new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.Climbing,
+            OnClickScreen,
+            showPauseButton,
+            OnClickRestartButton
+        )
         {
             AfterShowPanel = AfterShowPanel,
         };
@@ -129,7 +135,9 @@ public sealed partial class MainPanel : Component, IUpdatable
         countDownTimeImage = handOff.CountDownTimeImage;
         pauseButton = handOff.CreateShared("PauseButton", holder)?.GetComponent<Button>();
         if (tapToStartParent is not null)
-            tapToStart = handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent)?.GetComponent<Button>();
+            tapToStart = handOff
+                .CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent)
+                ?.GetComponent<Button>();
         handOff.TapToStart = tapToStart?.Node;
         if (heroTaviParent is not null && SmallGameSubPackageManager.CreateGameHero<Node>(World, HeroName) is { } hero)
         {
@@ -137,7 +145,10 @@ public sealed partial class MainPanel : Component, IUpdatable
             heroTavi.SetActive(false);
             heroTaviAnimator = heroTavi.GetComponentInChildren<Animator>(includeInactive: true);
             if (heroTaviAnimator is not null)
-                heroTaviAnimator.Controller = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, HeroController);
+                heroTaviAnimator.Controller = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
+                    World,
+                    HeroController
+                );
         }
         if (clickFingerTrans is not null)
             clickFinger = handOff.CreateShared(SharedNames.FingerClick, clickFingerTrans.Node);
@@ -210,7 +221,10 @@ public sealed partial class MainPanel : Component, IUpdatable
                 if (loseTips is not null)
                 {
                     loseTips.SetActive(true);
-                    if (loseTips.GetComponent<Animator>() is { } animator && animator.HasState(0, Animator.StringToHash(LoseState)))
+                    if (
+                        loseTips.GetComponent<Animator>() is { } animator
+                        && animator.HasState(0, Animator.StringToHash(LoseState))
+                    )
                         animator.Play(LoseState, 0, 0);
                 }
                 if (runner.mainPlayer is { IsGrounded: false })

@@ -24,6 +24,7 @@ public sealed class Road : Component
 
     public List<Transform> paths = [];
     public List<Node> winGameObject = [];
+
     // Where the runner is on the road, worked out as it runs: nothing a road's saved data carries.
     [NonSerialized]
     public TrackInfo curTracInfo = new();

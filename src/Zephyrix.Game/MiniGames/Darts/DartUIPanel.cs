@@ -208,7 +208,7 @@ public sealed partial class DartUIPanel : Component
         healthUI?.SetActive(true);
         ChooseKnifePanel.EnterGame();
         GuideControl();
-        BallPos.Instance?.forkIconParent?.Node.SetActive(true);
+        ShowStack(true);
     }
 
     public void OnClickPauseButton() => HandOff.OnClickPauseButton();
@@ -219,7 +219,20 @@ public sealed partial class DartUIPanel : Component
     public void StartCountDownTime() => HandOff.OnClickContinueButton();
 
     /// <summary>The end of a play: the banner, its sound, a wait, the advert and the result.</summary>
-    public void DelayInitResultPanel() => HandOff.EnterResultLogic(Score());
+    public void DelayInitResultPanel()
+    {
+        // The result page's buttons sit over the bottom of the stall: the stack's icons and counter make way.
+        ShowStack(false);
+        HandOff.EnterResultLogic(Score());
+    }
+
+    static void ShowStack(bool show)
+    {
+        if (BallPos.Instance is not { } stack)
+            return;
+        stack.forkIconParent?.Node.SetActive(show);
+        stack.numText?.Node.SetActive(show);
+    }
 
     public void EnterResultLogic() => DelayInitResultPanel();
 

@@ -95,7 +95,11 @@ public sealed class ClimbingRoadTests
             Assert.True(plan.Pieces[0].Kind == RoadPieceKind.Coins && plan.Pieces[0].Height >= 8);
             Assert.True(plan.GuideZ < plan.Pieces[1].Z + plan.Pieces[1].Length / 2 - 1);
             // The path ends above the top step, so a runner on the last stretch always lands on a step.
-            Assert.InRange(plan.EndZ - plan.StepsZ, (ClimbingRoadPlan.Steps - 1) * ClimbingRoadPlan.StepDepth, ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth);
+            Assert.InRange(
+                plan.EndZ - plan.StepsZ,
+                (ClimbingRoadPlan.Steps - 1) * ClimbingRoadPlan.StepDepth,
+                ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth
+            );
         }
         float Average(int from, int to, Func<ClimbingRoadPlan, float> measure) =>
             plans.Skip(from - 1).Take(to - from + 1).Average(measure);
@@ -118,10 +122,25 @@ public sealed class ClimbingRoadTests
             var shape = SmallGameSubPackageManager.TemplateShape(world, ClimbingPack.Name, name)!;
             Assert.Empty(shape.GetComponentsInChildren<CoinControl>(true));
             Zephyrix.Game.MiniGames.Hub.Packs.ExportScriptData.ImportData(shape, data);
-            foreach (var type in new[] { typeof(Road), typeof(CoinControl), typeof(Obstacle), typeof(ClimbJumpCollider), typeof(BackPackStairCollision) })
+            foreach (
+                var type in new[]
+                {
+                    typeof(Road),
+                    typeof(CoinControl),
+                    typeof(Obstacle),
+                    typeof(ClimbJumpCollider),
+                    typeof(BackPackStairCollision),
+                }
+            )
                 Assert.Equal(
-                    builtIn.GetComponentsInChildren<Component>(true).Where(c => c.GetType() == type).Select(c => c.Node.Name),
-                    shape.GetComponentsInChildren<Component>(true).Where(c => c.GetType() == type).Select(c => c.Node.Name)
+                    builtIn
+                        .GetComponentsInChildren<Component>(true)
+                        .Where(c => c.GetType() == type)
+                        .Select(c => c.Node.Name),
+                    shape
+                        .GetComponentsInChildren<Component>(true)
+                        .Where(c => c.GetType() == type)
+                        .Select(c => c.Node.Name)
                 );
         }
     }

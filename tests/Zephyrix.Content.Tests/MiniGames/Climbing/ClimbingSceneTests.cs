@@ -90,7 +90,11 @@ public sealed class ClimbingSceneTests : IDisposable
     [InlineData(20, 3, ClimbPlayerControl.State.Hurt)]
     [InlineData(10, 0, ClimbPlayerControl.State.Hurt)]
     [InlineData(0, 0, ClimbPlayerControl.State.Die)]
-    public void An_obstacle_knocks_seventeen_pieces_off_and_kills_a_runner_with_none(int pieces, int left, ClimbPlayerControl.State state)
+    public void An_obstacle_knocks_seventeen_pieces_off_and_kills_a_runner_with_none(
+        int pieces,
+        int left,
+        ClimbPlayerControl.State state
+    )
     {
         var world = Open();
         MainPanel.instance!.OnClickTapToStart();
@@ -132,7 +136,14 @@ public sealed class ClimbingSceneTests : IDisposable
     public static TheoryData<ClimbPlayerControl.State, string, bool> OutOfReach()
     {
         var data = new TheoryData<ClimbPlayerControl.State, string, bool>();
-        foreach (var state in new[] { ClimbPlayerControl.State.Die, ClimbPlayerControl.State.Resurrection, ClimbPlayerControl.State.Wait })
+        foreach (
+            var state in new[]
+            {
+                ClimbPlayerControl.State.Die,
+                ClimbPlayerControl.State.Resurrection,
+                ClimbPlayerControl.State.Wait,
+            }
+        )
         {
             data.Add(state, Obstacle.ObstacleTag, false);
             data.Add(state, Obstacle.SkyTag, false);
@@ -143,7 +154,11 @@ public sealed class ClimbingSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OutOfReach))]
-    public void Obstacles_leave_a_dead_or_reviving_runner_alone(ClimbPlayerControl.State state, string tag, bool component)
+    public void Obstacles_leave_a_dead_or_reviving_runner_alone(
+        ClimbPlayerControl.State state,
+        string tag,
+        bool component
+    )
     {
         var world = Open();
         Fill(12);
@@ -153,7 +168,10 @@ public sealed class ClimbingSceneTests : IDisposable
         var hazard = Hazard(world, tag, component);
         Runner.OnTriggerEnter(hazard);
         hazard.GetComponent<Obstacle>()?.OnTriggerEnter(Runner.mainPlayer!);
-        Assert.Equal((state, 12, 12, 20), (Runner.curState, Runner.Score, Runner.backpackStairGameObject.Count, Runner.ClimbGameScore));
+        Assert.Equal(
+            (state, 12, 12, 20),
+            (Runner.curState, Runner.Score, Runner.backpackStairGameObject.Count, Runner.ClimbGameScore)
+        );
         Assert.Equal(at, Runner.Transform.Position);
         Assert.False(MainPanel.instance!.isHurt);
     }
@@ -294,7 +312,13 @@ public sealed class ClimbingSceneTests : IDisposable
         Runner.HightestClimbGameScore = 30;
         Runner.ClimbGameScore = 37;
         Assert.Equal(new Game.MiniGames.Common.RoundScore(37, 37, 30), MainPanel.instance!.ResultScore());
-        Assert.Equal(18, Game.MiniGames.Common.SmallGameHandOffProfile.Climbing.Gold(SmallGameSubPackageManager.smallgameStartPanel!, 37));
+        Assert.Equal(
+            18,
+            Game.MiniGames.Common.SmallGameHandOffProfile.Climbing.Gold(
+                SmallGameSubPackageManager.smallgameStartPanel!,
+                37
+            )
+        );
     }
 
     [Fact]
@@ -302,7 +326,10 @@ public sealed class ClimbingSceneTests : IDisposable
     {
         var world = Open();
         var quests = ClimbGameQuestController.instance!;
-        Assert.Equal([quests.collectCoinNum, quests.climb_GetScore, quests.arriveHighestPlace], quests.questList);
+        Assert.Equal(
+            [quests.collectCoinNum, quests.climb_GetScore, quests.arriveHighestPlace],
+            quests.climbGameQuestList
+        );
         quests.collectCoinNum.targetValue = 3;
         Runner.collectCoinNum = 3;
         quests.CheckCollectCoinNumQuest();
@@ -329,7 +356,11 @@ public sealed class ClimbingSceneTests : IDisposable
         Run(world, 0.3f);
         Assert.NotEqual(before, camera.Transform.Position);
         var target = camera.follow!.Position;
-        Assert.Equal(System.Numerics.Vector3.Distance(before, target), System.Numerics.Vector3.Distance(camera.Transform.Position, target), 1);
+        Assert.Equal(
+            System.Numerics.Vector3.Distance(before, target),
+            System.Numerics.Vector3.Distance(camera.Transform.Position, target),
+            1
+        );
     }
 
     [Fact]
@@ -346,7 +377,9 @@ public sealed class ClimbingSceneTests : IDisposable
         Assert.False(screen.ActiveSelf);
         Assert.True(MainPanel.instance!.UIPanel!.ActiveSelf);
         Road.instance!.Node.GetComponentInChildren<CoinControl>()!.ScoreShow();
-        var popup = SmallGameSubPackageManager.smallgameStartPanel!.smallGamePool.Single(n => n.Name == CoinControl.ScoreTemplate);
+        var popup = SmallGameSubPackageManager.smallgameStartPanel!.smallGamePool.Single(n =>
+            n.Name == CoinControl.ScoreTemplate
+        );
         Assert.True(popup.ActiveSelf);
         Run(world, 0.6f);
         Assert.False(popup.ActiveSelf);
@@ -365,7 +398,9 @@ public sealed class ClimbingSceneTests : IDisposable
         var market = world.FindComponent<Game.Park.Market.MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
         Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: true);
-        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<Game.Data.Items.ItemManager>();
+        var items = Zephyrix
+            .Engine.Injection.ProjectContext.Ensure(world)
+            .Container.Resolve<Game.Data.Items.ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 2);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
@@ -376,7 +411,10 @@ public sealed class ClimbingSceneTests : IDisposable
         Run(world, 9);
         MainPanel.instance!.OnClickTapToStart();
         Run(world, 2.5f);
-        Assert.True(Runner.Score >= 8, $"{Runner.Score} stairs at {Runner.Transform.Position}, {Runner.curState}, {string.Join(",", world.Problems.Entries)}");
+        Assert.True(
+            Runner.Score >= 8,
+            $"{Runner.Score} stairs at {Runner.Transform.Position}, {Runner.curState}, {string.Join(",", world.Problems.Entries)}"
+        );
     }
 
     [Fact]

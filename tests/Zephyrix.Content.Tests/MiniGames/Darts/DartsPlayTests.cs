@@ -115,6 +115,17 @@ public sealed class DartsPlayTests : IDisposable
         Assert.True(panel.isShowing);
         Assert.Single(world.Log.Recent, l => l.Text.StartsWith("协程装载结算面板得分信息", StringComparison.Ordinal));
         Assert.Equal(10, world.Preferences.GetInt(DartQuestController.HighestScoreKey, 0));
+        // The result's buttons cover the bottom of the stall: the stack's icons and counter are out of their way,
+        // and come back with the next start.
+        var stack = BallPos.Instance!;
+        Assert.False(stack.forkIconParent!.Node.ActiveInHierarchy);
+        Assert.False(stack.numText!.Node.ActiveInHierarchy);
+        Ui.OnClickPauseRestartButton();
+        Run(world, 0.5f);
+        Ui.OnClickTapToStart();
+        Run(world, 0.1f);
+        Assert.True(stack.forkIconParent.Node.ActiveInHierarchy);
+        Assert.True(stack.numText.Node.ActiveInHierarchy);
     }
 
     [Fact]

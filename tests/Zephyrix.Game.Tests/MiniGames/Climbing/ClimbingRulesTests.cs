@@ -33,7 +33,13 @@ public class ClimbingRulesTests
     // On the joint of two stretches the later one holds it, at its start.
     [InlineData(0, 0, 20, 2, 0f)]
     [InlineData(4, 9, 20, 2, 0.4f)]
-    public void A_position_is_found_on_the_first_stretch_that_holds_it(float x, float y, float z, int index, float percent)
+    public void A_position_is_found_on_the_first_stretch_that_holds_it(
+        float x,
+        float y,
+        float z,
+        int index,
+        float percent
+    )
     {
         var f = new MiniGameFixture();
         var road = RoadThrough(f.World, Bend);
@@ -116,7 +122,10 @@ public class ClimbingRulesTests
         var anchor = f.World.CreateNode("anchor", runner);
         anchor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         var at = anchor.AddComponent<Calculate>().CalculateWorldPos(new Vector3(0, 0, 1));
-        Assert.Equal(new Vector3(12, -1, 0), new Vector3(MathF.Round(at.X, 3), MathF.Round(at.Y, 3), MathF.Round(at.Z, 3)));
+        Assert.Equal(
+            new Vector3(12, -1, 0),
+            new Vector3(MathF.Round(at.X, 3), MathF.Round(at.Y, 3), MathF.Round(at.Z, 3))
+        );
     }
 
     [Fact]
@@ -131,7 +140,13 @@ public class ClimbingRulesTests
     {
         var f = new MiniGameFixture();
         var pad = f.World.CreateNode("pad").AddComponent<ClimbJumpCollider>();
-        (pad.startSpeed, pad.useDefaultGravity, pad.gravity, pad.useDefaultMoveSpeed, pad.moveSpeed) = (7, false, 7, false, 4);
+        (pad.startSpeed, pad.useDefaultGravity, pad.gravity, pad.useDefaultMoveSpeed, pad.moveSpeed) = (
+            7,
+            false,
+            7,
+            false,
+            4
+        );
         var arc = pad.PredictArc();
         Assert.Equal(21, arc.Count);
         // Thrown up at 7 against a pull of 7 it is back at its height after two seconds, 8 units on.
