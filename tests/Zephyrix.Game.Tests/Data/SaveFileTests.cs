@@ -129,16 +129,33 @@ public sealed class SaveFileTests : IDisposable
                 break;
         }
 
+        // A file that does not read gives way to the copy; a damaged value takes the copy's at the same place.
         var model = File().LoadLocalSave("t")!;
         Assert.Equal(round, model.shopsBuilded);
-        Assert.Equal(damage.Contains("money") ? 0 : 500 * round, model.money);
-        Assert.NotNull(model.zones);
-        Assert.NotNull(model.statistics);
-        if (!damage.Contains("zones") && !damage.Contains("FRUIT"))
-            Assert.Equal(damage.Contains("level") ? 0 : 3, model.zones["FRUIT"].level);
+        Assert.Equal(damage.Contains("money") ? 500 : 500 * round, model.money);
+        Assert.Equal(3, model.zones["FRUIT"].level);
+        Assert.Equal(damage.Contains("zones") ? 1 : round, model.zones["PARKING"].level);
+        Assert.Equal(damage.Contains("statistics") ? 1 : round, model.statistics["built"]);
         Assert.Equal(round == 1, Directory.GetFiles(folder + "/Save", "*unreadable*").Length == 1 || damage == "missing");
         if (round == 2)
             Assert.True(log.Contains("#Save#"));
+    }
+
+    [Fact]
+    public void Without_a_copy_a_damaged_value_keeps_its_default()
+    {
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(
+            File().Path,
+            "{\"money\":7.0,\"zones\":{\"FRUIT\":{\"level\":\"one\"},\"PARKING\":null},\"statistics\":null,\"curQuestlistName\":null}"
+        );
+        var model = File().LoadLocalSave("t")!;
+        Assert.Equal(7, model.money);
+        Assert.Equal(0, model.zones["FRUIT"].level);
+        Assert.Equal(["FRUIT"], model.zones.Keys);
+        Assert.Empty(model.statistics);
+        Assert.Empty(model.curQuestlistName);
+        Assert.True(log.Contains("#Save# SaveModel.zones.FRUIT.level holds String where a number belongs; it keeps its default."));
     }
 
     [Fact]

@@ -57,13 +57,21 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
         set => World.Preferences.SetInt("LAST_SERVER_SAVE_TIME", value);
     }
 
+    string AsideStamp =>
+        World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps the save files aside and writes nothing more this run: the next start makes a new park.</summary>
+    public void StartAfresh()
+    {
+        File.KeepAside(AsideStamp);
+        buildRecord = null;
+    }
+
     /// <summary>The stored record, or null when there is none or it was unreadable (then kept aside).</summary>
     public SaveModel? LoadLocalSave()
     {
         var file = File;
-        var record = file.LoadLocalSave(
-            World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)
-        );
+        var record = file.LoadLocalSave(AsideStamp);
         loaded = record is null ? null : (file.Digest, file.ReadWithFallbacks);
         return record;
     }
