@@ -53,6 +53,7 @@ static class BootFailureScreen
     static void Restart(World world, Node screen)
     {
         world.Destroy(screen);
+        Zephyrix.Game.Kernel.Scenes.Kernel.Of(world)?.AbandonSceneChange();
         world.FindComponent<RestartManager>(includeInactive: true)?.Restart();
     }
 }
