@@ -408,6 +408,27 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void The_postcard_viewers_date_line_says_new_the_day_it_came_or_still_to_be_found()
+    {
+        var world = Boot();
+        var cards = Zephyrix.Game.Data.Hub.DataController.instance!.Postcards!;
+        var viewer = world.FindComponent<Zephyrix.Game.Ui.Heroes.CheckPhotoPopup>(includeInactive: true)!;
+        var all = cards.GetallPostcard();
+        var got = all.First(c => !cards.isPhotoOwned(c.itemId));
+        var missing = all.Last(c => c != got && !cards.isPhotoOwned(c.itemId));
+        Assert.True(cards.OnGetNewPhoto(got.itemId, 100));
+        string Date(Zephyrix.Game.Data.Hub.PostcardAttr card, bool owned)
+        {
+            viewer.Init(card, null, owned, null);
+            return viewer.dateText!.Value;
+        }
+        Assert.Equal("Just arrived!", Date(got, owned: true));
+        cards.allNewPhotoItem.Remove(got.itemId);
+        Assert.Equal(world.WallClock.GetUtcNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), Date(got, owned: true));
+        Assert.Equal("Still to be found", Date(missing, owned: false));
+    }
+
+    [Fact]
     public void A_missing_postcard_shows_its_subject_as_a_shadow_with_the_lock_where_its_title_goes()
     {
         var world = Boot();

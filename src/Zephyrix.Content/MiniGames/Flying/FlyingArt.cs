@@ -304,26 +304,29 @@ public static class FlyingArt
             }
         );
 
-    /// <summary>The soft dark blob under the plane.</summary>
+    /// <summary>
+    /// The soft dark patch on the grass under the plane. The plane stretches it 2.5 times as much upwards as
+    /// sideways, so it is painted that much flatter to lie as a wide oval.
+    /// </summary>
     public static Sprite Shadow() =>
         Paint(
             "shadow",
             160,
-            60,
+            24,
             c =>
             {
                 using var paint = new SKPaint
                 {
                     IsAntialias = true,
                     Shader = SKShader.CreateRadialGradient(
-                        new(80, 30),
+                        new(80, 12),
                         78,
                         [SKColors.White, SKColors.White.WithAlpha(0)],
                         SKShaderTileMode.Clamp
                     ),
                 };
-                c.Scale(1, 0.38f, 80, 30);
-                c.DrawCircle(80, 30, 78, paint);
+                c.Scale(1, 0.15f, 80, 12);
+                c.DrawCircle(80, 12, 78, paint);
             }
         );
 

@@ -31,10 +31,7 @@ public static class FlyingTemplates
         MiniGameLayers.Define();
         var r = world.Resources;
         r.RegisterTemplate(Folder + FlyingNames.Player, Player);
-        r.RegisterTemplate(
-            Folder + FlyingNames.PlayerShadow,
-            w => Sprite(w, FlyingNames.PlayerShadow, FlyingArt.Shadow(), GameLayer, -1)
-        );
+        r.RegisterTemplate(Folder + FlyingNames.PlayerShadow, PlayerShadow);
         r.RegisterTemplate(Folder + FlyingNames.Background, Background);
         r.RegisterTemplate(Folder + FlyingNames.Data, DataManager);
         r.RegisterTemplate(Folder + FlyingNames.Hud, FlyingHudScreen.Build);
@@ -87,6 +84,16 @@ public static class FlyingTemplates
         renderer.SortingOrder = order;
         renderer.CastShadows = false;
         return node;
+    }
+
+    /// <summary>World height of the grass the plane's shadow lies on, just below the lowest the plane flies.</summary>
+    public const float ShadowGroundY = -3.45f;
+
+    static Node PlayerShadow(World world)
+    {
+        var shadow = Sprite(world, FlyingNames.PlayerShadow, FlyingArt.Shadow(), GameLayer, -1);
+        shadow.Transform.Position = new Vector3(0, ShadowGroundY, 0);
+        return shadow;
     }
 
     static Node Player(World world)
@@ -206,12 +213,12 @@ public static class FlyingTemplates
     {
         var node = world.CreateDetached(FlyingNames.Data);
         var data = node.AddComponent<BirdDataManager>();
-        data.baseTime = 60;
+        data.baseTime = 80;
         data.addTime = 10;
         data.timeCreateEnemy = 1.5f;
         data.timeCreateTool = 4f;
         data.timeCreateCoin = 0.5f;
-        data.toolWeight = [10, 8, 10, 6];
+        data.toolWeight = [10, 6, 14, 6];
         data.coinWeight = [10, 10, 10, 10];
         node.AddComponent<CoinEffectPool>();
         return node;
@@ -224,8 +231,8 @@ public static class FlyingTemplates
         root.Layer = GameLayer;
         var enemy = root.AddComponent<Enemy>();
         enemy.moveSpeed = 3.5f + kind * 0.5f;
-        enemy.timeCreateNextMin = 1.6f;
-        enemy.timeCreateNextMax = 3.2f;
+        enemy.timeCreateNextMin = 2.2f;
+        enemy.timeCreateNextMax = 3.8f;
         var group = world.CreateNode("Missiles", root);
         group.Layer = GameLayer;
         Vector2[] offsets = kind switch

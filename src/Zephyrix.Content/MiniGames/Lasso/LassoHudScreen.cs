@@ -102,8 +102,8 @@ public static class LassoHudScreen
         stop.ColorTransition = false;
         hud.stopObj = stop.Node;
         hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill()).Transform;
-        // The guide's cards sit over the fence, clear of the lanes, the rope and the buttons.
-        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Center(0, 700, 1080, 1920)).Transform;
+        // The guide's cards sit just below the start-line sign, clear of the lanes, the rope and the buttons.
+        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Center(0, 590, 1080, 1920)).Transform;
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(230, 900, 140)).Node;
         return root.Node;
     }

@@ -91,10 +91,17 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         set => clickGuideTimer = value;
     }
 
-    public int GuideDonut
+    /// <summary>The guide page reached, kept in the plain store; from <see cref="DonutNames.GuideDone"/> the guide is done.</summary>
+    public int guideDonut
     {
         get => World.Preferences.GetInt(DonutNames.GuideKey, 0);
         set => World.Preferences.SetInt(DonutNames.GuideKey, value);
+    }
+
+    public int GuideDonut
+    {
+        get => guideDonut;
+        set => guideDonut = value;
     }
 
     public int HighestScore

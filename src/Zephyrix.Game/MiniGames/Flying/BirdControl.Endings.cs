@@ -222,8 +222,13 @@ public sealed partial class BirdControl
 
     IEnumerator PlayExpressAudio()
     {
+        yield return new WaitSeconds(3f);
         Sfx(SmallGameMusicControl.Game1_送快递);
-        yield return new WaitSeconds(1f);
+        var clip = SmallGameAudioSystem.instance?.FindClip(
+            SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game1_送快递),
+            false
+        );
+        yield return new WaitSeconds((clip?.Length ?? 0) + 0.8f);
         Sfx(SmallGameMusicControl.Game1_收快递);
     }
 }

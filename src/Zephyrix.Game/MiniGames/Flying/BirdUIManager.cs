@@ -52,25 +52,26 @@ public sealed partial class BirdUIManager : SceneSingleton<BirdUIManager>, IUpda
     public bool isHurt;
     public float hurtTimer;
     public float fadeTime = 0.5f;
-    public float hurtAlpha = 120;
+    public float hurtAlpha = 180;
     public float warningDuration = 2;
-    public float timeSliderAniShowTime = 1;
+    public float timeSliderAniShowTime = 3;
     public float timeSliderAniAdd;
     public bool isStartGame;
     public bool isSuccess;
     public bool isStopCreateEnemy;
     public bool isStopCreateCoin;
     public float guideSprintTime = 6;
-    public float timeEnemyStop = 1.5f,
-        timeToolStop = 1.5f;
-    public float encourageTime = 1.2f;
+    public float timeEnemyStop = 2,
+        timeToolStop = 2;
+    public float encourageTime = 1;
     public float encourageTimeReward;
-    public List<float> encourageWordDisLevel = [0.7f, 0.9f, 1.1f, 1.3f];
+    // A missile touches the plane at 0.75 (their two radii), so the closest praise starts just past that.
+    public List<float> encourageWordDisLevel = [0.95f, 1.2f, 1.45f, 1.7f];
     public List<int> encourageScore = [20, 15, 10, 5];
     public List<int> disFly = [300, 600, 900, 1200, 1500, 1800, 2100, 5000];
-    public int disSpeedUpWithEnd = 80,
-        disEnemyWithEnd = 60,
-        disCoinWithEnd = 40;
+    public int disSpeedUpWithEnd = 30,
+        disEnemyWithEnd = 30,
+        disCoinWithEnd = 30;
     public int speedUpToolWeightTemp = 6;
     public int moveDisTarget;
     public float mainCameraStartSize;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Hub;
@@ -100,9 +101,9 @@ public sealed class CheckPhotoPopup : MarketPopup
         Write(description, owned ? card.description : HeroTexts.Get(World, "AlbumLocked"));
         Write(
             dateText,
-            isShowNewPhoto ? HeroTexts.Get(World, "AlbumNewCard")
+            isShowNewPhoto ? Language.Of(World).Get("NewPhoto", "UI")
                 : owned ? ArrivalDate(card.itemId)
-                : ""
+                : Language.Of(World).Get("UnGetPhoto", "UI")
         );
         reward = PriceCell.Parse(card.reward).Entries.FirstOrDefault();
         bool unpaid = owned && postcards?.allNewPhotoUnCollect.Contains(card.itemId) == true && reward.Amount > 0;
@@ -167,7 +168,7 @@ public sealed class CheckPhotoPopup : MarketPopup
     {
         var stored = prefs?.GetString("PostcardAttrGetTime" + id.ToString(CultureInfo.InvariantCulture), "") ?? "";
         return long.TryParse(stored, CultureInfo.InvariantCulture, out var ticks) && ticks > 0
-            ? new DateTime(ticks, DateTimeKind.Utc).ToString("d MMM yyyy", CultureInfo.InvariantCulture)
+            ? new DateTime(ticks, DateTimeKind.Utc).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
             : "";
     }
 

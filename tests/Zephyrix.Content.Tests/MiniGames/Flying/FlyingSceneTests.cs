@@ -119,4 +119,31 @@ public sealed class FlyingSceneTests : IDisposable
         Assert.False(coin.ActiveSelf);
         Assert.Equal(score + 4, data.totalToolScore);
     }
+
+    [Fact]
+    public void The_planes_shadow_lies_on_the_grass_under_it_and_the_closest_miss_earns_the_strongest_praise()
+    {
+        var world = OpenAlone();
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        var hud = BirdUIManager.instance!;
+        hud.OnClickStartGameBtn();
+        var bird = BirdControl.Instance!;
+        Run(world, 7f);
+        var shadow = BirdSubPackageControl.instance!.playerCreateShadowObj!.Transform;
+        var plane = bird.bird!.Transform.Position;
+        Assert.Equal(plane.X, shadow.Position.X, 3);
+        Assert.Equal(FlyingTemplates.ShadowGroundY, shadow.Position.Y, 3);
+        Assert.True(shadow.Position.Y < BirdDataManager.Instance.hightPosY_min + bird.minHeight);
+
+        // The nearest a missile passes without touching is just over the two radii.
+        var group = world.Resources.Instantiate(FlyingTemplates.Folder + FlyingNames.Enemy + 1, bird.Transform.Parent!.Node)!;
+        var enemy = group.GetComponent<Enemy>()!;
+        var missile = group.Transform.GetChild(0).GetChild(0).Node.GetComponent<Engine.Physics2D.CircleCollider2D>()!;
+        float graze = bird.hitRadius + missile.Radius + 0.01f;
+        int score = BirdDataManager.Instance.totalEncourageScore;
+        hud.DisEncourageControl(graze, enemy);
+        Assert.True(hud.encourageText[^1].ActiveSelf);
+        Assert.Equal(score + hud.encourageScore[0], BirdDataManager.Instance.totalEncourageScore);
+    }
 }
