@@ -266,4 +266,52 @@ public sealed class RocketRoundTests : IDisposable
         long flying = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(flying == 0, $"{flying} bytes in 20 frames of flight");
     }
+
+    [Fact]
+    public void The_pieces_a_rocket_app_of_its_own_would_open_work_in_the_park_scene_too()
+    {
+        var world = Open();
+        var ui = IngameUIManager.Instance!;
+        var page = MainPage.instance!;
+        ui.OpenCustomizationPage();
+        Assert.True(page.m_content!.ActiveSelf);
+        Run(world, 0.05f);
+        Assert.False(page.m_content.ActiveSelf);
+        ui.CloseCustomizationPage();
+        Assert.True(page.m_content.ActiveSelf);
+        // The back key closes the page that opened last.
+        Run(world, 0.1f);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, true);
+        world.Step(1 / 60f);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, false);
+        Run(world, 0.1f);
+        Assert.False(page.m_content.ActiveSelf);
+
+        var skins = RocketCustomization.Instance!;
+        Assert.Single(skins.Items);
+        Assert.Equal("Default", SaveData.GetLastUsedCustomizationItem(world.Preferences)!.Name);
+        world.Preferences.SetString(SaveData.LastUsedItemKey, "Gone");
+        Assert.Equal("Default", SaveData.GetLastUsedCustomizationItem(world.Preferences)!.Name);
+        Assert.False(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        world.Preferences.SetInt(SaveData.OwnsItemPrefix + "Default", 2);
+        Assert.False(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        SaveData.SaveCustomizationItem(world.Preferences, skins.Items[0]);
+        Assert.True(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        skins.ReInitializeGachaList();
+        skins.ReInitializeGachaList();
+        Assert.Equal(2, skins.m_itemsInGacha.Count);
+        Assert.Same(skins.Items[0], skins.GetItemForGacha());
+        Assert.Single(skins.m_itemsInGacha);
+
+        var marker = world.CreateNode("Marker").AddComponent<HighscoreMarker>();
+        marker.Transform.Position = new Vector3(3, 4, 5);
+        marker.Initialize();
+        Run(world, 0.2f);
+        Assert.Equal(new Vector3(3, 4, 5), marker.Transform.Position);
+        SaveData.SaveBestScore(world.Preferences, 900);
+        marker.Initialize();
+        Run(world, 0.5f);
+        Assert.Equal(300, marker.Transform.Position.Y, 3);
+        Assert.True(marker.Transform.Position.X > -100);
+    }
 }
