@@ -59,7 +59,7 @@ public sealed class DonutPlayTests : IDisposable
     static void DropOnPole(World world)
     {
         var donut = Donut;
-        donut.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, 1.2f, 0);
+        donut.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, Manager.plateTrans!.Position.Y + 5.8f, 0);
         donut.FinshGuide();
         Run(world, 1.6f);
     }
@@ -123,7 +123,7 @@ public sealed class DonutPlayTests : IDisposable
 
         // A push to the far right: the donut lands beside the stand and breaks.
         var miss = Donut;
-        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, -2, 0);
+        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans!.Position.Y + 2.6f, 0);
         miss.FinshGuide();
         Run(world, 2);
         Assert.True(miss.isGrounded);
@@ -142,7 +142,7 @@ public sealed class DonutPlayTests : IDisposable
         Start(world);
         Manager.CurLevelInfo!.isBroken = false;
         var donut = Donut;
-        donut.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, -2, 0);
+        donut.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans!.Position.Y + 2.6f, 0);
         donut.FinshGuide();
         Run(world, 2);
         Assert.False(donut.isGrounded);

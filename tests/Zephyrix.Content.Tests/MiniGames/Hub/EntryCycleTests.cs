@@ -75,6 +75,7 @@ public sealed class EntryCycleTests : IDisposable
     [InlineData(6, "Game3_2D")]
     [InlineData(3, "RopeCow")]
     [InlineData(7, "ClimbGame")]
+    [InlineData(5, "Ingame")]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind(
         int game,
         string scene
