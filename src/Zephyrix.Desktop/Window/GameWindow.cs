@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     bool minimised,
         quitAsked;
     Letterbox box;
+    readonly HashSet<KeyboardKey> quickKeys = [];
 
     /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
     public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
@@ -142,11 +143,16 @@ public sealed class GameWindow : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.FeedWheel(wheel);
+        // Keys pressed since the last frame, even those already let go again.
+        quickKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            quickKeys.Add((KeyboardKey)k);
         foreach (var (from, to) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(from))
+            bool queued = quickKeys.Contains(from);
+            if (Raylib.IsKeyPressed(from) || queued)
                 input.FeedKey(to, true);
-            if (Raylib.IsKeyReleased(from))
+            if (Raylib.IsKeyReleased(from) || (queued && !Raylib.IsKeyDown(from)))
                 input.FeedKey(to, false);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

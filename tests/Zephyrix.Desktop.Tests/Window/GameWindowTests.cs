@@ -133,4 +133,36 @@ public sealed class GameWindowTests(DisplayFixture display)
         Assert.Equal(new Vector2(225, 400), presses[1].at);
         Assert.Equal(new Vector2(450, 800), presses[1].screen);
     }
+
+    [Fact]
+    public void AKeyPressedAndLetGoWithinOneFrameStillCounts()
+    {
+        _ = display;
+        var world = new World();
+        world.CreateNode("Main Camera").AddComponent<Camera>();
+        int escapes = 0,
+            frame = 0;
+        Process? tool = null;
+        using (var window = new GameWindow(Title))
+        {
+            window.Run(
+                world,
+                dt =>
+                {
+                    world.Step(dt);
+                    frame++;
+                    if (world.Input.WasPressed(Key.Escape))
+                        escapes++;
+                    // No sleep: the key goes down and up between two frames.
+                    if (frame == 5)
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 keydown Escape keyup Escape"
+                        );
+                    if ((tool is { HasExited: true } && frame > 60) || frame > 600)
+                        world.RequestQuit();
+                }
+            );
+        }
+        Assert.Equal(1, escapes);
+    }
 }
