@@ -250,6 +250,44 @@ public sealed class RocketRoundTests : IDisposable
     }
 
     [Fact]
+    public void Entered_from_the_park_a_bought_stage_stands_on_the_pad_at_once_and_the_upgrade_reads_level_one()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: true);
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<Zephyrix.Game.Data.Items.ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 2);
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        menu.OnInit(-1, 5, null);
+        menu.uiSystem!.ShowMenu(menu);
+        Run(world, 1.2f);
+        menu.PlaySmallGame();
+        Run(world, 9);
+        Assert.NotNull(world.Scenes.GetLoaded(RocketScene.Name));
+        var ui = IngameUIManager.Instance!;
+        int gold = (int)items.GetItem(SmallGameManager.GoldItem).Count;
+        items.AddItem(SmallGameManager.GoldItem, ui.upgradeCostList[0] - gold + 20);
+        Assert.Equal(6, Rocket.Engines.Count);
+        Assert.Equal("Level:0", Panel.upgradePanelDesc!.Value);
+        ui.OnUpgradeRocketCountButton();
+        Assert.Equal(7, Rocket.Engines.Count);
+        Assert.Equal("Level:1", Panel.upgradePanelDesc!.Value);
+        Assert.Equal(20, items.GetItem(SmallGameManager.GoldItem).Count);
+        // Too poor for the next stage: nothing is taken and nothing is added.
+        ui.OnUpgradeRocketCountButton();
+        Assert.Equal(7, Rocket.Engines.Count);
+        Assert.Equal(20, items.GetItem(SmallGameManager.GoldItem).Count);
+        Assert.Equal(999, SmallGameHandOffProfile.Rocket.Gold(Panel, 1999));
+    }
+
+    [Fact]
     public void A_warm_frame_of_flight_allocates_nothing_but_the_score_counters_new_figures()
     {
         var world = Open();
