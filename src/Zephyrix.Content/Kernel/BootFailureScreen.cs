@@ -23,16 +23,15 @@ static class BootFailureScreen
         var canvas = ui.Canvas(Name, order: 300);
         var language = Language.Of(world);
         string Text(string key) => language.Get(key, "COMMON", true);
-        var panel = ui.Panel(canvas, "Panel", Place.Center(0, 0, 920, 760));
-        ui.Label(panel, "Title", Text("CM_BOOT_FAILED_TITLE"), 64, Place.Top(60, 820, 100), Palette.Ink, outlined: false);
-        ui.Label(panel, "Text", Text("CM_BOOT_FAILED"), 42, Place.Top(190, 800, 300), Palette.Ink, outlined: false)
-            .BestFit = true;
+        var panel = ui.Panel(canvas, "Panel", Place.Center(0, -100, 940, 1120));
+        ui.Label(panel, "Title", Text("CM_BOOT_FAILED_TITLE"), 64, Place.Top(70, 840, 100), Palette.Ink, outlined: false);
+        ui.Label(panel, "Text", Text("CM_BOOT_FAILED"), 44, Place.Top(220, 820, 360), Palette.Ink, outlined: false);
         ui.Button(
             panel,
             "TryAgainButton",
             Text("CM_BOOT_TRY_AGAIN"),
             Palette.Teal,
-            Place.Bottom(200, 620, 130),
+            Place.Bottom(230, 640, 140),
             onClick: () => Restart(world, canvas.Node)
         );
         ui.Button(
@@ -40,7 +39,7 @@ static class BootFailureScreen
             "StartAfreshButton",
             Text("CM_BOOT_START_AFRESH"),
             Palette.Orange,
-            Place.Bottom(50, 620, 130),
+            Place.Bottom(60, 640, 140),
             onClick: () =>
             {
                 world.FindComponent<SaveSystem>(includeInactive: true)?.StartAfresh();
