@@ -109,6 +109,7 @@ public sealed class RocketRoundTests : IDisposable
             Assert.False(GameManager.Instance.m_peakAchieved);
             Assert.Equal(GameState.WaitingIgnition, GameManager.State);
             Assert.True(IngameUIManager.Instance!.tapToStart!.Node.ActiveSelf);
+            Assert.False(Panel.isShowing, "a restart goes straight to the launch button, not the start page");
             Assert.Equal(6, Rocket.Engines.Count);
             Panel.curScoreValue = 0;
         }
