@@ -324,6 +324,30 @@ public sealed class DonutPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_steady_pillar_mover_leaves_right_with_its_stack_and_comes_back_to_the_middle()
+    {
+        var world = Open();
+        Start(world);
+        var mover = Manager.Pillar!.Node.AddComponent<PillarControl>();
+        var donut = world.CreateNode("StackedDonut", mover.Node);
+        mover.ChildDonutList.Add(donut);
+        mover.MovePillar(true, 0);
+        Run(world, 0.3f);
+        Assert.True(mover.IsMove);
+        Assert.Equal(0, mover.Transform.Position.X, 2);
+        Run(world, 0.6f);
+        Assert.False(Manager.LeftWallCollider!.Enabled);
+        for (int i = 0; i < 600 && mover.IsMove; i++)
+            Run(world, 1 / 60f);
+        Assert.True(donut.IsDestroyed);
+        Assert.Empty(mover.ChildDonutList);
+        Assert.True(Manager.LeftWallCollider.Enabled);
+        Assert.True(mover.Transform.Position.X < Manager.boundaryLeftX);
+        Run(world, 3);
+        Assert.Equal(0, mover.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void A_warm_frame_of_flight_allocates_nothing()
     {
         var world = Open();
