@@ -569,11 +569,15 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             GoToExit(id);
     }
 
-    /// <summary>Waited too long: out of the waiting queue, and off angry.</summary>
+    /// <summary>Waited too long: out of the waiting queue, into an after-visit event if one has room, else off angry.</summary>
     public void ForceExitWaiting(int id)
     {
         marketSystem.RemoveFromWaitingZone(id);
-        GetControllerFor(id)?.ExitMarketAngry();
+        if (GetControllerFor(id) is not { } visitor)
+            return;
+        if (!visitor.IsSpecial && Events?.StartPeopleEvent(visitor, false) == true)
+            return;
+        visitor.ExitMarketAngry();
     }
 
     public void ExitMarket(int id) => GetControllerFor(id)?.ExitMarket();

@@ -121,6 +121,17 @@ public class PeopleEventTests
     }
 
     [Fact]
+    public void A_visitor_sent_out_of_the_waiting_zone_for_waiting_too_long_is_offered_an_after_visit_chat_first()
+    {
+        var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());
+        var visitor = (PeopleController)s.P.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, -1), Quaternion.Identity);
+        s.P.People.GoToWaitingZone(visitor.Id);
+        s.P.People.ForceExitWaiting(visitor.Id);
+        Assert.Equal(PeopleModel.eStatus.EVENT, visitor.GetModel().status);
+    }
+
+    [Fact]
     public void Two_visitors_chat_once_both_arrive_then_leave_and_the_spot_rests_before_it_runs_again()
     {
         var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());

@@ -159,6 +159,28 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_visitor_keeps_its_ice_cream_through_the_queue_and_gives_it_up_when_its_ride_takes_it()
+    {
+        var p = new VisitorPark();
+        bool serve = false;
+        void Hold()
+        {
+            if (!serve)
+                foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                    e.phase = EmployeeModel.ePhase.NONE;
+        }
+        var visitor = p.Arrive(new Vector3(4, 0, 4));
+        visitor.GetPeopleView().CarryProp("Icecream", 60);
+        p.Run(10, Hold);
+        Assert.True(visitor.IsWalkingToQueue && visitor.IsWayToShopArrived);
+        Assert.Equal("Icecream", visitor.GetPeopleView().HeldProp);
+        serve = true;
+        p.Run(10, Hold);
+        Assert.False(visitor.IsWalkingToQueue);
+        Assert.Null(visitor.GetPeopleView().HeldProp);
+    }
+
+    [Fact]
     public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
     {
         var p = new VisitorPark();
