@@ -55,7 +55,10 @@ public sealed class DonutPillarControl : Component, IUpdatable
     void Left()
     {
         ClearStack();
-        Manager?.GetOneDonut();
+        // A round that ended while the pillar was away leaves it there.
+        if (Manager is not { IsGameOver: false } manager)
+            return;
+        manager.GetOneDonut();
         MoveToScreenCenter();
     }
 
@@ -72,11 +75,18 @@ public sealed class DonutPillarControl : Component, IUpdatable
             .OnComplete(() => SetWalls(manager, true));
     }
 
-    /// <summary>A new round: the stack goes and the big bar shows.</summary>
+    /// <summary>
+    /// A new round: the stack goes and the big bar shows. A pillar that a round's end left off the screen, or
+    /// that was still sliding, stands back in its place.
+    /// </summary>
     public void RestartPillarLogic()
     {
         ClearStack();
         ShowBar(5);
+        World.Tweens.Kill(Transform);
+        Transform.LocalPosition = Transform.LocalPosition with { X = 0 };
+        if (Manager is { } manager)
+            SetWalls(manager, true);
     }
 
     /// <summary>Big for 5 hits, medium for 4, small for any other ask.</summary>

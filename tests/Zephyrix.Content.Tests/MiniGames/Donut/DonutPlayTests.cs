@@ -303,6 +303,27 @@ public sealed class DonutPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_round_that_ends_while_the_pillar_is_away_leaves_it_there_and_a_restart_stands_it_back()
+    {
+        var world = Open();
+        Start(world);
+        var pillar = Manager.Pillar!;
+        float home = pillar.Transform.Position.X;
+        for (int i = 0; i < Manager.CurLevelInfo!.levelDonut_CountDown; i++)
+            DropOnPole(world);
+        for (int i = 0; i < 300 && pillar.Transform.Position.X < Manager.boundaryRightX + 1; i++)
+            Run(world, 1 / 60f);
+        Manager.GameOver();
+        Run(world, 2);
+        Assert.True(pillar.Transform.Position.X > Manager.boundaryRightX);
+        Manager.OnClickRestartBtn();
+        Run(world, 0.2f);
+        Assert.Equal(home, pillar.Transform.Position.X, 2);
+        Assert.True(Manager.LeftWallCollider!.Enabled);
+        Assert.Empty(pillar.ChildDonutList);
+    }
+
+    [Fact]
     public void A_warm_frame_of_flight_allocates_nothing()
     {
         var world = Open();
