@@ -282,6 +282,45 @@ public class PeopleEventTests
     }
 
     [Fact]
+    public void A_save_leaves_out_scenes_kept_for_special_visitors_and_a_restore_sends_most_of_its_visitors_home_by_train()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateChat>()
+        );
+        var chats = s.Group.GetPeopleEventStates(PeopleEventType.聊天);
+        var mission = chats[1];
+        mission.isNpcMissionOnly = true;
+        s.Manager.AddRunning(mission);
+        mission.AddPeople((PeopleController)s.P.People.CreateNormalClient(), false);
+        s.Leaver(new Vector3(-4, 0, -1));
+        Assert.False(chats[0].IsFreeState() || mission.IsFreeState());
+        s.Manager.SaveData(s.P.F.Prefs);
+        var saved = Newtonsoft.Json.JsonConvert.DeserializeObject<string[]>(
+            s.P.F.Prefs.GetString(MarketPeopleEventManager.SaveKey, "[]")
+        )!;
+        Assert.Contains(chats[0].Node.Name, Assert.Single(saved));
+
+        // Many restores of the one-visitor scene: about nine in ten of them leave by train.
+        int byTrain = 0,
+            restored = 0;
+        for (int round = 0; round < 100; round++)
+        {
+            s.P.People.DeleteAll();
+            s.P.People.ProcessDeletedPeople();
+            s.Manager.ReadData(s.P.F.Prefs);
+            foreach (var v in s.P.People.ActivePeople.Values)
+            {
+                restored++;
+                byTrain += v.GetModel().isFromTrain ? 1 : 0;
+            }
+        }
+        Assert.Equal(100, restored);
+        Assert.InRange(byTrain, 80, 97);
+    }
+
+    [Fact]
     public void A_designers_try_out_plays_a_spot_at_once_with_a_new_visitor_on_each_point_and_only_once_at_a_time()
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>());

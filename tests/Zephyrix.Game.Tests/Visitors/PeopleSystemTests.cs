@@ -245,6 +245,17 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_walk_in_may_visit_only_the_attractions_before_the_ship_side()
+    {
+        var p = new VisitorPark();
+        p.WithMap().shipWaitZoneFromId = 4;
+        p.People.lastTime = 0;
+        p.Run(0.1f);
+        var walkIn = Assert.Single(p.People.ActivePeople.Values);
+        Assert.Equal([1, 2, 3], walkIn.GetModel().connectShopIds ?? []);
+    }
+
+    [Fact]
     public void Walk_ins_keep_under_the_cap_and_nobody_is_stuck_over_a_long_seeded_run()
     {
         var p = new VisitorPark();
