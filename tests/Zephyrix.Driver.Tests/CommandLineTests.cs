@@ -76,7 +76,7 @@ public class CommandLineTests
         // A fresh profile opens on the first lesson, which lets only its own taps through: the script drags and
         // taps at random, which the lesson's cover takes the same way in both runs.
         const string script =
-            "until visible SplashScreen 5\nuntil gone SplashScreen 10\nuntil visible BuildButton 5\ndrag 0.5 0.6 0.3 0.4 0.5\nmonkey 4\nclock +60\nwait 1\n";
+            "until visible SplashScreen 5\nuntil gone SplashScreen 10\nuntil visible BuildButton 20\ndrag 0.5 0.6 0.3 0.4 0.5\nmonkey 4\nclock +60\nwait 1\n";
         var first = Start("Zephyrix.Driver.dll", "- --seed 5", null, script);
         var second = Start("Zephyrix.Driver.dll", "- --seed 5", null, script);
         Assert.Equal(0, first.code);

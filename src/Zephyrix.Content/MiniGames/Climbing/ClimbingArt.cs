@@ -29,8 +29,15 @@ public static class ClimbingArt
         }
     }
 
-    /// <summary>A road slab of the given size, its top at the origin: white so the road's colour tints it, with cream kerbs.</summary>
+    /// <summary>
+    /// A road slab of the given size, its top at the origin: white so the road's colour tints it, with cream kerbs.
+    /// Its length is kept to a quarter unit and its depth rounded up to half a unit (the part below shows no
+    /// difference), so that fifty roads share a few dozen slabs.
+    /// </summary>
     public static Mesh Slab(float length, float width, float depth) =>
+        SlabOf(MathF.Round(length * 4) / 4, width, MathF.Ceiling(depth * 2) / 2);
+
+    static Mesh SlabOf(float length, float width, float depth) =>
         Make(
             $"slab {length:0.##} {width:0.##} {depth:0.##}",
             b =>
@@ -52,8 +59,10 @@ public static class ClimbingArt
             }
         );
 
-    /// <summary>A stone wall across the road, its bottom at the origin, striped like a crate.</summary>
-    public static Mesh Wall(float height, float width = 3) =>
+    /// <summary>A stone wall across the road, its bottom at the origin, striped like a crate; heights to a tenth.</summary>
+    public static Mesh Wall(float height, float width = 3) => WallOf(MathF.Round(height * 10) / 10, width);
+
+    static Mesh WallOf(float height, float width) =>
         Make(
             $"wall {height:0.##}",
             b =>
@@ -163,8 +172,10 @@ public static class ClimbingArt
             }
         );
 
-    /// <summary>A win step: white, so its own colour shows, with a cream lip on top; its top at the origin.</summary>
-    public static Mesh Step(float height, float top) =>
+    /// <summary>A win step: white, so its own colour shows, with a cream lip on top at <paramref name="top"/>; its depth below rounded up to half a unit.</summary>
+    public static Mesh Step(float height, float top) => StepOf(MathF.Ceiling(height * 2) / 2, top);
+
+    static Mesh StepOf(float height, float top) =>
         Make(
             $"step {height:0.##} {top:0.##}",
             b =>

@@ -23,6 +23,22 @@ public static class ClimbingRoads
 
     static string Unique(string name) => name + ++serial;
 
+    /// <summary>Every coin spins and every roller rolls to one motion of the world's, made once.</summary>
+    sealed record Motions(AnimatorController Spin, AnimatorController Roll);
+
+    static Motions Shared(World world) =>
+        world.Services.GetOrAdd(_ => new Motions(
+            Looping(new AnimationClip("Spin", 1.2f) { Loop = true }.Euler("Spin", Axis.Y, t => t / 1.2f * 360)),
+            Looping(new AnimationClip("Roll", 1.6f) { Loop = true }.Euler("Spin", Axis.X, t => -t / 1.6f * 360))
+        ));
+
+    static AnimatorController Looping(AnimationClip clip)
+    {
+        var controller = new AnimatorController(clip.Name);
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(clip.Name, clip).Looping();
+        return controller;
+    }
+
     public static Node Build(World world, int level)
     {
         var plan = new ClimbingRoadPlan(level);
@@ -204,7 +220,7 @@ public static class ClimbingRoads
         var mesh = world.CreateNode("Mesh", spin);
         mesh.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
         mesh.AddComponent<MeshRenderer>().Mesh = ClimbingArt.Roller();
-        Loop(node, new AnimationClip("Roll", 1.6f) { Loop = true }.Euler("Spin", Axis.X, t => -t / 1.6f * 360));
+        node.AddComponent<Animator>().Controller = Shared(world).Roll;
     }
 
     static void SkyBar(World world, Node parent, float z, float height, float floor)
@@ -278,7 +294,7 @@ public static class ClimbingRoads
         node.AddComponent<CoinControl>();
         var spin = world.CreateNode("Spin", node);
         spin.AddComponent<MeshRenderer>().Mesh = ClimbingArt.Coin();
-        Loop(node, new AnimationClip("Spin", 1.2f) { Loop = true }.Euler("Spin", Axis.Y, t => t / 1.2f * 360));
+        node.AddComponent<Animator>().Controller = Shared(world).Spin;
     }
 
     static void RevivePoint(World world, Node parent, float z, float floor)

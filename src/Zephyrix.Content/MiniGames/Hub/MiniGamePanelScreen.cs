@@ -214,14 +214,8 @@ public static class MiniGamePanelScreen
             Place.Bottom(60, 420, 130),
             "back"
         );
-        panel.continueButton = ui.Button(
-            root,
-            "ContinueButton",
-            Text(world, "Continue"),
-            Palette.Blue,
-            Place.Bottom(420, 420, 120),
-            "play"
-        );
+        // The paused card's own close mark, in its top corner: the main button already reads "Continue".
+        panel.continueButton = ui.IconButton(root, "ContinueButton", "close", Place.TopRight(80, 380, 110, 110));
         panel.continueButton.Node.SetActive(false);
     }
 

@@ -87,11 +87,11 @@ public static class RocketHud
         tutorial.guide = guide.Node;
         (string Name, float Y, string Icon)[] prompts =
         [
-            ("Start", 120, "play"),
-            ("Wait", 330, "hand"),
-            ("TapNow", 330, "star"),
-            ("Again", 330, "star"),
-            ("Tap", 330, "hand"),
+            ("Start", 600, "play"),
+            ("Wait", 620, "hand"),
+            ("TapNow", 620, "star"),
+            ("Again", 620, "star"),
+            ("Tap", 620, "hand"),
         ];
         var made = new Node[prompts.Length];
         for (int i = 0; i < prompts.Length; i++)

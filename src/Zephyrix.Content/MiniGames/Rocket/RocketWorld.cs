@@ -81,8 +81,8 @@ public static class RocketWorld
         Mesh(world, "Ground", RocketArt.Ground(true), seaside, shadows: false);
         var manager = environments.AddComponent<EnvironmentManager>();
         manager.m_environments = [meadow, seaside];
-        manager.highAt = 110;
-        manager.spaceAt = 300;
+        manager.highAt = 140;
+        manager.spaceAt = 340;
         var floor = world.CreateNode("Floor", root);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);

@@ -296,6 +296,10 @@ public sealed partial class HookControl : Component, IUpdatable
             m.ShowTapToStart(fishTime > 0);
             Panel?.panelButton?.Node.SetActive(false);
             m.showPauseButton(true);
+            // The guide keeps the pause button dead through its first cast only; a first cast that caught
+            // nothing never reaches the step that brings it back, so the next cast does.
+            if (m.pauseBtn is { } pause)
+                pause.Interactable = true;
         }
     }
 

@@ -303,6 +303,9 @@ public sealed partial class CowUIManager : Component, IUpdatable
         timeClock?.SetActive(false);
         gamePanel?.SetActive(false);
         quitBtn?.SetActive(false);
+        // The result page's buttons sit where the throw and pull buttons are: they make way until the restart.
+        SetShown(clickRopeBtn, false);
+        SetShown(clickBtn, false);
         AskForResult();
         stopObj?.SetActive(false);
     }

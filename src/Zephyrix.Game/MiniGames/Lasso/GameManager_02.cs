@@ -173,7 +173,7 @@ public sealed partial class GameManager_02 : Component, IUpdatable
         if (kind >= root.cowPrefabStrs.Count)
             return;
         string name = root.cowPrefabStrs[kind];
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, name) is not { } template)
+        if (LaneTemplate(kind, name) is not { } template)
             return;
         var turn = MathX.Euler(0, 90, 0);
         if (num is 0 or 2)
@@ -189,6 +189,19 @@ public sealed partial class GameManager_02 : Component, IUpdatable
         }
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game4_牛跑, loop: true);
     }
+
+    /// <summary>The lane template of a kind, looked up in the pack once: lanes refill every second or so.</summary>
+    Node? LaneTemplate(int kind, string name)
+    {
+        if (laneTemplates.Length <= kind)
+            Array.Resize(ref laneTemplates, kind + 1);
+        ref var slot = ref laneTemplates[kind];
+        if (slot.Template is null || slot.Name != name)
+            slot = (name, SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, name));
+        return slot.Template;
+    }
+
+    (string Name, Node? Template)[] laneTemplates = [];
 
     Cow? Spawn(SmallGameStartPanel panel, string name, Node template, Vector3 at, Quaternion turn, int lane)
     {

@@ -172,6 +172,7 @@ public sealed partial class RopeController
         ropeButtonLimit = true;
         SetY(startPos.Y);
         StopAllRoutines();
+        suspendPending = false;
     }
 
     /// <summary>The cow won: the rope snaps, the cow taunts the player and runs on once its taunt is over.</summary>

@@ -79,6 +79,9 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
     /// <summary>A struggle check is scheduled and has not run yet.</summary>
     bool suspendPending;
 
+    /// <summary>Seconds of unpaused play until the pending check runs.</summary>
+    float suspendIn;
+
     static GameManager_02? Manager => GameManager_02.Instance;
 
     static bool Paused => SmallGameSubPackageManager.smallgameStartPanel is { isPauseGame: true };
@@ -149,6 +152,8 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
     {
         if (Paused || Manager is not { } manager)
             return;
+        if (suspendPending && (suspendIn -= Time.Delta) <= 0)
+            Suspend();
         Patrol(manager);
         if (manager.isRoping)
         {
@@ -259,7 +264,7 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
     {
         startSuspend = true;
         suspendPending = true;
-        Invoke(Suspend, 0.5f);
+        suspendIn = 0.5f;
     }
 
     /// <summary>The scheduled check: after the last step the roll, else the next step.</summary>

@@ -101,13 +101,13 @@ public sealed class SocialButton : Component
 }
 
 /// <summary>Watches a round's events and reports the achievements they earn.</summary>
-public sealed class AchievementManager : SingletonBehaviour<AchievementManager>
+public sealed class AchievementManager : SingletonBehaviour<AchievementManager>, IUpdatable
 {
     public float m_flyTimer;
     public static float m_deliversInRow;
     public static int m_rocketExplosionsInRow;
     public static int m_initialEngineCount;
-    Routine? timer;
+    bool timing;
 
     static int StageCount => Rocket.Instance?.Engines.Count ?? 0;
 
@@ -123,19 +123,13 @@ public sealed class AchievementManager : SingletonBehaviour<AchievementManager>
         m_initialEngineCount = StageCount;
     }
 
-    public void OnStartCountdown()
-    {
-        StopRoutine(timer);
-        timer = StartRoutine(FlyTimer());
-    }
+    /// <summary>The fly timer runs from the countdown on, through the rest of the scene.</summary>
+    public void OnStartCountdown() => timing = true;
 
-    IEnumerator FlyTimer()
+    public void Update()
     {
-        while (true)
-        {
+        if (timing)
             m_flyTimer += Time.Delta;
-            yield return null;
-        }
     }
 
     void Report(string id) => SocialManager.ReportProgress(World, id, 100);

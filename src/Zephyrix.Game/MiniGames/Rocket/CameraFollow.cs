@@ -45,6 +45,7 @@ public sealed class CameraFollow : SingletonBehaviour<CameraFollow>, IFixedUpdat
 
     protected override void OnStart()
     {
+        obj = null;
         initialPosition = Transform.Position;
         FramePad();
     }

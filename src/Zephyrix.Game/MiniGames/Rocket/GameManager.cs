@@ -136,10 +136,15 @@ public sealed class HighscoreMarker : SingletonBehaviour<HighscoreMarker>, IUpda
     }
 }
 
-/// <summary>Score figures without a new string for a number already written.</summary>
+/// <summary>
+/// Score figures written once for the scores a flight climbs through, so the counter, which changes every
+/// frame of a climb, makes no new string while it runs.
+/// </summary>
 static class Numbers
 {
-    static readonly string[] Small = [.. Enumerable.Range(0, 1000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    const int Kept = 20000;
 
-    public static string Of(int n) => n is >= 0 and < 1000 ? Small[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static readonly string[] Figures = [.. Enumerable.Range(0, Kept).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    public static string Of(int n) => n is >= 0 and < Kept ? Figures[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -119,7 +119,7 @@ public sealed partial class Rocket
     /// <summary>A ring closed untapped: the rocket blows apart where it is.</summary>
     public void MissedBoost()
     {
-        if (isDeadOver || GameManager.State != GameState.Flying)
+        if (Instance != this || isDeadOver || GameManager.State != GameState.Flying)
             return;
         SaveRecord();
         if (RB is not null)

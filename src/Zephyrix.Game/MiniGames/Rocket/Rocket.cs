@@ -304,13 +304,16 @@ public sealed partial class Rocket : SingletonBehaviour<Rocket>, IUpdatable, IFi
         }
     }
 
-    /// <summary>The climb speed falls away under the decay; a pause holds it exactly where it was.</summary>
+    /// <summary>
+    /// The climb speed falls away under the decay; a pause holds it exactly where it was, and the body, asleep
+    /// through the pause, takes its speed back at the next physics step before the coast looks at it again.
+    /// </summary>
     IEnumerator Coast()
     {
         isLastEngine = true;
         while (true)
         {
-            if (Panel.Paused)
+            if (Panel.Paused || RB is { IsSleeping: true })
             {
                 yield return null;
                 continue;

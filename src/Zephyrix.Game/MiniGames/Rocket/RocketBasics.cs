@@ -65,8 +65,8 @@ public static class Constants
 
 /// <summary>
 /// A component a rocket scene holds one of. The first one made stays <see cref="Instance"/> while it lives;
-/// a second of the same type stays alive but does not replace it, and a destroyed one counts as unset, so
-/// the next visit's components take over.
+/// a second of the same type stays alive but does not replace it, and a destroyed one (or one of another
+/// world) counts as unset, so the next visit's components take over.
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component
     where T : SingletonBehaviour<T>
@@ -80,7 +80,7 @@ public abstract class SingletonBehaviour<T> : Component
     /// <summary>The set-up run when the component is made; a subclass that extends it calls the base first.</summary>
     protected virtual void Init()
     {
-        if (Instance is null)
+        if (Instance is not { } live || live.World != World)
             instance = (T)this;
     }
 }

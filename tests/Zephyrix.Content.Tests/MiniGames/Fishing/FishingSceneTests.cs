@@ -218,7 +218,7 @@ public sealed class FishingSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_cast_that_catches_nothing_brings_the_next_one_and_the_pause_button_comes_back_when_the_guide_ends()
+    public void A_cast_that_catches_nothing_brings_the_next_one_whose_pause_button_works()
     {
         Open(guide: 0);
         Assert.False(Main.pauseBtn!.Interactable);
@@ -234,9 +234,14 @@ public sealed class FishingSceneTests : IDisposable
         world.Step(1 / 60f);
         Assert.Equal(HookState.Idle, Hook.curState);
         Assert.Equal(2, Hook.fishTime);
-        // No catch, so no third guide: the next cast's bottom ends the guide.
+        // No catch, so no third guide: the next cast's bottom ends the guide, yet its pause works on the way down.
         Assert.Equal(2, Main.GuideFish);
+        Assert.True(Main.pauseBtn.Interactable);
         Cast();
+        Main.OnClickPauseButton();
+        Assert.True(Panel.isPauseGame);
+        Main.StartCountDownTime();
+        RunUntil(() => !Panel.isPauseGame, 5);
         RunUntil(() => HookY <= -Hook.FishDepth, 15);
         Assert.Equal(3, Main.GuideFish);
         Assert.True(Main.pauseBtn.Interactable);

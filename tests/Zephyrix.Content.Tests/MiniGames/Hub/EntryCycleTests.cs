@@ -75,6 +75,7 @@ public sealed class EntryCycleTests : IDisposable
     [InlineData(6, "Game3_2D")]
     [InlineData(3, "RopeCow")]
     [InlineData(7, "ClimbGame")]
+    [InlineData(5, "Ingame")]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind(
         int game,
         string scene
@@ -142,7 +143,8 @@ public sealed class EntryCycleTests : IDisposable
                 Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
             Assert.Equal(0, world.Physics2D.ColliderCount);
             Assert.False(world.Tweens.IsTweening(SmallGameStartPanel.TweenId), "a game's tween outlived it");
-            Assert.Null(HookControl.instance);
+            // A hook left over from another test's world is not one this visit left behind.
+            Assert.True(HookControl.instance is null || HookControl.instance.World != world);
             Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
             {

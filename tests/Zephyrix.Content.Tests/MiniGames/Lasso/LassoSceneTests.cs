@@ -140,6 +140,9 @@ public sealed class LassoSceneTests : IDisposable
         Run(world, 0.4f);
         Assert.False(ui.stopObj.ActiveSelf);
         Assert.True(panel.isShowing);
+        // The result's buttons have the bottom of the screen to themselves.
+        Assert.False(ui.clickRopeBtn!.Node.ActiveSelf);
+        Assert.False(ui.clickBtn!.Node.ActiveSelf);
         Run(world, 1);
         Assert.Same(panel.restartImage, panel.FuncIcon);
     }
@@ -188,5 +191,87 @@ public sealed class LassoSceneTests : IDisposable
         Assert.Equal(0, manager.score);
         // A lost struggle keeps the series of catching throws.
         Assert.Equal(1, rope.ropeCowCount);
+    }
+
+    [Fact]
+    public void A_struggle_waits_out_a_pause_and_a_warm_frame_of_it_allocates_nothing()
+    {
+        var world = Open(guide: 4);
+        var ui = CowUIManager.instance!;
+        var manager = GameManager_02.Instance!;
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        // Two throws warm up the rope, the catch, the haul and the pools of the first kinds.
+        for (int round = 0; round < 2; round++)
+        {
+            ThrowOntoACow(world);
+            RopeController.instance!.currentCowRate = 100;
+            for (int i = 0; i < 600 && manager.isRoping; i++)
+                Run(world, 1 / 60f);
+            Run(world, 1.5f);
+        }
+        // A cow on the rope holds the lanes' spawning; the rest of the herd runs on at triple speed, the rope
+        // tightens and the crowd cheers. Measured from just after a tick of the clock, to the next one.
+        ThrowOntoACow(world);
+        RopeController.instance!.currentCowRate = -1000;
+        RopeController.instance.totalStruggleTimes = 50;
+        // A pause holds the struggle where it is: its pending check waits for play to go on.
+        var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        var rope = RopeController.instance!;
+        for (int i = 0; i < 120 && !rope.startSuspend; i++)
+            world.Step(1 / 60f);
+        int step = rope.struggleTimes;
+        panel.isPauseGame = true;
+        Run(world, 2);
+        Assert.True(rope.startSuspend);
+        Assert.Equal(step, rope.struggleTimes);
+        panel.isPauseGame = false;
+        Run(world, 0.6f);
+        Assert.False(rope.startSuspend);
+        string shown = ui.timeText!.Value;
+        for (int i = 0; i < 90 && ui.timeText.Value == shown; i++)
+            world.Step(1 / 60f);
+        Run(world, 3 / 60f);
+        Assert.True(manager.IsTouch);
+        var bytes = new List<long>();
+        for (int i = 0; i < 40; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(1 / 60f);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(manager.IsTouch);
+        Assert.True(bytes.All(b => b == 0), string.Join(",", bytes));
+    }
+
+    [Fact]
+    public void While_a_cow_is_on_the_rope_no_cow_is_spawned_and_the_free_ones_run_three_times_as_fast()
+    {
+        var world = Open(guide: 4);
+        var manager = GameManager_02.Instance!;
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        Run(world, 0.5f);
+        static float Stride(World world, Cow cow)
+        {
+            float x = cow.Transform.Position.X;
+            Run(world, 10 / 60f);
+            return x - cow.Transform.Position.X;
+        }
+        var free = manager.cow1!;
+        float walk = Stride(world, free);
+        Assert.Equal(free.moveSpeed * 10 / 60f, walk, 3);
+        var caught = ThrowOntoACow(world);
+        Assert.NotSame(free, caught);
+        RopeController.instance!.totalStruggleTimes = 50;
+        free = manager.cow1!;
+        Assert.Equal(3 * free.moveSpeed * 10 / 60f, Stride(world, free), 3);
+        var (lane0, lane1) = (manager.cow, manager.cow1);
+        Run(world, 2);
+        Assert.True(manager.IsTouch);
+        Assert.Same(lane0, manager.cow);
+        Assert.Same(lane1, manager.cow1);
     }
 }
