@@ -198,6 +198,7 @@ public static partial class ParkScene
         var setContext = Add<TaskSetSceneContext>(world, tasks);
         setContext.sceneContext = context;
         var start = Add<TaskStartGame>(world, tasks, setContext);
+        start.failed = _ => BootFailureScreen.Show(world);
         var decorations = Add<TaskLoadDecorations>(world, tasks, start);
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);

@@ -163,6 +163,8 @@ public static class TaskScreens
         menu.selkaRoot = figure.RectTransform;
 
         var talk = ui.Panel(root, "DialogGroup", Place.Bottom(120, 1000, 400, -30));
+        // A tap on the speech box goes on like a tap anywhere else.
+        talk.RaycastTarget = false;
         menu.dialogGroup = talk.Node;
         ui.Label(
             talk,

@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     bool minimised,
         quitAsked;
     Letterbox box;
+    readonly HashSet<KeyboardKey> quickKeys = [];
 
     /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
     public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
@@ -73,8 +74,41 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
     }
 
-    /// <summary>Sets the window's size in screen pixels, as --size asks; the game stays letterboxed to 9:16 inside it.</summary>
-    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+    /// <summary>
+    /// The game draws at <paramref name="width"/> × <paramref name="height"/> pixels (letterboxed to 9:16), as --size
+    /// asks, however large the window; the window takes that size, made smaller where it would not fit the screen.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        drawingSize = Letterbox.Fit(new Vector2(width, height)).Area.Size;
+        int monitor = Raylib.GetCurrentMonitor();
+        var window = FitToScreen(
+            new Vector2(width, height),
+            new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))
+        );
+        Raylib.SetWindowSize((int)window.X, (int)window.Y);
+        Raylib.SetWindowPosition(
+            Math.Max(0, (Raylib.GetMonitorWidth(monitor) - (int)window.X) / 2),
+            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - (int)window.Y) / 2)
+        );
+    }
+
+    /// <summary>
+    /// A window of <paramref name="size"/> scaled down, keeping its shape, to at most 90 % of the screen either way
+    /// (room for a title bar and a panel); never scaled up. An unknown screen (zero) leaves the size as it is.
+    /// </summary>
+    public static Vector2 FitToScreen(Vector2 size, Vector2 screen)
+    {
+        float scale = 1;
+        if (screen.X > 0)
+            scale = MathF.Min(scale, screen.X * 0.9f / size.X);
+        if (screen.Y > 0)
+            scale = MathF.Min(scale, screen.Y * 0.9f / size.Y);
+        return new Vector2(MathF.Max(1, MathF.Floor(size.X * scale)), MathF.Max(1, MathF.Floor(size.Y * scale)));
+    }
+
+    /// <summary>The game's own drawing size when --size fixed it; else the window's game area.</summary>
+    Vector2? drawingSize;
 
     /// <summary>Runs until the window is closed or the game asks to quit; <paramref name="step"/> advances the world one frame.</summary>
     public void Run(World world, Action<float> step)
@@ -96,8 +130,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The window takes the size asked for, then goes full screen or back to a window as asked.</summary>
-    static void OnResolutionRequested(int width, int height, bool fullScreen)
+    void OnResolutionRequested(int width, int height, bool fullScreen)
     {
+        drawingSize = null;
         Raylib.SetWindowSize(width, height);
         if (fullScreen != Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
@@ -122,7 +157,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
         box = Letterbox.Fit(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        world.Input.ScreenSize = box.Area.Size;
+        world.Input.ScreenSize = drawingSize ?? box.Area.Size;
         FeedInput(world.Input);
         step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
         sound?.Pump();
@@ -138,15 +173,23 @@ public sealed class GameWindow : IDisposable
         var dpi = Raylib.GetWindowScaleDPI();
         var mouse = Raylib.GetMousePosition() * new Vector2(dpi.X > 0 ? dpi.X : 1, dpi.Y > 0 ? dpi.Y : 1);
         input.PointerPresent = box.ToGame(mouse, out var game);
+        // Window pixels to drawing pixels where the game draws at a size of its own.
+        if (drawingSize is { } drawing)
+            game *= drawing / box.Area.Size;
         input.FeedPointer(game, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.FeedWheel(wheel);
+        // Keys pressed since the last frame, even those already let go again.
+        quickKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            quickKeys.Add((KeyboardKey)k);
         foreach (var (from, to) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(from))
+            bool queued = quickKeys.Contains(from);
+            if (Raylib.IsKeyPressed(from) || queued)
                 input.FeedKey(to, true);
-            if (Raylib.IsKeyReleased(from))
+            if (Raylib.IsKeyReleased(from) || (queued && !Raylib.IsKeyDown(from)))
                 input.FeedKey(to, false);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

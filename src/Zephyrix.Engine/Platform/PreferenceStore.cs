@@ -5,8 +5,9 @@ namespace Zephyrix.Engine.Platform;
 
 /// <summary>
 /// Small values by text key: integers, floats and texts, each key holding one kind. Changes live in memory;
-/// <see cref="Save"/> asks for a flush, and the store writes at most once a frame, at the end of it, replacing its
-/// file atomically in the data folder. Without a data folder it keeps values in memory only.
+/// <see cref="Save"/> asks for a flush, and the store writes at the end of a frame, at most once every
+/// <see cref="MinFlushInterval"/> seconds and only when a value changed, replacing its file atomically in the
+/// data folder. Without a data folder it keeps values in memory only.
 /// Each write keeps the file it replaces as the last complete copy. A line that cannot be read is dropped and
 /// logged; a file that cannot be read whole is moved aside and its last complete copy read instead.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class PreferenceStore : IWorldSystem
 {
     public const string FileName = "preferences.txt";
     public const string SetAsideName = "preferences.unreadable.txt";
+
+    /// <summary>Seconds of real time between two writes asked for with <see cref="Save"/>.</summary>
+    public const double MinFlushInterval = 1.0;
     const string Header = "zephyrix-preferences 1";
 
     readonly World world;
@@ -26,6 +30,7 @@ public sealed class PreferenceStore : IWorldSystem
     byte[] bytes = [];
     long version,
         flushedVersion;
+    double lastFlushAt = double.NegativeInfinity;
     bool flushRequested;
 
     enum Kind : byte
@@ -88,8 +93,11 @@ public sealed class PreferenceStore : IWorldSystem
     /// <summary>Asks for the store to be written; every request made in one frame leads to one write at its end.</summary>
     public void Save() => flushRequested = true;
 
-    /// <summary>Writes now if anything changed since the last write (the store does so itself when the game closes).</summary>
-    public void FlushNow() => Flush(durable: true);
+    /// <summary>
+    /// Writes now if anything changed since the last write (the store does so itself when the game closes);
+    /// false when the file system refused, the old file then kept whole.
+    /// </summary>
+    public bool FlushNow() => Flush(durable: true);
 
     /// <summary>
     /// The per-frame flush leaves the disk write to the system (the rename still makes it all or nothing);
@@ -97,17 +105,19 @@ public sealed class PreferenceStore : IWorldSystem
     /// </summary>
     bool writeFailing;
 
-    void Flush(bool durable)
+    bool Flush(bool durable)
     {
         flushRequested = false;
         if (folder is null || version == flushedVersion)
-            return;
+            return !writeFailing;
+        lastFlushAt = world.Time.UnscaledElapsedPrecise;
         try
         {
             folder.WriteAtomic(FileName, Serialise(), durable, keepPrevious: true);
             flushedVersion = version;
             FlushCount++;
             writeFailing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -115,6 +125,7 @@ public sealed class PreferenceStore : IWorldSystem
             if (!writeFailing)
                 world.Log.Warning($"Preferences could not be written to {folder.Path}: {e.Message}");
             writeFailing = true;
+            return false;
         }
     }
 
@@ -122,7 +133,7 @@ public sealed class PreferenceStore : IWorldSystem
 
     void IWorldSystem.Run(World w)
     {
-        if (flushRequested)
+        if (flushRequested && w.Time.UnscaledElapsedPrecise - lastFlushAt >= MinFlushInterval)
             Flush(durable: false);
     }
 

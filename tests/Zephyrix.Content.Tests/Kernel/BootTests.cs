@@ -67,6 +67,69 @@ public class BootTests
     }
 
     [Fact]
+    public void A_park_that_cannot_open_says_so_and_starting_afresh_keeps_its_save_aside()
+    {
+        var folder = Directory.CreateTempSubdirectory("boot").FullName;
+        try
+        {
+            var world = new World();
+            PlatformServices.UseDataFolder(world, DataFolder.Open(folder));
+            KernelContent.Install(world);
+            // A park whose set-up throws, as one with a file it cannot use would.
+            world.Scenes.Register(
+                new SceneDefinition(
+                    KernelContent.GameScene,
+                    5,
+                    (w, _) =>
+                    {
+                        var controllerNode = w.CreateNode(KernelContent.GameSceneControllerName);
+                        var controller = controllerNode.AddComponent<SceneController>();
+                        var graph = w.CreateNode("EnterTasks", controllerNode);
+                        controller.enterTasks = graph.AddComponent<TaskManager>();
+                        controller.enterTasks.taskContainer = w.CreateNode("Tasks", graph);
+                        var start = w.CreateNode("TaskStartGame", controller.enterTasks.taskContainer)
+                            .AddComponent<Zephyrix.Game.Park.Root.TaskStartGame>();
+                        start.isBoot = true;
+                        start.gameplaySystem = w.CreateNode("Gameplay")
+                            .AddComponent<Zephyrix.Game.Park.Root.GameplaySystem>();
+                        start.failed = _ => BootFailureScreen.Show(w);
+                        var save = w.CreateNode("Save").AddComponent<Zephyrix.Game.Data.Saves.SaveSystem>();
+                        save.json = new Zephyrix.Game.Data.Json.JsonSystem();
+                    }
+                )
+            );
+            Directory.CreateDirectory(Path.Combine(folder, "Save"));
+            File.WriteAllText(Path.Combine(folder, "Save", "Save.bytes"), "{}");
+            world.Scenes.Load(0);
+            for (int frame = 0; frame < 240 && world.Find(BootFailureScreen.Name) is null; frame++)
+                world.Step(1 / 60f);
+
+            var screen = world.Find(BootFailureScreen.Name);
+            Assert.NotNull(screen);
+            Assert.True(world.Log.Contains("#Save# The park could not start"));
+            string Label(string path) => world.Find(BootFailureScreen.Name + "/Panel/" + path)!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value;
+            Assert.Equal("Your park could not open", Label("Title"));
+            Assert.Equal("Start afresh", Label("StartAfreshButton/Label"));
+            Assert.Equal("Try again", Label("TryAgainButton/Label"));
+
+            var afresh = world.Find(BootFailureScreen.Name + "/Panel/StartAfreshButton")!;
+            afresh.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!.OnClick.Invoke(world);
+            for (int frame = 0; frame < 240; frame++)
+                world.Step(1 / 60f);
+            Assert.False(File.Exists(Path.Combine(folder, "Save", "Save.bytes")));
+            Assert.Single(Directory.GetFiles(Path.Combine(folder, "Save"), "Save.bytes.unreadable-*"));
+            // The park went through the start again and, still failing, says so again.
+            Assert.Equal(2, world.Log.Recent.Count(l => l.Text.Contains("#Save# The park could not start")));
+            Assert.NotNull(world.Find(BootFailureScreen.Name));
+            Assert.NotSame(screen, world.Find(BootFailureScreen.Name));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_restart_goes_back_through_the_splash_into_the_park()
     {
         var world = new World();

@@ -41,6 +41,37 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_inside_the_speech_box_once_the_line_is_typed_goes_on_to_the_next_line()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.getheroById(0)!;
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(
+            rook,
+            heroes.GetHeroMissionByType(rook, 0)!
+        );
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        for (int frame = 0; frame < 600 && dialog.clickContinueTips is not { ActiveInHierarchy: true }; frame++)
+            Run(world, 1);
+        Assert.True(dialog.clickContinueTips!.ActiveInHierarchy);
+        var typed = dialog.dialogText!.Value;
+
+        // Through the real hit test, in the middle of the box's text.
+        var corners = dialog.dialogText.RectTransform.GetWorldCorners();
+        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        world.Input.FeedPointer(centre, true);
+        Run(world, 1);
+        world.Input.FeedPointer(centre, false);
+        Run(world, 1);
+
+        Assert.True(
+            dialog.selkaDialogIsEnd || dialog.dialogText.Value != typed,
+            "the tap in the box did not go on from \"" + typed + "\""
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_mission_offer_types_spins_onto_its_hero_refuses_a_reroll_with_nobody_free_and_sends_the_hero()
     {
         var world = Boot();

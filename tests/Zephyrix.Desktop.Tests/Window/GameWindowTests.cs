@@ -133,4 +133,82 @@ public sealed class GameWindowTests(DisplayFixture display)
         Assert.Equal(new Vector2(225, 400), presses[1].at);
         Assert.Equal(new Vector2(450, 800), presses[1].screen);
     }
+
+    [Fact]
+    public void AKeyPressedAndLetGoWithinOneFrameStillCounts()
+    {
+        _ = display;
+        var world = new World();
+        world.CreateNode("Main Camera").AddComponent<Camera>();
+        int escapes = 0,
+            frame = 0;
+        Process? tool = null;
+        using (var window = new GameWindow(Title))
+        {
+            window.Run(
+                world,
+                dt =>
+                {
+                    world.Step(dt);
+                    frame++;
+                    if (world.Input.WasPressed(Key.Escape))
+                        escapes++;
+                    // No sleep: the key goes down and up between two frames.
+                    if (frame == 5)
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 keydown Escape keyup Escape"
+                        );
+                    if ((tool is { HasExited: true } && frame > 60) || frame > 600)
+                        world.RequestQuit();
+                }
+            );
+        }
+        Assert.Equal(1, escapes);
+    }
+
+    [Fact]
+    public void A_size_taller_than_the_screen_fits_the_window_to_it_and_stays_the_drawing_size()
+    {
+        _ = display;
+        Assert.Equal(new Vector2(1012, 1800), GameWindow.FitToScreen(new(1080, 1920), new(3000, 2000)));
+        Assert.Equal(new Vector2(540, 960), GameWindow.FitToScreen(new(540, 960), new(3000, 2000)));
+        Assert.Equal(new Vector2(540, 960), GameWindow.FitToScreen(new(540, 960), Vector2.Zero));
+
+        var world = new World();
+        world.CreateNode("Main Camera").AddComponent<Camera>();
+        Vector2? press = null;
+        int frame = 0,
+            windowWidth = 0,
+            windowHeight = 0;
+        using (var window = new GameWindow(Title))
+        {
+            window.Resize(1080, 1920);
+            window.Run(
+                world,
+                dt =>
+                {
+                    world.Step(dt);
+                    frame++;
+                    if (world.Input.PointerPressed)
+                        press = world.Input.PointerPosition;
+                    if (frame == 20)
+                    {
+                        (windowWidth, windowHeight) = (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+                        Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1"
+                        );
+                    }
+                    if ((press is not null && frame > 40) || frame > 600)
+                        world.RequestQuit();
+                }
+            );
+        }
+        Assert.InRange(windowHeight, 1, 1800);
+        Assert.Equal(new Vector2(1080, 1920), world.Input.ScreenSize);
+        // A window pixel is 1080 / width drawing pixels, from the drawing's top left.
+        Assert.NotNull(press);
+        var area = new Vector2(MathF.Min(windowWidth, MathF.Floor(windowHeight * 9f / 16f)), windowHeight);
+        Assert.Equal((100 - (windowWidth - area.X) / 2) * 1080 / area.X, press.Value.X, 4f);
+        Assert.Equal(1920 - 200 * 1920 / area.Y, press.Value.Y, 4f);
+    }
 }

@@ -34,6 +34,19 @@ public class PreferenceStoreTests
         world.Step(1 / 60f);
         Assert.Equal(1, prefs.FlushCount);
 
+        // A value changed and saved every frame is written about once a second, the last change included.
+        for (int frame = 0; frame < 180; frame++)
+        {
+            prefs.SetInt("coins", -41 + frame);
+            prefs.Save();
+            world.Step(1 / 60f);
+        }
+        Assert.InRange(prefs.FlushCount, 3, 5);
+        prefs.SetInt("coins", -41);
+        prefs.Save();
+        for (int frame = 0; frame < 70; frame++)
+            world.Step(1 / 60f);
+
         var again = WorldOn(temp.Path).Preferences;
         Assert.Equal(-41, again.GetInt("coins"));
         Assert.Equal(1.234568f, again.GetFloat("volume"));

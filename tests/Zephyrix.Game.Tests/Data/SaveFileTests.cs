@@ -129,16 +129,33 @@ public sealed class SaveFileTests : IDisposable
                 break;
         }
 
+        // A file that does not read gives way to the copy; a damaged value takes the copy's at the same place.
         var model = File().LoadLocalSave("t")!;
         Assert.Equal(round, model.shopsBuilded);
-        Assert.Equal(damage.Contains("money") ? 0 : 500 * round, model.money);
-        Assert.NotNull(model.zones);
-        Assert.NotNull(model.statistics);
-        if (!damage.Contains("zones") && !damage.Contains("FRUIT"))
-            Assert.Equal(damage.Contains("level") ? 0 : 3, model.zones["FRUIT"].level);
+        Assert.Equal(damage.Contains("money") ? 500 : 500 * round, model.money);
+        Assert.Equal(3, model.zones["FRUIT"].level);
+        Assert.Equal(damage.Contains("zones") ? 1 : round, model.zones["PARKING"].level);
+        Assert.Equal(damage.Contains("statistics") ? 1 : round, model.statistics["built"]);
         Assert.Equal(round == 1, Directory.GetFiles(folder + "/Save", "*unreadable*").Length == 1 || damage == "missing");
         if (round == 2)
             Assert.True(log.Contains("#Save#"));
+    }
+
+    [Fact]
+    public void Without_a_copy_a_damaged_value_keeps_its_default()
+    {
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(
+            File().Path,
+            "{\"money\":7.0,\"zones\":{\"FRUIT\":{\"level\":\"one\"},\"PARKING\":null},\"statistics\":null,\"curQuestlistName\":null}"
+        );
+        var model = File().LoadLocalSave("t")!;
+        Assert.Equal(7, model.money);
+        Assert.Equal(0, model.zones["FRUIT"].level);
+        Assert.Equal(["FRUIT"], model.zones.Keys);
+        Assert.Empty(model.statistics);
+        Assert.Empty(model.curQuestlistName);
+        Assert.True(log.Contains("#Save# SaveModel.zones.FRUIT.level holds String where a number belongs; it keeps its default."));
     }
 
     [Fact]
@@ -186,6 +203,7 @@ public sealed class SaveFileTests : IDisposable
     }
 }
 
+[Collection("publisher statics")]
 public class SaveSystemTests
 {
     [Fact]
@@ -228,6 +246,42 @@ public class SaveSystemTests
         }
     }
 
+    /// <summary>A park's save system with a money and gems inventory, on its own world over <paramref name="folder"/>.</summary>
+    static SaveSystem ParkOn(string folder)
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
+        var prefs = new Zephyrix.Game.Data.Prefs.PlayerUtils(
+            new Zephyrix.Game.Data.Prefs.PlatformKeyValueStore(world.Preferences),
+            "t"
+        );
+        var items = new Zephyrix.Game.Data.Items.ItemManager(prefs, new(), world.Log);
+        foreach (var id in new[] { SaveSystem.GemsItem, SaveSystem.MoneyItem })
+        {
+            var item = new Zephyrix.Game.Data.Items.Item { itemId = id };
+            item.Init(prefs);
+            items.ItemDic[id] = item;
+        }
+        var save = world.CreateNode("Save").AddComponent<SaveSystem>();
+        save.json = new JsonSystem();
+        save.items = items;
+        save.playerPrefs = prefs;
+        return save;
+    }
+
+    /// <summary>A played park: 40,000 coins and 120 gems, five attractions, saved.</summary>
+    static SaveSystem PlayedPark(string folder)
+    {
+        var park = ParkOn(folder);
+        park.LoadOrCreate();
+        park.items!.AddItem(SaveSystem.MoneyItem, 40000);
+        park.items.AddItem(SaveSystem.GemsItem, 120);
+        // The park's record mirrors the balance, as the live park's does.
+        park.buildRecord = () => new SaveModel { money = park.MoneyBalance ?? 0, shopsBuilded = 5 };
+        park.Save();
+        return park;
+    }
+
     [Theory]
     [InlineData("absent")]
     [InlineData("not a number")]
@@ -236,43 +290,16 @@ public class SaveSystemTests
         var folder = Directory.CreateTempSubdirectory("park").FullName;
         try
         {
-            var world = new Zephyrix.Engine.Scenes.World();
-            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
-            var prefs = new Zephyrix.Game.Data.Prefs.PlayerUtils(
-                new Zephyrix.Game.Data.Prefs.PlatformKeyValueStore(world.Preferences),
-                "t"
-            );
-            SaveSystem Park()
-            {
-                var items = new Zephyrix.Game.Data.Items.ItemManager(prefs, new(), world.Log);
-                foreach (var id in new[] { SaveSystem.GemsItem, SaveSystem.MoneyItem })
-                {
-                    var item = new Zephyrix.Game.Data.Items.Item { itemId = id };
-                    item.Init(prefs);
-                    items.ItemDic[id] = item;
-                }
-                var save = world.CreateNode("Save").AddComponent<SaveSystem>();
-                save.json = new JsonSystem();
-                save.items = items;
-                save.playerPrefs = prefs;
-                return save;
-            }
-            var first = Park();
-            first.LoadOrCreate();
-            first.items!.AddItem(SaveSystem.MoneyItem, 40000);
-            first.items.AddItem(SaveSystem.GemsItem, 120);
-            // The park's record mirrors the balance, as the live park's does.
-            var record = new SaveModel { money = 40000 };
-            first.buildRecord = () => record;
-            first.Save();
-
+            var first = PlayedPark(folder);
+            var prefs = first.playerPrefs!;
             foreach (var id in new[] { SaveSystem.GemsItem, SaveSystem.MoneyItem })
                 if (damage == "absent")
-                    world.Preferences.DeleteKey(prefs.GetKey("itemNum" + id));
+                    first.World.Preferences.DeleteKey(prefs.GetKey("itemNum" + id));
                 else
                     prefs.Save("itemNum" + id, "many");
+            first.World.Preferences.FlushNow();
 
-            var again = Park();
+            var again = ParkOn(folder);
             var loaded = again.LoadOrCreate();
             Assert.Equal(40000, again.MoneyBalance);
             Assert.Equal(40000, loaded.money);
@@ -280,6 +307,51 @@ public class SaveSystemTests
         }
         finally
         {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// The disk fills while the sixth attraction is paid for: whichever file could not be written, the next start
+    /// finds the coins, gems and attractions of one state, and the player was told once.
+    /// </summary>
+    [Theory]
+    [InlineData("preferences.txt.tmp", 6, 10000, 100)]
+    [InlineData("Save/Save.bytes.tmp", 5, 40000, 120)]
+    public void A_full_disk_during_play_loses_nothing_beyond_the_last_shared_state(
+        string full,
+        int attractions,
+        int money,
+        int gems
+    )
+    {
+        if (!OperatingSystem.IsLinux() || !System.IO.File.Exists("/dev/full"))
+            return;
+        var folder = Directory.CreateTempSubdirectory("park").FullName;
+        Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = null;
+        try
+        {
+            var park = PlayedPark(folder);
+            Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = park.World;
+            System.IO.File.CreateSymbolicLink(Path.Combine(folder, full), "/dev/full");
+            park.items!.AddItem(SaveSystem.MoneyItem, -30000);
+            park.items.AddItem(SaveSystem.GemsItem, -20);
+            park.buildRecord = () => new SaveModel { money = park.MoneyBalance ?? 0, shopsBuilded = 6 };
+            park.Save();
+            Assert.Equal(1, park.World.Log.Recent.Count(l => l.Text.Contains("ShowToast:", StringComparison.Ordinal)));
+
+            // The failed write took its half-written copy away again; the game starts again with room freed.
+            Assert.False(System.IO.File.Exists(Path.Combine(folder, full)));
+            var again = ParkOn(folder);
+            var loaded = again.LoadOrCreate();
+            Assert.Equal(attractions, loaded.shopsBuilded);
+            Assert.Equal(money, again.MoneyBalance);
+            Assert.Equal(money, loaded.money);
+            Assert.Equal(gems, again.items!.GetItem(SaveSystem.GemsItem).Count);
+        }
+        finally
+        {
+            Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = null;
             Directory.Delete(folder, true);
         }
     }

@@ -24,7 +24,7 @@ public static class ClimbingHudScreen
         var veilImage = veil.Node.AddComponent<Image>();
         veilImage.Color = Palette.Yellow.WithAlpha(0.18f);
         veilImage.RaycastTarget = false;
-        ui.Label(veil, "Help", Text(world, "Game_3_Help"), 84, Place.Top(260, 960, 140), Palette.White);
+        ui.Label(veil, "Help", Text(world, "Game_3_Help"), 84, Place.Top(400, 960, 140), Palette.White);
         veil.Node.SetActive(false);
         var hud = canvas.Node.AddComponent<MainPanel>();
         hud.blurComponent_main = veil.Node;
@@ -44,8 +44,11 @@ public static class ClimbingHudScreen
 
         var tapParent = ui.Group(root, "TapToStartParent", Place.Fill());
         hud.tapToStartParent = tapParent.Node;
-        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Fill()).Transform;
-        hud.clickFingerTrans = ui.Group(root, "ClickFingerPos", Place.Center(40, 260, 10, 10)).Transform;
+        // The guide's pages sit higher than in the other games, clear of the runner at the foot of the view.
+        var guidePoint = ui.Group(root, "GuidePoint", Place.Fill());
+        guidePoint.Node.GetComponent<RectTransform>()!.Stretch(0, 380, 0, -380);
+        hud.guidePoint = guidePoint.Transform;
+        hud.clickFingerTrans = ui.Group(root, "ClickFingerPos", Place.Center(120, -300, 10, 10)).Transform;
         hud.questCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(520, 900, 140)).Transform;
         return hud;
     }

@@ -22,6 +22,12 @@ public static class DonutScene
     /// <summary>Degrees the game camera looks down, enough to see into a flat donut's hole.</summary>
     public const float CameraPitch = 7;
 
+    /// <summary>
+    /// Where the whole scene stands: high above the park, whose solids stay where they are while the game is
+    /// played over it, so that no donut ever meets a ride.
+    /// </summary>
+    public static readonly Vector3 FieldOrigin = new(0, 1000, 0);
+
     public static void Build(World world, Engine.Scenes.Scene scene)
     {
         MiniGameLayers.Define();
@@ -41,6 +47,7 @@ public static class DonutScene
         bgCanvas.Transform.Position = new Vector3(0, 0, 100);
         bgCanvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
         bgCanvas.Layer = MiniGameLayers.Background;
+        root.Transform.Position = FieldOrigin;
         var control = root.AddComponent<DonutSubPackageControl>();
         control.mainCamera = main;
         control.bgCamera = bg;

@@ -149,8 +149,9 @@ public static class FishingTemplates
             "Rock",
             3,
             c =>
-                c.Euler("", Axis.Z, t => 3 * MathF.Sin(t * MathF.PI * 2 / 3))
-                    .Position("", Axis.Y, t => 0.05f + 0.06f * MathF.Sin(t * MathF.PI * 2 / 3 + 1))
+                // Gently, so the rod's tip stays over the hook that hangs ready for the next cast.
+                c.Euler("", Axis.Z, t => 0.8f * MathF.Sin(t * MathF.PI * 2 / 3))
+                    .Position("", Axis.Y, t => 0.05f + 0.03f * MathF.Sin(t * MathF.PI * 2 / 3 + 1))
         );
         Sprite(world, "Hull", FishingArt.Boat(), 10, boat).Transform.LocalScale = new Vector3(1.25f, 1.15f, 1);
         var hero = Group(world, "RookFishing", boat);
@@ -187,7 +188,8 @@ public static class FishingTemplates
         var idle = new AnimationClip("Idle", 2.4f) { Loop = true }
             .Position("Body", Axis.Y, t => 0.02f * MathF.Sin(t * MathF.PI * 2 / 2.4f))
             .Euler("Body/Head", Axis.Z, t => 4 * MathF.Sin(t * MathF.PI * 2 / 2.4f))
-            .Euler("Body/Arm", Axis.Z, t => 6 + 3 * MathF.Sin(t * MathF.PI * 2 / 2.4f));
+            // The arm holds the rod still at rest, so its tip stays over the hook hanging from it.
+            .Euler("Body/Arm", Axis.Z, t => 6);
         var cast = new AnimationClip("Fang", 1f)
             .Euler("Body/Arm", Axis.Z, AnimationCurve.Smooth((0, 6), (0.35f, 70), (0.55f, -25), (1f, 6)))
             .Euler("Body", Axis.Z, AnimationCurve.Smooth((0, 0), (0.35f, 8), (0.55f, -6), (1f, 0)))

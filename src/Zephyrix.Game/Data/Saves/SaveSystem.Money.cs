@@ -30,13 +30,13 @@ public partial class SaveSystem
     /// The first record read on this installation sets the balance: a new park's starting money (and its starting
     /// gems), or the money of a file written while the record kept its own figure. Later records find it given.
     /// </summary>
-    void AdoptFirstBalance(SaveModel record, bool isNewPark)
+    void AdoptFirstBalance(SaveModel record, bool isNewPark, bool disagree)
     {
         if (items is null || playerPrefs is null)
             return;
         if (playerPrefs.GetInt(StartingBalanceKey, 0) != 0)
         {
-            RecoverLostBalances(record, isNewPark);
+            RecoverLostBalances(record, isNewPark, disagree);
             return;
         }
         playerPrefs.Save(StartingBalanceKey, 1);
@@ -47,20 +47,24 @@ public partial class SaveSystem
 
     /// <summary>
     /// A balance whose stored count is gone or does not read as a number is absent, not zero: it is taken back
-    /// from the park's record, so a damaged preference line never writes 0 over the saved money or gems.
+    /// from the park's record, so a damaged preference line never writes 0 over the saved money or gems. When
+    /// the preferences belong to another save than the one read, both balances go back to the save's.
     /// </summary>
-    void RecoverLostBalances(SaveModel record, bool isNewPark)
+    void RecoverLostBalances(SaveModel record, bool isNewPark, bool disagree)
     {
         if (isNewPark)
             return;
-        if (!Item.HasStoredCount(playerPrefs!, MoneyItem))
+        if (disagree || !Item.HasStoredCount(playerPrefs!, MoneyItem))
         {
-            World.Log.Warning($"#Save# The stored money is missing or unreadable; it is taken from the save ({record.money}).");
+            World.Log.Warning($"#Save# The money is taken from the save ({record.money}).");
             ResetMoneyBalance(record.money);
         }
-        if (!Item.HasStoredCount(playerPrefs!, GemsItem) && record.resources.TryGetValue(UserGemsResource, out var gems))
+        if (
+            (disagree || !Item.HasStoredCount(playerPrefs!, GemsItem))
+            && record.resources.TryGetValue(UserGemsResource, out var gems)
+        )
         {
-            World.Log.Warning($"#Save# The stored gems are missing or unreadable; they are taken from the save ({gems}).");
+            World.Log.Warning($"#Save# The gems are taken from the save ({gems}).");
             if (gems != items!.GetItem(GemsItem).Count)
                 items.AddItem(GemsItem, gems - items.GetItem(GemsItem).Count);
         }

@@ -57,11 +57,27 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
         set => World.Preferences.SetInt("LAST_SERVER_SAVE_TIME", value);
     }
 
+    string AsideStamp =>
+        World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Keeps the save files aside and writes nothing more this run: the next start makes a new park.</summary>
+    public void StartAfresh()
+    {
+        File.KeepAside(AsideStamp);
+        buildRecord = null;
+    }
+
     /// <summary>The stored record, or null when there is none or it was unreadable (then kept aside).</summary>
-    public SaveModel? LoadLocalSave() =>
-        File.LoadLocalSave(
-            World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)
-        );
+    public SaveModel? LoadLocalSave()
+    {
+        var file = File;
+        var record = file.LoadLocalSave(AsideStamp);
+        loaded = record is null ? null : (file.Digest, file.ReadWithFallbacks);
+        return record;
+    }
+
+    /// <summary>The fingerprint of the record read at start, and whether some of its values fell back.</summary>
+    (string? Digest, bool WithFallbacks)? loaded;
 
     /// <summary>The stored record, or the initial record of a new park (announced, not yet written).</summary>
     public SaveModel LoadOrCreate()
@@ -76,7 +92,7 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
             );
             bus?.Notify(new SaveModelCreatedEvent(record));
         }
-        AdoptFirstBalance(record, isNewPark);
+        AdoptFirstBalance(record, isNewPark, SavesDisagree());
         MirrorBalance(record);
         DropUnknownZones(record);
         RestorePlayerRecords(record);
@@ -113,7 +129,9 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
             World.Log.Warning("Save failed because json system is not initialized");
             return;
         }
-        TellWhenSavingFails(SaveInDevice(record));
+        var file = File;
+        var saved = file.Write(record);
+        TellWhenSavingFails(MarkSharedState(saved ? file.Digest : null) && saved);
         foreach (var owner in ownersToSave)
             owner();
     }
@@ -135,6 +153,35 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
     }
 
     public bool SaveInDevice(SaveModel record) => File.Write(record);
+
+    /// <summary>
+    /// The preferences hold the currencies and the fingerprint of the save they go with: they are written at once
+    /// after the park's file, so that a start finding the two apart knows a write failed between them.
+    /// </summary>
+    public const string SharedStateKey = "SAVE_SHARED_STATE";
+
+    bool MarkSharedState(string? digest)
+    {
+        World.Preferences.SetString(SharedStateKey, digest ?? "");
+        return World.Preferences.FlushNow();
+    }
+
+    /// <summary>
+    /// Whether the preferences were written for another save than the one read (a write failed between the two,
+    /// or the save came from its last complete copy). A save read with values fallen back is left out: its
+    /// figures are the damaged side.
+    /// </summary>
+    bool SavesDisagree()
+    {
+        if (loaded is not ({ } digest, false))
+            return false;
+        var prefs = World.Preferences;
+        if (!prefs.HasKey(SharedStateKey) || prefs.GetString(SharedStateKey) == digest)
+            return false;
+        World.Log.Warning("#Save# The preferences do not match the save; the money and gems go back to the save's.");
+        prefs.SetString(SharedStateKey, digest);
+        return true;
+    }
 
     public bool IsRemoteSaveBetter(SaveModel? remote, SaveModel? local)
     {

@@ -105,16 +105,21 @@ public class Kernel : Component
     /// <summary>Enters the previous scene again without a loading screen, cancelling a change under way.</summary>
     public void RestartScene()
     {
-        if (changingMainScene)
-        {
-            mainSceneChange?.Stop();
-            mainSceneChange = null;
-            changingMainScene = false;
-            // The cancelled change may have stopped before its load; its lock would refuse every later change.
-            enterMainSceneLocked = false;
-        }
+        AbandonSceneChange();
         if (previousScene is not null)
             EnterScene(previousScene, null);
+    }
+
+    /// <summary>Gives up a change under way (one whose scene cannot be set up), so that another can start.</summary>
+    public void AbandonSceneChange()
+    {
+        if (!changingMainScene)
+            return;
+        mainSceneChange?.Stop();
+        mainSceneChange = null;
+        changingMainScene = false;
+        // The cancelled change may have stopped before its load; its lock would refuse every later change.
+        enterMainSceneLocked = false;
     }
 
     public void MarksLoadingScreenAsShown() => _isLoadingScreenShown = true;

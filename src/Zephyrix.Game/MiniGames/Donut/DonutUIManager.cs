@@ -232,7 +232,7 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         if (manager.IsGameOver)
             return;
         if (manager.CurDonut is { IsDestroyed: false } donut)
-            HeadUIChange(donut.Transform.Position);
+            HeadUIChange(donut.Transform.Position - (DonutSubPackageControl.instance?.Transform.Position ?? Vector3.Zero));
         ShowClickGuide();
         ShowWord();
     }
@@ -273,7 +273,10 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
 
     int shownSeconds = -1;
 
-    /// <summary>The top of the HUD fades while the donut is high on the left, and comes back when it has gone.</summary>
+    /// <summary>
+    /// The top of the HUD fades while the donut is high on the left, and comes back when it has gone; the position
+    /// is the donut's within the scene.
+    /// </summary>
     public void HeadUIChange(Vector3 donut)
     {
         if (headUI is null)

@@ -259,6 +259,12 @@ public sealed class IngameUIManager : SingletonBehaviour<IngameUIManager>, IUpda
         IsShowUpgradeTip();
     }
 
+    /// <summary>A skin page opens over the round: the main page and its ring make way.</summary>
+    public void OpenCustomizationPage() => MainPage?.Close();
+
+    /// <summary>The skin page has closed: the main page comes back.</summary>
+    public void CloseCustomizationPage() => MainPage?.Open();
+
     public void QuestCompleteUI(SmallGameQuest quest) => SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos?.Node);
 
     /// <summary>Leaves for the park through the hub.</summary>

@@ -127,6 +127,9 @@ public sealed class MainPage : UIPage, IUpdatable
     }
 }
 
+/// <summary>The guide's page of a rocket app of its own; in the park the in-round guide does its work.</summary>
+public sealed class TutorialPage : UIPage;
+
 /// <summary>The shell's quit dialog: while open, the back key leaves the application.</summary>
 public sealed class QuitDialog : UIPage
 {

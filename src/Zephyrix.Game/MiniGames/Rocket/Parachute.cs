@@ -29,6 +29,7 @@ public sealed class Parachute : Component, IUpdatable, IFixedUpdatable
     public float m_wind;
     public bool m_landed;
     public Node? m_capsule;
+    public Node? m_shadowPrefab;
     public Node? m_shadow;
 
     /// <summary>How the capsule copy hangs, for a model authored lying along its forward axis.</summary>
@@ -51,8 +52,9 @@ public sealed class Parachute : Component, IUpdatable, IFixedUpdatable
             m_capsule.Transform.LocalScale = new Vector3(1.1f);
             m_capsule.SetActive(true);
         }
-        if (SmallGameSubPackageManager.CreateRocketPrefab<Node>(World, ShadowTemplate) is { } shadow)
-            m_shadow = World.Instantiate(shadow, Transform.Position, Quaternion.Identity, Node.Parent);
+        m_shadowPrefab = SmallGameSubPackageManager.CreateRocketPrefab<Node>(World, ShadowTemplate);
+        if (m_shadowPrefab is not null)
+            m_shadow = World.Instantiate(m_shadowPrefab, Transform.Position, Quaternion.Identity, Node.Parent);
     }
 
     IEnumerator Sway()

@@ -59,7 +59,7 @@ public sealed class DonutPlayTests : IDisposable
     static void DropOnPole(World world)
     {
         var donut = Donut;
-        donut.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, 1.2f, 0);
+        donut.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, Manager.plateTrans!.Position.Y + 5.8f, 0);
         donut.FinshGuide();
         Run(world, 1.6f);
     }
@@ -123,7 +123,7 @@ public sealed class DonutPlayTests : IDisposable
 
         // A push to the far right: the donut lands beside the stand and breaks.
         var miss = Donut;
-        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, -2, 0);
+        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans!.Position.Y + 2.6f, 0);
         miss.FinshGuide();
         Run(world, 2);
         Assert.True(miss.isGrounded);
@@ -142,7 +142,7 @@ public sealed class DonutPlayTests : IDisposable
         Start(world);
         Manager.CurLevelInfo!.isBroken = false;
         var donut = Donut;
-        donut.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, -2, 0);
+        donut.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans!.Position.Y + 2.6f, 0);
         donut.FinshGuide();
         Run(world, 2);
         Assert.False(donut.isGrounded);
@@ -321,6 +321,30 @@ public sealed class DonutPlayTests : IDisposable
         Assert.Equal(home, pillar.Transform.Position.X, 2);
         Assert.True(Manager.LeftWallCollider!.Enabled);
         Assert.Empty(pillar.ChildDonutList);
+    }
+
+    [Fact]
+    public void The_steady_pillar_mover_leaves_right_with_its_stack_and_comes_back_to_the_middle()
+    {
+        var world = Open();
+        Start(world);
+        var mover = Manager.Pillar!.Node.AddComponent<PillarControl>();
+        var donut = world.CreateNode("StackedDonut", mover.Node);
+        mover.ChildDonutList.Add(donut);
+        mover.MovePillar(true, 0);
+        Run(world, 0.3f);
+        Assert.True(mover.IsMove);
+        Assert.Equal(0, mover.Transform.Position.X, 2);
+        Run(world, 0.6f);
+        Assert.False(Manager.LeftWallCollider!.Enabled);
+        for (int i = 0; i < 600 && mover.IsMove; i++)
+            Run(world, 1 / 60f);
+        Assert.True(donut.IsDestroyed);
+        Assert.Empty(mover.ChildDonutList);
+        Assert.True(Manager.LeftWallCollider.Enabled);
+        Assert.True(mover.Transform.Position.X < Manager.boundaryLeftX);
+        Run(world, 3);
+        Assert.Equal(0, mover.Transform.Position.X, 2);
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public sealed class RocketRoundTests : IDisposable
             Assert.False(GameManager.Instance.m_peakAchieved);
             Assert.Equal(GameState.WaitingIgnition, GameManager.State);
             Assert.True(IngameUIManager.Instance!.tapToStart!.Node.ActiveSelf);
+            Assert.False(Panel.isShowing, "a restart goes straight to the launch button, not the start page");
             Assert.Equal(6, Rocket.Engines.Count);
             Panel.curScoreValue = 0;
         }
@@ -250,6 +251,62 @@ public sealed class RocketRoundTests : IDisposable
     }
 
     [Fact]
+    public void Entered_from_the_park_a_bought_stage_stands_on_the_pad_at_once_and_the_upgrade_reads_level_one()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: true);
+        var items = Zephyrix
+            .Engine.Injection.ProjectContext.Ensure(world)
+            .Container.Resolve<Zephyrix.Game.Data.Items.ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 2);
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        menu.OnInit(-1, 5, null);
+        menu.uiSystem!.ShowMenu(menu);
+        Run(world, 1.2f);
+        menu.PlaySmallGame();
+        Run(world, 9);
+        Assert.NotNull(world.Scenes.GetLoaded(RocketScene.Name));
+        var ui = IngameUIManager.Instance!;
+        int gold = (int)items.GetItem(SmallGameManager.GoldItem).Count;
+        items.AddItem(SmallGameManager.GoldItem, ui.upgradeCostList[0] - gold + 20);
+        Assert.Equal(6, Rocket.Engines.Count);
+        Assert.Equal("Level:0", Panel.upgradePanelDesc!.Value);
+        ui.OnUpgradeRocketCountButton();
+        Assert.Equal(7, Rocket.Engines.Count);
+        Assert.Equal("Level:1", Panel.upgradePanelDesc!.Value);
+        Assert.Equal(20, items.GetItem(SmallGameManager.GoldItem).Count);
+        // Too poor for the next stage: nothing is taken and nothing is added.
+        ui.OnUpgradeRocketCountButton();
+        Assert.Equal(7, Rocket.Engines.Count);
+        Assert.Equal(20, items.GetItem(SmallGameManager.GoldItem).Count);
+        Assert.Equal(999, SmallGameHandOffProfile.Rocket.Gold(Panel, 1999));
+    }
+
+    [Fact]
+    public void The_boot_step_owns_the_default_skin_and_opens_the_launch_scene_after_a_breath()
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.CreateNode("boot").AddComponent<Initializer>();
+        Run(world, 1.3f);
+        Assert.Equal(1, world.Preferences.GetInt(SaveData.OwnsItemPrefix + "Default"));
+        Assert.Null(world.Scenes.GetLoaded(RocketScene.Name));
+        Run(world, 0.4f);
+        Assert.NotNull(world.Scenes.GetLoaded(RocketScene.Name));
+        Run(world, 1);
+        Assert.NotNull(RocketBody.Instance);
+    }
+
+    [Fact]
     public void A_warm_frame_of_flight_allocates_nothing_but_the_score_counters_new_figures()
     {
         var world = Open();
@@ -257,7 +314,11 @@ public sealed class RocketRoundTests : IDisposable
         TapRings(world, 2, 0.3f);
         RunUntil(world, () => RingOpenBelow(0.5f), 6);
         // The counter shows a new figure most frames of a climb, and laying out new text costs a few bytes.
-        foreach (var counter in world.Scenes.Loaded.SelectMany(sc => sc.Roots).SelectMany(r => r.GetComponentsInChildren<ScoreDisplay>(true)))
+        foreach (
+            var counter in world
+                .Scenes.Loaded.SelectMany(sc => sc.Roots)
+                .SelectMany(r => r.GetComponentsInChildren<ScoreDisplay>(true))
+        )
             counter.Enabled = false;
         Run(world, 0.1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -265,5 +326,53 @@ public sealed class RocketRoundTests : IDisposable
             world.Step(1 / 60f);
         long flying = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(flying == 0, $"{flying} bytes in 20 frames of flight");
+    }
+
+    [Fact]
+    public void The_pieces_a_rocket_app_of_its_own_would_open_work_in_the_park_scene_too()
+    {
+        var world = Open();
+        var ui = IngameUIManager.Instance!;
+        var page = MainPage.instance!;
+        ui.OpenCustomizationPage();
+        Assert.True(page.m_content!.ActiveSelf);
+        Run(world, 0.05f);
+        Assert.False(page.m_content.ActiveSelf);
+        ui.CloseCustomizationPage();
+        Assert.True(page.m_content.ActiveSelf);
+        // The back key closes the page that opened last.
+        Run(world, 0.1f);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, true);
+        world.Step(1 / 60f);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, false);
+        Run(world, 0.1f);
+        Assert.False(page.m_content.ActiveSelf);
+
+        var skins = RocketCustomization.Instance!;
+        Assert.Single(skins.Items);
+        Assert.Equal("Default", SaveData.GetLastUsedCustomizationItem(world.Preferences)!.Name);
+        world.Preferences.SetString(SaveData.LastUsedItemKey, "Gone");
+        Assert.Equal("Default", SaveData.GetLastUsedCustomizationItem(world.Preferences)!.Name);
+        Assert.False(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        world.Preferences.SetInt(SaveData.OwnsItemPrefix + "Default", 2);
+        Assert.False(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        SaveData.SaveCustomizationItem(world.Preferences, skins.Items[0]);
+        Assert.True(SaveData.HasPlayerGotAllCustomizationItems(world.Preferences));
+        skins.ReInitializeGachaList();
+        skins.ReInitializeGachaList();
+        Assert.Equal(2, skins.m_itemsInGacha.Count);
+        Assert.Same(skins.Items[0], skins.GetItemForGacha());
+        Assert.Single(skins.m_itemsInGacha);
+
+        var marker = world.CreateNode("Marker").AddComponent<HighscoreMarker>();
+        marker.Transform.Position = new Vector3(3, 4, 5);
+        marker.Initialize();
+        Run(world, 0.2f);
+        Assert.Equal(new Vector3(3, 4, 5), marker.Transform.Position);
+        SaveData.SaveBestScore(world.Preferences, 900);
+        marker.Initialize();
+        Run(world, 0.5f);
+        Assert.Equal(300, marker.Transform.Position.Y, 3);
+        Assert.True(marker.Transform.Position.X > -100);
     }
 }
