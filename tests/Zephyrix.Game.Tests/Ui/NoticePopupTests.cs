@@ -7,6 +7,9 @@ using Zephyrix.Game.Ui.Popups;
 
 namespace Zephyrix.Game.Tests.Ui;
 
+// The coin shortage reads the mini-game hub's open start panel, which the mini-game tests set: run with them,
+// one at a time.
+[Collection("MiniGames")]
 public sealed class NoticePopupTests
 {
     static T Popup<T>(UiFixture ui, string name)
@@ -71,6 +74,8 @@ public sealed class NoticePopupTests
     )
     {
         using var ui = new UiFixture();
+        // No game's start panel is open: the shortage came from the park's menu.
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.smallgameStartPanel = null;
         var items = ui.Wallet.Items;
         items.ItemDic[SmallGameCoinInsuff.CoinItem] = new Item { itemId = SmallGameCoinInsuff.CoinItem };
         var popup = ui.Popups._smallGameCoinInsuff = Popup<SmallGameCoinInsuff>(ui, "CoinShortage");

@@ -64,6 +64,26 @@ public static class Constants
 }
 
 /// <summary>
+/// The first step of a rocket app of its own: the default skin is owned from the start, then after a short
+/// breath the launch scene opens.
+/// </summary>
+public sealed class Initializer : Component
+{
+    public const float LoadDelay = 1.5f;
+
+    protected override void OnStart() => StartRoutine(Boot());
+
+    System.Collections.IEnumerator Boot()
+    {
+        World.Preferences.SetInt(SaveData.OwnsItemPrefix + "Default", 1);
+        World.Log.Info("Started.");
+        yield return new WaitSeconds(LoadDelay);
+        World.Log.Info("Starting load INgame scene");
+        World.Scenes.Load(IngameUIManager.SceneName);
+    }
+}
+
+/// <summary>
 /// A component a rocket scene holds one of. The first one made stays <see cref="Instance"/> while it lives;
 /// a second of the same type stays alive but does not replace it, and a destroyed one (or one of another
 /// world) counts as unset, so the next visit's components take over.

@@ -109,6 +109,7 @@ public sealed class RocketRoundTests : IDisposable
             Assert.False(GameManager.Instance.m_peakAchieved);
             Assert.Equal(GameState.WaitingIgnition, GameManager.State);
             Assert.True(IngameUIManager.Instance!.tapToStart!.Node.ActiveSelf);
+            Assert.False(Panel.isShowing, "a restart goes straight to the launch button, not the start page");
             Assert.Equal(6, Rocket.Engines.Count);
             Panel.curScoreValue = 0;
         }
@@ -261,7 +262,9 @@ public sealed class RocketRoundTests : IDisposable
         var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
         Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: true);
-        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<Zephyrix.Game.Data.Items.ItemManager>();
+        var items = Zephyrix
+            .Engine.Injection.ProjectContext.Ensure(world)
+            .Container.Resolve<Zephyrix.Game.Data.Items.ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 2);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
@@ -288,6 +291,22 @@ public sealed class RocketRoundTests : IDisposable
     }
 
     [Fact]
+    public void The_boot_step_owns_the_default_skin_and_opens_the_launch_scene_after_a_breath()
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.CreateNode("boot").AddComponent<Initializer>();
+        Run(world, 1.3f);
+        Assert.Equal(1, world.Preferences.GetInt(SaveData.OwnsItemPrefix + "Default"));
+        Assert.Null(world.Scenes.GetLoaded(RocketScene.Name));
+        Run(world, 0.4f);
+        Assert.NotNull(world.Scenes.GetLoaded(RocketScene.Name));
+        Run(world, 1);
+        Assert.NotNull(RocketBody.Instance);
+    }
+
+    [Fact]
     public void A_warm_frame_of_flight_allocates_nothing_but_the_score_counters_new_figures()
     {
         var world = Open();
@@ -295,7 +314,11 @@ public sealed class RocketRoundTests : IDisposable
         TapRings(world, 2, 0.3f);
         RunUntil(world, () => RingOpenBelow(0.5f), 6);
         // The counter shows a new figure most frames of a climb, and laying out new text costs a few bytes.
-        foreach (var counter in world.Scenes.Loaded.SelectMany(sc => sc.Roots).SelectMany(r => r.GetComponentsInChildren<ScoreDisplay>(true)))
+        foreach (
+            var counter in world
+                .Scenes.Loaded.SelectMany(sc => sc.Roots)
+                .SelectMany(r => r.GetComponentsInChildren<ScoreDisplay>(true))
+        )
             counter.Enabled = false;
         Run(world, 0.1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
