@@ -75,6 +75,7 @@ public static partial class HeroScreens
         var panel = root.Node.AddComponent<CommandCenterPanel>();
         panel.Portrait = i => HeroPortraits.Of(world).Get(i);
         panel.Icon = name => ui.Skin.Icon(name);
+        panel.GameIcon = i => Zephyrix.Content.Ui.AttractionScreen.GameIconAt(i) is { } name ? ui.Skin.Icon(name) : null;
         panel.RideIcon = i =>
             i < Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons.Length
                 ? ui.Skin.Icon(Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[i])
@@ -147,6 +148,8 @@ public static partial class HeroScreens
             item.button = tile.Node.AddComponent<Button>();
             item.button.TargetGraphic = tile;
             item.icon = ui.Icon(tile, "Icon", "hero", Place.Left(20, 170, 170));
+            // A game's wide picture keeps its shape in the square.
+            item.icon.PreserveAspect = true;
             item.name = ui.Label(tile, "Name", "", 42, Place.TopLeft(200, 50, 220, 70), Palette.Ink, outlined: false);
             item.line = ui.Label(tile, "Line", "", 34, Place.TopLeft(200, 140, 220, 60), Palette.Teal, outlined: false);
             // The padlock sits on the picture's corner, clear of the name.

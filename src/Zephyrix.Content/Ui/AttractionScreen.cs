@@ -49,6 +49,9 @@ public static class AttractionScreen
         "game_stairs",
     ];
 
+    /// <summary>The kit picture of the mini-game of <paramref name="index"/>; none past the attractions' games.</summary>
+    public static string? GameIconAt(int index) => index >= 0 && index < GameIcons.Length ? GameIcons[index] : null;
+
     /// <summary>The kit picture of a mini-game sprite name; the ticket for a game this park has no attraction for.</summary>
     public static string GameIcon(string spriteName)
     {

@@ -338,7 +338,8 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     public void SaveData(Data.Prefs.PlayerUtils prefs)
     {
         var records = peopleEventStates
-            .Where(e => !e.IsFreeState())
+            // A scene kept for a special visitor's request comes back with that visitor, not from here.
+            .Where(e => !e.IsFreeState() && !e.isNpcMissionOnly)
             .Select(e =>
                 Newtonsoft.Json.JsonConvert.SerializeObject(
                     new PeopleEventStateSaveData(
@@ -397,6 +398,8 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
                 var visitor = (PeopleController)peopleSystem.CreateNormalClient();
                 var place = instance.GetStartPoints()[i];
                 visitor.Place(place.Position, place.Rotation);
+                // Most visitors came by train, and leave by it.
+                visitor.GetModel().isFromTrain = world.Random.Value < 0.9f;
                 instance.AddPeople(visitor, i < record.previousPeopleCount);
             }
         }

@@ -546,6 +546,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         facing.Y = 0;
         _model.targetPosition = target;
         _model.targetRotation = facing.LengthSquared() > 1e-8f ? MathX.LookRotation(facing) : _model.targetRotation;
+        // Moving up in the queue, it holds what it is eating until it stands again.
+        if (IsWalkingToQueue && _model.isWayToShopArrived)
+            _view.Walker.SetIcecreamPause(true);
         _model.isWayToShopArrived = false;
         // Lining up for a ride, it is no longer on its way out: the train and ship lines let it go.
         _peopleSystem.RemoveFromLines(this);

@@ -237,6 +237,21 @@ public sealed class PeopleNPCController(
 
     public void StartMission() => EnterStatus(PeopleModel.eStatus.NPC_MISSION);
 
+    /// <summary>
+    /// Thanked for the attraction it asked for, a builder lines up to ride it: the attraction takes it at the end
+    /// of its queue and serves it as any visitor. False when that attraction is not there.
+    /// </summary>
+    public bool JoinBuiltAttractionQueue()
+    {
+        var zones = _marketSystem.GetModel().zones;
+        if (shopsBuilded < 0 || shopsBuilded >= zones.Count)
+            return false;
+        if (_marketSystem.FindController(zones.GetAt(shopsBuilded).Key) is not Park.Zones.GeneratorController ride)
+            return false;
+        ride.TakeRequestedVisitor(this);
+        return true;
+    }
+
     /// <summary>The request is fulfilled: the visitor goes to <paramref name="position"/> and waits for the completion tap.</summary>
     public void MissionFinished(Vector3 position, Quaternion rotation)
     {

@@ -283,6 +283,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         var model = controller.GetModel();
         model.status = PeopleModel.eStatus.NONE;
         model.shopId = 0;
+        // On foot, it visits the attractions on this side of the park only, never the ship side's.
+        int shipSide = marketSystem.GetShipWaitZoneFromId();
+        model.connectShopIds = shipSide > 1 ? [.. Enumerable.Range(1, shipSide - 1)] : null;
         var target = entry + Vector3.UnitX * world.Random.Range(-EntrySpread, EntrySpread);
         if (marketSystem.GetPeopleEntryPathPoints() is { Length: > 1 } road)
         {
@@ -569,11 +572,15 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             GoToExit(id);
     }
 
-    /// <summary>Waited too long: out of the waiting queue, and off angry.</summary>
+    /// <summary>Waited too long: out of the waiting queue, into an after-visit event if one has room, else off angry.</summary>
     public void ForceExitWaiting(int id)
     {
         marketSystem.RemoveFromWaitingZone(id);
-        GetControllerFor(id)?.ExitMarketAngry();
+        if (GetControllerFor(id) is not { } visitor)
+            return;
+        if (!visitor.IsSpecial && Events?.StartPeopleEvent(visitor, false) == true)
+            return;
+        visitor.ExitMarketAngry();
     }
 
     public void ExitMarket(int id) => GetControllerFor(id)?.ExitMarket();

@@ -146,4 +146,17 @@ public sealed class HubOpenerTests : IDisposable
             world.Step(1 / 60f);
         Assert.True(until(), "the park never got there");
     }
+
+    [Fact]
+    public void The_headquarters_games_tab_shows_each_game_by_its_own_picture()
+    {
+        var (world, hub) = QuietPark();
+        hub.ShowCommandCenterPanel();
+        var panel = hub._commandCenterMenu!;
+        panel.SetGroup(Zephyrix.Game.Ui.Heroes.CommandCenterPanel.Tab.SmallGame);
+        var shown = panel.tiles.Where(t => t.body!.ActiveSelf).Select(t => t.icon!.Sprite).ToList();
+        Assert.True(shown.Count >= 8);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+        Assert.Empty(world.Problems.Entries);
+    }
 }

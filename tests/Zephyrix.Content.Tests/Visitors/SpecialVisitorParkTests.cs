@@ -237,6 +237,35 @@ public sealed class SpecialVisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void A_builder_thanked_for_its_attraction_lines_up_and_rides_it_before_it_leaves()
+    {
+        var (world, market, people, npcs, hub) = Park(attractions: 2);
+        var builder = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, true));
+        // Its attraction went up while it walked in: it waits for its thanks at once.
+        builder.shopsBuilded = 1;
+        WalkIn(world, builder);
+        ToHud(hub);
+        NPCBubbleWidget? done = null;
+        for (int i = 0; i < 60 * 60 && done?.StateComplete?.ActiveInHierarchy != true; i++)
+        {
+            world.Step(1 / 60f);
+            done = hub.npcBubbleSystem!.FindWidgetWithNPC(builder.GetPeopleView().Transform);
+        }
+        Assert.True(done!.StateComplete!.ActiveInHierarchy);
+        done.DoneBtn!.OnClick.Invoke(world);
+        var ride = market.GetModel().zones.GetAt(1).Value;
+        bool queued = false;
+        for (int i = 0; i < 20 * 60 && !queued; i++)
+        {
+            world.Step(1 / 60f);
+            queued = ride.peopleQueue.Contains(builder);
+        }
+        Assert.True(queued, $"the builder went {builder.GetModel().status} instead of into the queue");
+        Assert.DoesNotContain(builder, npcs.npcList);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_special_visitor_walks_in_under_its_request_bubble_which_rides_over_it_on_the_screen()
     {
         var (world, market, people, npcs, hub) = Park();

@@ -91,14 +91,27 @@ public sealed class CommandCenterTests
                     index = 0,
                     name = "Game_Name_0",
                     unlockDep = 0,
+                    gameIcon = "icon_a",
                 },
                 new()
                 {
                     index = 3,
                     name = "Game_Name_3",
                     unlockDep = 2,
+                    gameIcon = "icon_b",
                 },
             ];
+        // Each game's tile shows that game's own picture.
+        var pictures = new[] { "icon_a", "icon_b" }
+            .Select(name =>
+            {
+                var sprite = Zephyrix.Engine.Rendering.Sprite.Of(new Zephyrix.Engine.Rendering.Texture2D(name, 4, 4));
+                f.World.Resources.Register(Zephyrix.Game.MiniGames.Hub.SmallGameMenu.IconFolder + name, () => sprite);
+                return sprite;
+            })
+            .ToArray();
+        foreach (var tile in panel.tiles)
+            tile.icon = f.World.CreateNode("Icon", tile.body!).AddComponent<Image>();
         var played = new List<int>();
         panel.PlaySmallGame = played.Add;
 
@@ -106,6 +119,7 @@ public sealed class CommandCenterTests
         Assert.Equal(2, panel.tiles.Count(t => t.body!.ActiveSelf));
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
+        Assert.Equal(pictures, panel.tiles.Take(2).Select(t => t.icon!.Sprite));
         panel.OnClickPlaySmallGame(0);
         Assert.Equal([0], played);
     }

@@ -121,6 +121,17 @@ public class PeopleEventTests
     }
 
     [Fact]
+    public void A_visitor_sent_out_of_the_waiting_zone_for_waiting_too_long_is_offered_an_after_visit_chat_first()
+    {
+        var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());
+        var visitor = (PeopleController)s.P.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, -1), Quaternion.Identity);
+        s.P.People.GoToWaitingZone(visitor.Id);
+        s.P.People.ForceExitWaiting(visitor.Id);
+        Assert.Equal(PeopleModel.eStatus.EVENT, visitor.GetModel().status);
+    }
+
+    [Fact]
     public void Two_visitors_chat_once_both_arrive_then_leave_and_the_spot_rests_before_it_runs_again()
     {
         var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());
@@ -268,6 +279,45 @@ public class PeopleEventTests
         Assert.Single(s.Manager.peopleEventStates);
         Assert.Equal(2, chat.GetPeopleTotalCount());
         Assert.Equal(2, s.P.People.ActivePeople.Count);
+    }
+
+    [Fact]
+    public void A_save_leaves_out_scenes_kept_for_special_visitors_and_a_restore_sends_most_of_its_visitors_home_by_train()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateChat>()
+        );
+        var chats = s.Group.GetPeopleEventStates(PeopleEventType.聊天);
+        var mission = chats[1];
+        mission.isNpcMissionOnly = true;
+        s.Manager.AddRunning(mission);
+        mission.AddPeople((PeopleController)s.P.People.CreateNormalClient(), false);
+        s.Leaver(new Vector3(-4, 0, -1));
+        Assert.False(chats[0].IsFreeState() || mission.IsFreeState());
+        s.Manager.SaveData(s.P.F.Prefs);
+        var saved = Newtonsoft.Json.JsonConvert.DeserializeObject<string[]>(
+            s.P.F.Prefs.GetString(MarketPeopleEventManager.SaveKey, "[]")
+        )!;
+        Assert.Contains(chats[0].Node.Name, Assert.Single(saved));
+
+        // Many restores of the one-visitor scene: about nine in ten of them leave by train.
+        int byTrain = 0,
+            restored = 0;
+        for (int round = 0; round < 100; round++)
+        {
+            s.P.People.DeleteAll();
+            s.P.People.ProcessDeletedPeople();
+            s.Manager.ReadData(s.P.F.Prefs);
+            foreach (var v in s.P.People.ActivePeople.Values)
+            {
+                restored++;
+                byTrain += v.GetModel().isFromTrain ? 1 : 0;
+            }
+        }
+        Assert.Equal(100, restored);
+        Assert.InRange(byTrain, 80, 97);
     }
 
     [Fact]

@@ -159,6 +159,28 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_visitor_keeps_its_ice_cream_through_the_queue_and_gives_it_up_when_its_ride_takes_it()
+    {
+        var p = new VisitorPark();
+        bool serve = false;
+        void Hold()
+        {
+            if (!serve)
+                foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                    e.phase = EmployeeModel.ePhase.NONE;
+        }
+        var visitor = p.Arrive(new Vector3(4, 0, 4));
+        visitor.GetPeopleView().CarryProp("Icecream", 60);
+        p.Run(10, Hold);
+        Assert.True(visitor.IsWalkingToQueue && visitor.IsWayToShopArrived);
+        Assert.Equal("Icecream", visitor.GetPeopleView().HeldProp);
+        serve = true;
+        p.Run(10, Hold);
+        Assert.False(visitor.IsWalkingToQueue);
+        Assert.Null(visitor.GetPeopleView().HeldProp);
+    }
+
+    [Fact]
     public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
     {
         var p = new VisitorPark();
@@ -220,6 +242,17 @@ public class PeopleSystemTests
         Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
         Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
         Assert.Empty(p.F.World.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_walk_in_may_visit_only_the_attractions_before_the_ship_side()
+    {
+        var p = new VisitorPark();
+        p.WithMap().shipWaitZoneFromId = 4;
+        p.People.lastTime = 0;
+        p.Run(0.1f);
+        var walkIn = Assert.Single(p.People.ActivePeople.Values);
+        Assert.Equal([1, 2, 3], walkIn.GetModel().connectShopIds ?? []);
     }
 
     [Fact]

@@ -40,16 +40,14 @@ public static class ClimbingSounds
             "C6:0.5 E6:0.5 G6:1 E6:0.5 C6:0.5 D6:1 | E6:0.5 F6:0.5 G6:0.5 A6:0.5 G6:2 |"
             + "A6:0.5 G6:0.5 E6:1 F6:0.5 D6:0.5 E6:1 | D6:0.5 C6:0.5 B5:0.5 D6:0.5 C6:2 |";
         const string bass = "C3 G3 C3 G3 | F2 C3 G2 D3 | A2 E3 F2 C3 | G2 D3 C3 C3 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Triangle, 0.3f, legato: 0.7f, vibrato: 0.003f);
-        Score.Play(buffer, bass, bpm, Wave.Square, 0.22f, legato: 0.55f, sustain: 0.4f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-        {
-            buffer.Kick(i * beat, 0.45f);
-            buffer.Hat(i * beat + beat / 2, 0.18f);
-        }
-        return buffer.ToClip(K.Game8_攀爬游戏背景音乐, 0.6f);
+        return Tune(
+            K.Game8_攀爬游戏背景音乐,
+            bpm,
+            melody,
+            new(Wave.Triangle, 0.3f, 0.7f, Vibrato: 0.003f),
+            bass,
+            new(Wave.Square, 0.22f, 0.55f, Sustain: 0.4f),
+            Backbeat(kick: 0.45f, hat: 0.18f)
+        );
     }
 }

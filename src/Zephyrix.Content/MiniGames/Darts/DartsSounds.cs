@@ -29,16 +29,15 @@ public static class DartsSounds
             "C6:1 E6:1 G6:1 | A6:2 G6:1 | F6:1 E6:1 D6:1 | E6:3 |"
             + "D6:1 F6:1 A6:1 | G6:2 F6:1 | E6:1 D6:1 B5:1 | C6:3 |";
         const string bass = "C3 G3 G3 | F3 C4 C4 | G2 D3 D3 | C3 G3 G3 | D3 A3 A3 | G2 D3 D3 | G2 D3 B2 | C3 G3 G3 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Bell, 0.3f, legato: 0.7f, vibrato: 0.003f);
-        Score.Play(buffer, bass, bpm, Wave.Triangle, 0.38f, legato: 0.5f, sustain: 0.4f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-            if (i % 3 == 0)
-                buffer.Kick(i * beat, 0.35f);
-            else
-                buffer.Hat(i * beat, 0.15f);
-        return buffer.ToClip(K.Game2_叉子背景音乐, 0.55f);
+        return Tune(
+            K.Game2_叉子背景音乐,
+            bpm,
+            melody,
+            new(Wave.Bell, 0.3f, 0.7f, Vibrato: 0.003f),
+            bass,
+            new(Wave.Triangle, 0.38f, 0.5f, Sustain: 0.4f),
+            Waltz(kick: 0.35f, hat: 0.15f),
+            peak: 0.55f
+        );
     }
 }

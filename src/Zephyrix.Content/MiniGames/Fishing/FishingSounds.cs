@@ -63,18 +63,15 @@ public static class FishingSounds
             "D5:1 F#5:1 A5:1 | B5:2 A5:1 | G5:1 E5:1 G5:1 | F#5:3 |"
             + "D5:1 F#5:1 A5:1 | D6:2 B5:1 | A5:1 G5:1 E5:1 | D5:3 |";
         const string bass = "D3:3 | G2:3 | E3:3 | A2:3 | D3:3 | B2:3 | A2:3 | D3:3 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Triangle, 0.32f, legato: 0.8f, vibrato: 0.006f);
-        Score.Play(buffer, bass, bpm, Wave.Sine, 0.42f, legato: 0.5f, sustain: 0.4f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-        {
-            if (i % 3 == 0)
-                buffer.Kick(i * beat, 0.35f);
-            else
-                buffer.Hat(i * beat, 0.12f);
-        }
-        return buffer.ToClip(K.Game7_钓鱼游戏背景音乐, 0.55f);
+        return Tune(
+            K.Game7_钓鱼游戏背景音乐,
+            bpm,
+            melody,
+            new(Wave.Triangle, 0.32f, 0.8f, Vibrato: 0.006f),
+            bass,
+            new(Wave.Sine, 0.42f, 0.5f, Sustain: 0.4f),
+            Waltz(kick: 0.35f, hat: 0.12f),
+            peak: 0.55f
+        );
     }
 }

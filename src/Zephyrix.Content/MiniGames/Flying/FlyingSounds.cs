@@ -46,16 +46,14 @@ public static class FlyingSounds
             "G5:0.5 A5:0.5 B5:0.5 D6:0.5 B5:1 G5:1 | A5:0.5 B5:0.5 C6:0.5 E6:0.5 D6:2 |"
             + "E6:0.5 D6:0.5 B5:0.5 G5:0.5 A5:1 B5:1 | G5:0.5 E5:0.5 D5:0.5 E5:0.5 G5:2 |";
         const string bass = "G2 D3 G2 D3 | C3 G3 D3 A2 | E3 B2 C3 G2 | C3 D3 G2 G2 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Square, 0.28f, legato: 0.75f, vibrato: 0.004f);
-        Score.Play(buffer, bass, bpm, Wave.Triangle, 0.4f, legato: 0.6f, sustain: 0.5f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-        {
-            buffer.Kick(i * beat, 0.5f);
-            buffer.Hat(i * beat + beat / 2, 0.2f);
-        }
-        return buffer.ToClip(K.Game1_冲刺背景音乐, 0.6f);
+        return Tune(
+            K.Game1_冲刺背景音乐,
+            bpm,
+            melody,
+            new(Wave.Square, 0.28f, 0.75f, Vibrato: 0.004f),
+            bass,
+            new(Wave.Triangle, 0.4f, 0.6f, Sustain: 0.5f),
+            Backbeat(kick: 0.5f, hat: 0.2f)
+        );
     }
 }

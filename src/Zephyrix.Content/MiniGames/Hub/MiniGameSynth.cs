@@ -13,6 +13,70 @@ public static class MiniGameSynth
     public static MiniGameSound Effect(string key, Func<SampleBuffer> build) =>
         new(key, () => build().ToClip(key, 0.75f));
 
+    /// <summary>One line of a tune: the wave it is played on, how loud, and how long each note holds.</summary>
+    public readonly record struct TuneLine(
+        Wave Wave,
+        float Volume,
+        float Legato,
+        float Sustain = 0.6f,
+        float Vibrato = 0f
+    );
+
+    /// <summary>
+    /// A looping game tune: <paramref name="melody"/> and <paramref name="bass"/> played at <paramref name="bpm"/>,
+    /// with <paramref name="drums"/> struck on every whole beat (given the beat's number and its length).
+    /// </summary>
+    public static AudioClip Tune(
+        string key,
+        float bpm,
+        string melody,
+        TuneLine lead,
+        string bass,
+        TuneLine low,
+        Action<SampleBuffer, int, float> drums,
+        float peak = 0.6f
+    )
+    {
+        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
+        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
+        Play(buffer, melody, bpm, lead);
+        Play(buffer, bass, bpm, low);
+        float beat = 60f / bpm;
+        for (int i = 0; i < (int)beats; i++)
+            drums(buffer, i, beat);
+        return buffer.ToClip(key, peak);
+    }
+
+    static void Play(SampleBuffer buffer, string line, float bpm, TuneLine how) =>
+        Score.Play(
+            buffer,
+            line,
+            bpm,
+            how.Wave,
+            how.Volume,
+            legato: how.Legato,
+            sustain: how.Sustain,
+            vibrato: how.Vibrato
+        );
+
+    /// <summary>Four-on-the-floor: a kick on every beat and a hat between.</summary>
+    public static Action<SampleBuffer, int, float> Backbeat(float kick, float hat) =>
+        (b, i, beat) =>
+        {
+            b.Kick(i * beat, kick);
+            b.Hat(i * beat + beat / 2, hat);
+        };
+
+    /// <summary>Three-four time: a kick on the first beat of each bar, a hat on the other two.</summary>
+    public static Action<SampleBuffer, int, float> Waltz(float kick, float hat) =>
+        (b, i, beat) =>
+        {
+            if (i % 3 == 0)
+                b.Kick(i * beat, kick);
+            else
+                b.Hat(i * beat, hat);
+        };
+
     public static SampleBuffer Sweep(float from, float to, float seconds, Wave wave, float volume, bool noise = false)
     {
         var b = new SampleBuffer(seconds + 0.1f);

@@ -111,6 +111,15 @@ public static class LassoSounds
         return b;
     }
 
+    /// <summary>A kick on every beat, a clap on the second and fourth, and a hat between.</summary>
+    static void Clap(SampleBuffer b, int i, float beat)
+    {
+        b.Kick(i * beat, 0.45f);
+        if (i % 2 == 1)
+            b.Snare(i * beat, 0.25f);
+        b.Hat(i * beat + beat / 2, 0.15f);
+    }
+
     /// <summary>A bouncy ranch tune: fiddle-like lead over a thumping bass and a clap.</summary>
     static AudioClip Hoedown()
     {
@@ -119,18 +128,14 @@ public static class LassoSounds
             "D5:0.5 E5:0.5 F#5:0.5 A5:0.5 B5:0.5 A5:0.5 F#5:1 | G5:0.5 F#5:0.5 E5:0.5 D5:0.5 E5:2 |"
             + "D5:0.5 E5:0.5 F#5:0.5 A5:0.5 D6:0.5 B5:0.5 A5:1 | G5:0.5 E5:0.5 F#5:0.5 E5:0.5 D5:2 |";
         const string bass = "D3 A2 D3 A2 | G2 D3 A2 E3 | D3 A2 D3 F#3 | G2 A2 D3 D3 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Saw, 0.22f, legato: 0.7f, vibrato: 0.006f);
-        Score.Play(buffer, bass, bpm, Wave.Triangle, 0.42f, legato: 0.5f, sustain: 0.4f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-        {
-            buffer.Kick(i * beat, 0.45f);
-            if (i % 2 == 1)
-                buffer.Snare(i * beat, 0.25f);
-            buffer.Hat(i * beat + beat / 2, 0.15f);
-        }
-        return buffer.ToClip(K.Game4_套牛背景音乐, 0.6f);
+        return Tune(
+            K.Game4_套牛背景音乐,
+            bpm,
+            melody,
+            new(Wave.Saw, 0.22f, 0.7f, Vibrato: 0.006f),
+            bass,
+            new(Wave.Triangle, 0.42f, 0.5f, Sustain: 0.4f),
+            Clap
+        );
     }
 }

@@ -39,17 +39,15 @@ public static class RocketSounds
             "G5:0.5 C6:0.5 E6:1 D6:0.5 C6:0.5 G5:1 | A5:0.5 C6:0.5 F6:1 E6:0.5 D6:0.5 C6:1 |"
             + "E6:0.5 G6:0.5 A6:1 G6:0.5 E6:0.5 D6:1 | C6:0.5 D6:0.5 E6:0.5 D6:0.5 C6:2 |";
         const string bass = "C3 C3 G2 G2 | F2 F2 C3 C3 | A2 A2 G2 G2 | F2 G2 C3 C3 |";
-        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
-        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
-        Score.Play(buffer, melody, bpm, Wave.Triangle, 0.28f, legato: 0.75f, vibrato: 0.004f);
-        Score.Play(buffer, bass, bpm, Wave.Square, 0.2f, legato: 0.5f, sustain: 0.4f);
-        float beat = 60f / bpm;
-        for (int i = 0; i < (int)beats; i++)
-        {
-            buffer.Kick(i * beat, 0.4f);
-            buffer.Hat(i * beat + beat / 2, 0.16f);
-        }
-        return buffer.ToClip(K.Game6_火箭游戏背景音乐, 0.6f);
+        return MiniGameSynth.Tune(
+            K.Game6_火箭游戏背景音乐,
+            bpm,
+            melody,
+            new(Wave.Triangle, 0.28f, 0.75f, Vibrato: 0.004f),
+            bass,
+            new(Wave.Square, 0.2f, 0.5f, Sustain: 0.4f),
+            Backbeat(kick: 0.4f, hat: 0.16f)
+        );
     }
 
     /// <summary>The engine's steady roar, looping under the flight.</summary>

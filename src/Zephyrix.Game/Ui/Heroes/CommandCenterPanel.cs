@@ -85,6 +85,9 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>An attraction's own picture by its place in the build order, or null for the generic one.</summary>
     public Func<int, Sprite?> RideIcon { get; set; } = static _ => null;
 
+    /// <summary>A mini-game's small picture by its index, for a game with no picture of its own.</summary>
+    public Func<int, Sprite?> GameIcon { get; set; } = static _ => null;
+
     public Tab curTab { get; private set; }
 
     /// <summary>The voice of each tab when the player picks it, in <see cref="Tab"/> order.</summary>
@@ -468,7 +471,7 @@ public sealed class CommandCenterPanel : MarketMenu
             bool open = built >= game.unlockDep;
             Fill(
                 tiles[i],
-                Icon("play"),
+                GamePicture(game) ?? GameIcon(game.index) ?? Icon("play"),
                 language.Get(game.name, "SMALLGAME"),
                 HeroTexts.Get(World, open ? "CommandCenterPlay" : "HeroStateLocked"),
                 !open,
@@ -476,6 +479,13 @@ public sealed class CommandCenterPanel : MarketMenu
             );
         }
     }
+
+    /// <summary>The game's own picture, as the games menu shows it; none when the game has none.</summary>
+    Sprite? GamePicture(MiniGames.Hub.SmallGameAttr game) =>
+        game.gameIcon.Length > 0
+        && World.Resources.TryLoad<Sprite>(MiniGames.Hub.SmallGameMenu.IconFolder + game.gameIcon, out var picture)
+            ? picture
+            : null;
 
     /// <summary>An open mini-game's tile: the panel closes and the game's entry opens.</summary>
     public void OnClickPlaySmallGame(int gameId)

@@ -190,6 +190,8 @@ public sealed class PeopleStateNPCMissionFinished(
             isExitGameBox = true;
             return;
         }
+        if (controller.isBuilding && controller.JoinBuiltAttractionQueue())
+            return;
         controller.GoToExit();
     }
 }

@@ -27,5 +27,10 @@ public sealed class PeopleStateWayToEmployee(
         _view.Walker.SetTargetQuaternion(_model.targetRotation);
     }
 
-    protected override void OnArrived() => _model.targetEmployee?.CustomerArrived(controller);
+    /// <summary>Taken by the ride: whatever it was eating or holding goes now.</summary>
+    protected override void OnArrived()
+    {
+        _view.Walker.ForceIcecreamModeStop();
+        _model.targetEmployee?.CustomerArrived(controller);
+    }
 }

@@ -21,7 +21,6 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     public override void Enter()
     {
         _model.bezier = null;
-        _view.Walker.ForceIcecreamModeStop();
         base.Enter();
     }
 

@@ -8,6 +8,7 @@ using Zephyrix.Game.MiniGames.Darts;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using static Zephyrix.Content.Tests.MiniGames.Hub.ParkVisit;
 
 namespace Zephyrix.Content.Tests.MiniGames.Darts;
 
@@ -17,12 +18,6 @@ public sealed class DartsEntryCycleTests : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-darts-cycle-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
 
     static int CountNodes(World world) =>
         world
@@ -40,14 +35,8 @@ public sealed class DartsEntryCycleTests : IDisposable
     [Fact]
     public void Twenty_rounds_in_and_out_of_the_knife_toss_leave_nothing_behind()
     {
-        var world = new World(new WorldOptions { Seed = 2 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 14);
-        Tutorials.LearntLessons.LearnAll(world);
+        var world = Open(folder, seed: 2);
         var market = world.FindComponent<MarketSystem>()!;
-        Assert.True(market.LevelUpGenerator("FRUIT", false));
         Assert.True(market.LevelUpGenerator("BAKERY", false));
         world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
         market.DisableCarSpawn();
@@ -59,11 +48,7 @@ public sealed class DartsEntryCycleTests : IDisposable
         int before = 0;
         for (int round = 0; round < 20; round++)
         {
-            menu.OnInit(-1, 1, null);
-            menu.uiSystem!.ShowMenu(menu);
-            Run(world, 1.2f);
-            menu.PlaySmallGame();
-            Run(world, 9);
+            Enter(world, menu, 1);
             Assert.NotNull(world.Scenes.GetLoaded("Dart"));
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
             panel.OnClickScreen();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Content.MiniGames.Donut;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Donut;
@@ -69,11 +70,11 @@ public sealed class DonutPlayTests : IDisposable
     {
         var world = Open();
         Start(world);
+        var hang = Donut.Transform.Position;
         Run(world, 2);
         Assert.False(Manager.IsGameStart);
         Assert.Equal("100", Ui.countdownText!.Value);
         Assert.True(Donut.body!.IsSleeping);
-        var hang = Donut.Transform.Position;
         Assert.Equal(hang, Donut.Transform.Position);
 
         Press(world, right: true, 0.2f);
@@ -185,6 +186,60 @@ public sealed class DonutPlayTests : IDisposable
         Assert.False(pillar.chocolateBarBig.ActiveSelf);
         Assert.Equal(25, Ui.CurScoreValue);
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_pillar_stands_a_moment_after_the_last_hit_then_leaves_right_and_enters_from_the_left()
+    {
+        var world = Open();
+        Start(world);
+        var pillar = Manager.Pillar!;
+        float home = pillar.Transform.Position.X;
+        int needed = Manager.CurLevelInfo!.levelDonut_CountDown;
+        for (int i = 0; i < needed - 1; i++)
+            DropOnPole(world);
+        var last = Donut;
+        last.Transform.Position = new Vector3(home, Manager.plateTrans!.Position.Y + 5.8f, 0);
+        last.FinshGuide();
+        for (int i = 0; i < 180 && !last.isSuccess; i++)
+            world.Step(1 / 60f);
+        Assert.True(last.isSuccess);
+
+        Run(world, 1.4f);
+        Assert.Equal(home, pillar.Transform.Position.X, 2);
+        float furthest = home;
+        for (int i = 0; i < 90 && !last.IsDestroyed; i++)
+        {
+            world.Step(1 / 60f);
+            furthest = MathF.Max(furthest, pillar.Transform.Position.X);
+        }
+        Assert.True(last.IsDestroyed);
+        Assert.True(furthest > Manager.boundaryRightX, $"left right to {furthest}");
+        Assert.True(pillar.Transform.Position.X < Manager.boundaryLeftX, "comes back from the left");
+        Assert.Empty(pillar.ChildDonutList);
+        Run(world, 1.2f);
+        Assert.Equal(home, pillar.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void A_broken_donut_s_pieces_burst_up_on_bodies_of_their_own_and_fall_back()
+    {
+        var world = Open();
+        Start(world);
+        var miss = Donut;
+        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans!.Position.Y + 2.6f, 0);
+        miss.FinshGuide();
+        for (int i = 0; i < 180 && !miss.isGrounded; i++)
+            world.Step(1 / 60f);
+        Assert.True(miss.isGrounded);
+        Assert.NotEmpty(miss.fragmentsArray);
+        var pieces = miss.fragmentsArray.Select(p => (p, y: p.Transform.Position.Y)).ToList();
+        Run(world, 0.15f);
+        Assert.All(pieces, x => Assert.True(x.p.ActiveSelf && x.p.GetComponent<Rigidbody>() is not null));
+        Assert.Contains(pieces, x => x.p.Transform.Position.Y > x.y + 0.1f);
+        var highest = pieces.Select(x => x.p.Transform.Position.Y).ToList();
+        Run(world, 1.2f);
+        Assert.All(pieces.Select((x, i) => (x.p, i)), x => Assert.True(x.p.Transform.Position.Y < highest[x.i]));
     }
 
     [Fact]

@@ -1,10 +1,10 @@
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.MiniGames.Fishing;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using static Zephyrix.Content.Tests.MiniGames.Hub.ParkVisit;
 
 namespace Zephyrix.Content.Tests.MiniGames.Fishing;
 
@@ -16,33 +16,17 @@ public sealed class FishingReturnTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
-
     /// <summary>The park with the water park built, its fishing game entered through the menu.</summary>
     (World World, ItemManager Items) EnterFishing()
     {
-        var world = new World(new WorldOptions { Seed = 2 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 14);
-        Tutorials.LearntLessons.LearnAll(world);
+        var world = Open(folder, seed: 2);
         var market = world.FindComponent<MarketSystem>()!;
-        Assert.True(market.LevelUpGenerator("FRUIT", false));
         Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 2);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
-        menu.OnInit(-1, 6, null);
-        menu.uiSystem!.ShowMenu(menu);
-        Run(world, 1.2f);
-        menu.PlaySmallGame();
-        Run(world, 9);
+        Enter(world, menu, 6);
         Assert.NotNull(HookControl.instance);
         return (world, items);
     }

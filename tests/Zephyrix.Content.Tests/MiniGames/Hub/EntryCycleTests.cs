@@ -1,5 +1,4 @@
 using Zephyrix.Engine.Physics2D;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Data.Items;
@@ -8,6 +7,7 @@ using Zephyrix.Game.MiniGames.Flying;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using static Zephyrix.Content.Tests.MiniGames.Hub.ParkVisit;
 
 namespace Zephyrix.Content.Tests.MiniGames.Hub;
 
@@ -17,12 +17,6 @@ public sealed class EntryCycleTests : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-cycle-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
 
     /// <summary>Every object of the loaded scenes but the visitors (and figures), who keep arriving while the park
     /// runs, the props park life hands them (its stock grows to what the crowd needs), their requests' bubbles and
@@ -81,14 +75,8 @@ public sealed class EntryCycleTests : IDisposable
         string scene
     )
     {
-        var world = new World(new WorldOptions { Seed = 1 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 14);
-        Tutorials.LearntLessons.LearnAll(world);
+        var world = Open(folder, seed: 1);
         var market = world.FindComponent<MarketSystem>()!;
-        Assert.True(market.LevelUpGenerator("FRUIT", false));
         // A game further along the hub opens once the park has that many attractions.
         if (game > 0)
             Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
@@ -165,27 +153,17 @@ public sealed class EntryCycleTests : IDisposable
     [InlineData(true)]
     public void The_park_pays_for_the_time_away_only_when_a_run_was_finished(bool finished)
     {
-        var world = new World(new WorldOptions { Seed = 1 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 14);
-        Tutorials.LearntLessons.LearnAll(world);
+        var world = Open(folder, seed: 1);
         var market = world.FindComponent<MarketSystem>()!;
-        Assert.True(market.LevelUpGenerator("FRUIT", false));
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 1);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
-        menu.OnInit(-1, 0, null);
-        menu.uiSystem!.ShowMenu(menu);
-        Run(world, 1.2f);
-        menu.PlaySmallGame();
-        Run(world, 9);
+        Enter(world, menu, 0);
         Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
         Run(world, 60);
         double owed = (int)(
-            menu.uiSystem.CalculateProfits()
+            menu.uiSystem!.CalculateProfits()
             / 60
             * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes
         );
