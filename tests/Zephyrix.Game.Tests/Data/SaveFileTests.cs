@@ -312,6 +312,40 @@ public class SaveSystemTests
     }
 
     /// <summary>
+    /// An ordinary quit and start: coins and gems earned after the last save live in the preferences only, and
+    /// the start keeps them; a quit that saves again keeps them too.
+    /// </summary>
+    [Fact]
+    public void An_undamaged_restart_keeps_what_was_earned_after_the_last_save()
+    {
+        var folder = Directory.CreateTempSubdirectory("park").FullName;
+        try
+        {
+            var first = PlayedPark(folder);
+            first.items!.AddItem(SaveSystem.MoneyItem, 500);
+            first.items.AddItem(SaveSystem.GemsItem, 5);
+            first.World.Preferences.FlushNow();
+
+            var again = ParkOn(folder);
+            Assert.Equal(40500, again.LoadOrCreate().money);
+            Assert.Equal(125, again.items!.GetItem(SaveSystem.GemsItem).Count);
+            Assert.DoesNotContain(again.World.Log.Recent, l => l.Text.Contains("do not match", StringComparison.Ordinal));
+
+            again.buildRecord = () => new SaveModel { money = again.MoneyBalance ?? 0, shopsBuilded = 5 };
+            again.items.AddItem(SaveSystem.MoneyItem, 100);
+            again.Save();
+            again.World.Preferences.FlushNow();
+            var third = ParkOn(folder);
+            Assert.Equal(40600, third.LoadOrCreate().money);
+            Assert.Equal(125, third.items!.GetItem(SaveSystem.GemsItem).Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
     /// The disk fills while the sixth attraction is paid for: whichever file could not be written, the next start
     /// finds the coins, gems and attractions of one state, and the player was told once.
     /// </summary>

@@ -243,6 +243,49 @@ public sealed class DonutPlayTests : IDisposable
     }
 
     [Fact]
+    public void Two_different_heroes_clap_a_ring_groan_at_a_break_and_cheer_a_passed_level()
+    {
+        var world = Open();
+        Start(world);
+        var heroes = DonutHeroManager.Live!;
+        Assert.NotSame(heroes.hero1, heroes.hero2);
+        Assert.True(heroes.hero1!.ActiveSelf && heroes.hero2!.ActiveSelf);
+        void Both(string state) =>
+            Assert.All(
+                new[] { heroes.hero1Animator!, heroes.hero2Animator! },
+                a => Assert.True(a.GetCurrentStateInfo(0).IsName(state) || a.GetNextStateInfo(0).IsName(state), state)
+            );
+
+        var first = Donut;
+        first.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, Manager.plateTrans!.Position.Y + 5.8f, 0);
+        first.FinshGuide();
+        for (int i = 0; i < 180 && !first.isSuccess; i++)
+            world.Step(1 / 60f);
+        Run(world, 0.2f);
+        Both("Encourage");
+
+        var miss = Donut;
+        miss.Transform.Position = new Vector3(Manager.boundaryRightX - 1.4f, Manager.plateTrans.Position.Y + 2.6f, 0);
+        miss.FinshGuide();
+        for (int i = 0; i < 180 && !miss.isGrounded; i++)
+            world.Step(1 / 60f);
+        Run(world, 0.2f);
+        Both("Defeat");
+
+        Run(world, 2);
+        var needed = Manager.CurLevelInfo!.levelDonut_CountDown;
+        for (int i = 1; i < needed - 1; i++)
+            DropOnPole(world);
+        var last = Donut;
+        last.Transform.Position = new Vector3(Manager.Pillar.Transform.Position.X, Manager.plateTrans.Position.Y + 5.8f, 0);
+        last.FinshGuide();
+        for (int i = 0; i < 180 && !last.isSuccess; i++)
+            world.Step(1 / 60f);
+        Run(world, 0.2f);
+        Both("Win");
+    }
+
+    [Fact]
     public void Passing_the_last_level_ends_the_round_at_once_and_pays_its_score_in_gold()
     {
         var world = Open();
