@@ -159,7 +159,7 @@ public static class RocketWorld
             ParticlePerfect3 = RocketEffectsArt.PerfectFlame(world, flames, 3),
         };
         var glow = Mesh(world, "Thruster", ThrusterGlow(), flames, shadows: false);
-        glow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("rocket thruster", MaterialKind.Transparent, Color.Hex("FFD447").WithAlpha(0.55f));
+        glow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("rocket thruster", MaterialKind.Transparent, Color.Hex("FFB52E").WithAlpha(0.85f));
         glow.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         fx.m_thrusterParent = glow.Transform;
         Loop(flames, new AnimationClip("Flicker", 0.3f) { Loop = true }.Scale("Thruster", Axis.Y, t => 1 + 0.25f * MathF.Sin(t / 0.3f * MathF.Tau)));
@@ -201,7 +201,7 @@ public static class RocketWorld
     static Mesh ThrusterGlow()
     {
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.Cone(new Vector3(0, 0, 0), 0.7f, -2.2f, Palette.White);
+        b.Cone(new Vector3(0, 0, 0), 0.75f, -3.2f, Palette.White);
         return b.ToMesh("rocket thruster glow");
     }
 
