@@ -75,6 +75,43 @@ public class PointerEventTests
         Assert.Equal((1, 1), (underClicks, overClicks));
     }
 
+    [Theory]
+    // A short tap that went down beside the popping button and came up on it.
+    [InlineData(1, 0, 1)]
+    // Held too long, or dragged from elsewhere: not a tap on the button.
+    [InlineData(60, 0, 0)]
+    [InlineData(1, 200, 0)]
+    public void A_button_that_grows_in_under_a_tap_takes_it(int heldFrames, float fromLeft, int clicks)
+    {
+        var ui = new UiFixture();
+        ui.Image("Veil", Vector2.Zero, new Vector2(1080, 1920));
+        var panel = ui.Rect("Panel", Vector2.Zero, new Vector2(800, 800));
+        var button = ui.Button("Collect", new Vector2(0, -300), new Vector2(300, 120), panel.Node);
+        int seen = 0;
+        button.OnClick.AddListener(() => seen++);
+        var target = Centre + new Vector2(0, -300);
+        panel.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        ui.World.Input.FeedPointer(target - new Vector2(fromLeft, 0), true);
+        ui.Step(heldFrames);
+        panel.Transform.LocalScale = Vector3.One;
+        ui.World.Input.FeedPointer(target, false);
+        ui.Step();
+        Assert.Equal(clicks, seen);
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_clicks()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("Button", Vector2.Zero, new Vector2(300, 300));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.World.Input.FeedPointer(Centre, true);
+        ui.World.Input.FeedPointer(Centre, false);
+        ui.Step(2);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Events_bubble_to_the_nearest_handler_and_click_needs_the_same_handler_at_release()
     {

@@ -46,7 +46,7 @@ public class PointerInputModule
         else if (input.PointerHeld && input.PointerPressed)
             data.PressTime = 0;
         if (input.PointerReleased)
-            Release(over);
+            Release(ui, over);
         if (input.Wheel != 0 && over is not null)
         {
             data.ScrollDelta = new Vector2(0, input.Wheel);
@@ -106,10 +106,25 @@ public class PointerInputModule
             ExecuteEvents.Execute<IDragHandler>(data.PointerDrag, data, static (h, e) => h.OnDrag(e));
     }
 
-    void Release(Node? over)
+    /// <summary>Longest press that still counts as a tap on a button that arrived under it.</summary>
+    public const float LateTapSeconds = 0.5f;
+
+    void Release(EventSystem ui, Node? over)
     {
         var pressed = data.PointerPress;
-        if (pressed is not null && !pressed.IsDestroyed)
+        // A short tap that went down on nothing pressable and comes up on a button still reaches it: a popup's
+        // button growing in under the finger takes the tap.
+        if (
+            pressed is null
+            && data.EligibleForClick
+            && !data.Dragging
+            && data.PressTime <= LateTapSeconds
+            && Vector2.Distance(data.Position, data.PressPosition) < ui.DragThresholdPixels
+            && ExecuteEvents.FindHandler<IPointerClickHandler>(over) is { } late
+            && Allows(PointerEventKind.Click, late)
+        )
+            ExecuteEvents.Execute<IPointerClickHandler>(late, data, static (h, e) => h.OnPointerClick(e));
+        else if (pressed is not null && !pressed.IsDestroyed)
         {
             ExecuteEvents.Execute<IPointerUpHandler>(pressed, data, static (h, e) => h.OnPointerUp(e));
             var clickTarget = ExecuteEvents.FindHandler<IPointerClickHandler>(over);

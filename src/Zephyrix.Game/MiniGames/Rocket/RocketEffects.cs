@@ -10,6 +10,8 @@ using K = Zephyrix.Game.MiniGames.Hub.SmallGameMusicControl;
 namespace Zephyrix.Game.MiniGames.Rocket;
 
 /// <summary>The rocket's trails: their parent follows the burning stage.</summary>
+/// <remarks>Serializable so that a copy of the rocket's world points at its own trails, not the template's.</remarks>
+[Serializable]
 public sealed class TrailEffectVariables
 {
     public Transform? TrailParent;
@@ -18,6 +20,8 @@ public sealed class TrailEffectVariables
 }
 
 /// <summary>The rocket's flames: the basic flame, the countdown smoke and the three grade flames.</summary>
+/// <remarks>Serializable so that a copy of the rocket's world points at its own flames, not the template's.</remarks>
+[Serializable]
 public sealed class FlameEffectVariables
 {
     public Transform? FlameParent;
