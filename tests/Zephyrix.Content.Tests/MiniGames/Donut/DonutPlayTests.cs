@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zephyrix.Content.MiniGames.Donut;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Donut;
@@ -60,7 +60,11 @@ public sealed class DonutPlayTests : IDisposable
     static void DropOnPole(World world)
     {
         var donut = Donut;
-        donut.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, Manager.plateTrans!.Position.Y + 5.8f, 0);
+        donut.Transform.Position = new Vector3(
+            Manager.Pillar!.Transform.Position.X,
+            Manager.plateTrans!.Position.Y + 5.8f,
+            0
+        );
         donut.FinshGuide();
         Run(world, 1.6f);
     }
@@ -257,7 +261,11 @@ public sealed class DonutPlayTests : IDisposable
             );
 
         var first = Donut;
-        first.Transform.Position = new Vector3(Manager.Pillar!.Transform.Position.X, Manager.plateTrans!.Position.Y + 5.8f, 0);
+        first.Transform.Position = new Vector3(
+            Manager.Pillar!.Transform.Position.X,
+            Manager.plateTrans!.Position.Y + 5.8f,
+            0
+        );
         first.FinshGuide();
         for (int i = 0; i < 180 && !first.isSuccess; i++)
             world.Step(1 / 60f);
@@ -277,12 +285,40 @@ public sealed class DonutPlayTests : IDisposable
         for (int i = 1; i < needed - 1; i++)
             DropOnPole(world);
         var last = Donut;
-        last.Transform.Position = new Vector3(Manager.Pillar.Transform.Position.X, Manager.plateTrans.Position.Y + 5.8f, 0);
+        last.Transform.Position = new Vector3(
+            Manager.Pillar.Transform.Position.X,
+            Manager.plateTrans.Position.Y + 5.8f,
+            0
+        );
         last.FinshGuide();
         for (int i = 0; i < 180 && !last.isSuccess; i++)
             world.Step(1 / 60f);
         Run(world, 0.2f);
         Both("Win");
+    }
+
+    [Theory]
+    [InlineData(5, true, false, false)]
+    [InlineData(4, false, true, false)]
+    [InlineData(3, false, false, true)]
+    [InlineData(6, false, false, true)]
+    public void The_entering_pillar_carries_the_bar_for_its_level_s_ask(int hits, bool big, bool medium, bool small)
+    {
+        var world = Open();
+        Start(world);
+        Manager.CurLevelInfo!.levelDonut_CountDown = hits;
+        var pillar = Manager.Pillar!;
+        pillar.MoveToScreenCenter();
+        Assert.Equal(
+            (big, medium, small),
+            (
+                pillar.chocolateBarBig!.ActiveSelf,
+                pillar.chocolateBarMedium!.ActiveSelf,
+                pillar.chocolateBarSmall!.ActiveSelf
+            )
+        );
+        Run(world, 1.2f);
+        Assert.True(Manager.LeftWallCollider!.Enabled);
     }
 
     [Fact]

@@ -22,7 +22,11 @@ public sealed class DonutRulesTests
     [InlineData(2f, 0.8f, 1.6f)]
     [InlineData(0f, 0.8f, 2f)]
     [InlineData(-1f, 0.8f, 2f)]
-    public void The_shadow_darkens_and_grows_as_the_donut_comes_down_within_its_limits(float donutY, float alpha, float scale)
+    public void The_shadow_darkens_and_grows_as_the_donut_comes_down_within_its_limits(
+        float donutY,
+        float alpha,
+        float scale
+    )
     {
         var (a, s) = DonutPillarControl.Shadow(0, donutY, 10);
         Assert.Equal(alpha, a, 4);
