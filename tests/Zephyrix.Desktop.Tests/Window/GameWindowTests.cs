@@ -180,6 +180,7 @@ public sealed class GameWindowTests(DisplayFixture display)
         int frame = 0,
             windowWidth = 0,
             windowHeight = 0;
+        var screen = Vector2.Zero;
         using (var window = new GameWindow(Title))
         {
             window.Resize(1080, 1920);
@@ -194,6 +195,11 @@ public sealed class GameWindowTests(DisplayFixture display)
                     if (frame == 20)
                     {
                         (windowWidth, windowHeight) = (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+                        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+                        screen = new Vector2(
+                            Raylib_cs.Raylib.GetMonitorWidth(monitor),
+                            Raylib_cs.Raylib.GetMonitorHeight(monitor)
+                        );
                         Xdotool(
                             $"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1"
                         );
@@ -203,7 +209,9 @@ public sealed class GameWindowTests(DisplayFixture display)
                 }
             );
         }
-        Assert.InRange(windowHeight, 1, 1800);
+        // The display may be taller than the drawing (the test run's own is 2,160 high) or shorter (this
+        // project's 2,000): either way the window is what fits on it.
+        Assert.Equal(GameWindow.FitToScreen(new(1080, 1920), screen).Y, windowHeight, 1f);
         Assert.Equal(new Vector2(1080, 1920), world.Input.ScreenSize);
         // A window pixel is 1080 / width drawing pixels, from the drawing's top left.
         Assert.NotNull(press);
