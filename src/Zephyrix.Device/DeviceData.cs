@@ -84,7 +84,11 @@ public sealed class DeviceData
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            root =
+                JsonNode.Parse(
+                    File.ReadAllText(path),
+                    documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }
+                ) as JsonObject;
         }
         catch (JsonException e)
         {

@@ -91,7 +91,10 @@ public sealed class GiftCodeAndMailTests : IDisposable
         Assert.Equal("", Redeem("ZEPHYRIX"));
         Assert.Equal("", Redeem("PARKGEMS"));
         Assert.Equal(5, items.GetItem(6).Count);
-        Assert.Equal(damage != "missing", Directory.GetFiles(phone.Folder, "device-ledger.json.unreadable-*").Length == 1);
+        Assert.Equal(
+            damage != "missing",
+            Directory.GetFiles(phone.Folder, "device-ledger.json.unreadable-*").Length == 1
+        );
     }
 
     [Fact]

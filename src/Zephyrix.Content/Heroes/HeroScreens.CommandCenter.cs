@@ -75,7 +75,8 @@ public static partial class HeroScreens
         var panel = root.Node.AddComponent<CommandCenterPanel>();
         panel.Portrait = i => HeroPortraits.Of(world).Get(i);
         panel.Icon = name => ui.Skin.Icon(name);
-        panel.GameIcon = i => Zephyrix.Content.Ui.AttractionScreen.GameIconAt(i) is { } name ? ui.Skin.Icon(name) : null;
+        panel.GameIcon = i =>
+            Zephyrix.Content.Ui.AttractionScreen.GameIconAt(i) is { } name ? ui.Skin.Icon(name) : null;
         panel.RideIcon = i =>
             i < Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons.Length
                 ? ui.Skin.Icon(Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[i])

@@ -24,7 +24,15 @@ static class BootFailureScreen
         var language = Language.Of(world);
         string Text(string key) => language.Get(key, "COMMON", true);
         var panel = ui.Panel(canvas, "Panel", Place.Center(0, -100, 940, 1120));
-        ui.Label(panel, "Title", Text("CM_BOOT_FAILED_TITLE"), 64, Place.Top(70, 840, 100), Palette.Ink, outlined: false);
+        ui.Label(
+            panel,
+            "Title",
+            Text("CM_BOOT_FAILED_TITLE"),
+            64,
+            Place.Top(70, 840, 100),
+            Palette.Ink,
+            outlined: false
+        );
         ui.Label(panel, "Text", Text("CM_BOOT_FAILED"), 44, Place.Top(220, 820, 360), Palette.Ink, outlined: false);
         ui.Button(
             panel,

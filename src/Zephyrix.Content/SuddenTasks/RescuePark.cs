@@ -141,7 +141,9 @@ public static class RescuePark
                 parts.Hub.IsCollectProfitsTutorialFinished()
                 && (
                     !world.Services.GetOrAdd(_ => new Zephyrix.Game.Data.Hub.HubSharedFlags()).isFinishResceTutoCreate
-                    || parts.Gameplay.TutorialSystem?.IsCompleted((int)Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导) != false
+                    || parts.Gameplay.TutorialSystem?.IsCompleted(
+                        (int)Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导
+                    ) != false
                 ),
             IsTutorialRunning = () => parts.Hub.IsAnyTutorialRunning(),
             ZoneExists = zone => Safe(() => market.GetModel().zones.ContainsKey(zone)),

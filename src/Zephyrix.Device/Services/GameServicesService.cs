@@ -19,9 +19,14 @@ public sealed class GameServicesService(LocalDevice device) : IDeviceClass
         {
             "isSignedIn" => SignedIn,
             "signIn" => SignedIn,
-            "reportProgress" => Progress(a.Text(0, method), Convert.ToDouble(a.At(1) ?? 0.0, CultureInfo.InvariantCulture)),
+            "reportProgress" => Progress(
+                a.Text(0, method),
+                Convert.ToDouble(a.At(1) ?? 0.0, CultureInfo.InvariantCulture)
+            ),
             "reportScore" => Score(a.Text(0, method), Convert.ToInt64(a.At(1) ?? 0L, CultureInfo.InvariantCulture)),
-            "showAchievements" => Show("Achievements: " + device.Ledger.Achievements.Count(p => p.Value >= 100) + " earned"),
+            "showAchievements" => Show(
+                "Achievements: " + device.Ledger.Achievements.Count(p => p.Value >= 100) + " earned"
+            ),
             "showLeaderboard" => Show("Best score: " + device.Ledger.Scores.GetValueOrDefault(a.Text(0, method))),
             _ => throw new Engine.Platform.Bridge.BridgeException("no method " + method + " on " + ClassName),
         };

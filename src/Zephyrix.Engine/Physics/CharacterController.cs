@@ -233,19 +233,19 @@ public sealed class CharacterController : Collider
         try
         {
             for (int i = 0; i < count; i++)
-            foreach (var h in listeners)
-            {
-                if (h is Component { IsActiveAndEnabled: false })
-                    continue;
-                try
+                foreach (var h in listeners)
                 {
-                    h.OnControllerColliderHit(hits[i]);
+                    if (h is Component { IsActiveAndEnabled: false })
+                        continue;
+                    try
+                    {
+                        h.OnControllerColliderHit(hits[i]);
+                    }
+                    catch (Exception e)
+                    {
+                        World.Problems.Exception($"{h.GetType().Name}.OnControllerColliderHit on '{Node.Name}'", e);
+                    }
                 }
-                catch (Exception e)
-                {
-                    World.Problems.Exception($"{h.GetType().Name}.OnControllerColliderHit on '{Node.Name}'", e);
-                }
-            }
         }
         finally
         {

@@ -50,8 +50,7 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
     List<(TCollider a, TCollider b)> previous = [],
         current = [];
     readonly List<THandler> handlers = [];
-    readonly Comparison<(TCollider a, TCollider b)> byKey = static (p, q) =>
-        Key(p.a, p.b).CompareTo(Key(q.a, q.b));
+    readonly Comparison<(TCollider a, TCollider b)> byKey = static (p, q) => Key(p.a, p.b).CompareTo(Key(q.a, q.b));
 
     public void Add(TCollider c) => sweep.Add(c);
 

@@ -3,8 +3,7 @@ using Zephyrix.Engine.Physics;
 namespace Zephyrix.Engine.Physics2D;
 
 /// <summary>The 2D colliders' trigger pairs, reported to their <see cref="ITriggerHandler2D"/>s.</summary>
-internal sealed class TriggerTracker2D(World world)
-    : TriggerSweep<Collider2D, ITriggerHandler2D, TriggerSide2D>(world);
+internal sealed class TriggerTracker2D(World world) : TriggerSweep<Collider2D, ITriggerHandler2D, TriggerSide2D>(world);
 
 internal readonly struct TriggerSide2D : ITriggerSide<Collider2D, ITriggerHandler2D>
 {

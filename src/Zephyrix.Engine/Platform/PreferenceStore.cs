@@ -234,7 +234,9 @@ public sealed class PreferenceStore : IWorldSystem
         {
             // A crash between the two renames of a write leaves only the last complete copy.
             if (folder.ReadText(PreviousName) is { } only && Parse(only, PreviousName) is null)
-                world.Log.Warning($"Preferences file {folder.FilePath(FileName)} is missing; read its last complete copy.");
+                world.Log.Warning(
+                    $"Preferences file {folder.FilePath(FileName)} is missing; read its last complete copy."
+                );
             return;
         }
         var reason = Parse(content, FileName);

@@ -24,7 +24,9 @@ public sealed class ParkWordingTests : IDisposable
             string quest = language.Get("QUEST_BUILD_NAME_1000" + shop, "UI");
             Assert.StartsWith("Build the ", quest);
             string name = quest["Build the ".Length..];
-            foreach (var key in new[] { "SelkaBubbleTip_ToBuild", "SelkaBubbleTip_NextBuild", "SelkaBubbleDispatch_ToBuild" })
+            foreach (
+                var key in new[] { "SelkaBubbleTip_ToBuild", "SelkaBubbleTip_NextBuild", "SelkaBubbleDispatch_ToBuild" }
+            )
             {
                 if (!language.Has(key + shop, "HERO"))
                     continue;

@@ -424,7 +424,10 @@ public sealed class HeroParkTests : IDisposable
         }
         Assert.Equal("Just arrived!", Date(got, owned: true));
         cards.allNewPhotoItem.Remove(got.itemId);
-        Assert.Equal(world.WallClock.GetUtcNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), Date(got, owned: true));
+        Assert.Equal(
+            world.WallClock.GetUtcNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+            Date(got, owned: true)
+        );
         Assert.Equal("Still to be found", Date(missing, owned: false));
     }
 

@@ -107,7 +107,8 @@ public class BootTests
             var screen = world.Find(BootFailureScreen.Name);
             Assert.NotNull(screen);
             Assert.True(world.Log.Contains("#Save# The park could not start"));
-            string Label(string path) => world.Find(BootFailureScreen.Name + "/Panel/" + path)!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value;
+            string Label(string path) =>
+                world.Find(BootFailureScreen.Name + "/Panel/" + path)!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value;
             Assert.Equal("Your park could not open", Label("Title"));
             Assert.Equal("Start afresh", Label("StartAfreshButton/Label"));
             Assert.Equal("Try again", Label("TryAgainButton/Label"));

@@ -46,10 +46,9 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var rook = heroes.getheroById(0)!;
-        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(
-            rook,
-            heroes.GetHeroMissionByType(rook, 0)!
-        );
+        world
+            .FindComponent<DataController>(includeInactive: true)!
+            .ShowDispatchSelkaDialog!(rook, heroes.GetHeroMissionByType(rook, 0)!);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
         for (int frame = 0; frame < 600 && dialog.clickContinueTips is not { ActiveInHierarchy: true }; frame++)
             Run(world, 1);

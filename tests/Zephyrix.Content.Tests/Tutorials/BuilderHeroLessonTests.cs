@@ -63,7 +63,8 @@ public class BuilderHeroLessonTests : IDisposable
         var world = LessonPark.At(folder, BuilderHeroFlow.Tutorial, firstRideBuilt: false);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
-        var bram = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!
+        var bram = world
+            .FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!
             .getheroById(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)!;
         var wallet = hub.Wallet!;
         LessonPark.Seconds(world, 3);

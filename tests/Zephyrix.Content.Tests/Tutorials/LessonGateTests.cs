@@ -67,7 +67,10 @@ public sealed class LessonGateTests : IDisposable
         Assert.True(hud.Node.ActiveSelf, "no lesson brought the HUD back");
         Assert.Equal(ParkETutorial.解锁角色, lessons.Controller!.CurrentTutorial);
         LessonPark.Seconds(world, 1);
-        Assert.Equal("90", world.Find("Park UI/MainMenu/TopBar/Gems/Value")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
+        Assert.Equal(
+            "90",
+            world.Find("Park UI/MainMenu/TopBar/Gems/Value")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value
+        );
     }
 
     [Fact]

@@ -194,7 +194,10 @@ public sealed class GameWindowTests(DisplayFixture display)
                         press = world.Input.PointerPosition;
                     if (frame == 20)
                     {
-                        (windowWidth, windowHeight) = (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+                        (windowWidth, windowHeight) = (
+                            Raylib_cs.Raylib.GetRenderWidth(),
+                            Raylib_cs.Raylib.GetRenderHeight()
+                        );
                         int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
                         screen = new Vector2(
                             Raylib_cs.Raylib.GetMonitorWidth(monitor),

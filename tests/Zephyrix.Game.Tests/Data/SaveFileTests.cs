@@ -119,7 +119,10 @@ public sealed class SaveFileTests : IDisposable
                 System.IO.File.WriteAllText(File().Path, "");
                 break;
             case "random bytes":
-                System.IO.File.WriteAllBytes(File().Path, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251))]);
+                System.IO.File.WriteAllBytes(
+                    File().Path,
+                    [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251))]
+                );
                 break;
             case "missing":
                 System.IO.File.Delete(File().Path);
@@ -136,7 +139,10 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(3, model.zones["FRUIT"].level);
         Assert.Equal(damage.Contains("zones") ? 1 : round, model.zones["PARKING"].level);
         Assert.Equal(damage.Contains("statistics") ? 1 : round, model.statistics["built"]);
-        Assert.Equal(round == 1, Directory.GetFiles(folder + "/Save", "*unreadable*").Length == 1 || damage == "missing");
+        Assert.Equal(
+            round == 1,
+            Directory.GetFiles(folder + "/Save", "*unreadable*").Length == 1 || damage == "missing"
+        );
         if (round == 2)
             Assert.True(log.Contains("#Save#"));
     }
@@ -155,7 +161,11 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(["FRUIT"], model.zones.Keys);
         Assert.Empty(model.statistics);
         Assert.Empty(model.curQuestlistName);
-        Assert.True(log.Contains("#Save# SaveModel.zones.FRUIT.level holds String where a number belongs; it keeps its default."));
+        Assert.True(
+            log.Contains(
+                "#Save# SaveModel.zones.FRUIT.level holds String where a number belongs; it keeps its default."
+            )
+        );
     }
 
     [Fact]
@@ -250,7 +260,10 @@ public class SaveSystemTests
     static SaveSystem ParkOn(string folder)
     {
         var world = new Zephyrix.Engine.Scenes.World();
-        Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
+        Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(
+            world,
+            Zephyrix.Engine.Platform.DataFolder.Open(folder)
+        );
         var prefs = new Zephyrix.Game.Data.Prefs.PlayerUtils(
             new Zephyrix.Game.Data.Prefs.PlatformKeyValueStore(world.Preferences),
             "t"
@@ -329,7 +342,10 @@ public class SaveSystemTests
             var again = ParkOn(folder);
             Assert.Equal(40500, again.LoadOrCreate().money);
             Assert.Equal(125, again.items!.GetItem(SaveSystem.GemsItem).Count);
-            Assert.DoesNotContain(again.World.Log.Recent, l => l.Text.Contains("do not match", StringComparison.Ordinal));
+            Assert.DoesNotContain(
+                again.World.Log.Recent,
+                l => l.Text.Contains("do not match", StringComparison.Ordinal)
+            );
 
             again.buildRecord = () => new SaveModel { money = again.MoneyBalance ?? 0, shopsBuilded = 5 };
             again.items.AddItem(SaveSystem.MoneyItem, 100);

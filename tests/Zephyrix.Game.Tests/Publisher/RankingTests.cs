@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Publisher.Sdk.Ranking;

@@ -48,7 +48,13 @@ public static class DonutArt
                 {
                     var cloud = new SKRect(x - 60 * s, y - 22 * s, x + 60 * s, y + 22 * s);
                     Blob(c, cloud, SKColor.Parse("FFFFFF"), SKColor.Parse("E8F6FF"), 4);
-                    Blob(c, new SKRect(x - 30 * s, y - 42 * s, x + 26 * s, y + 6 * s), SKColor.Parse("FFFFFF"), SKColor.Parse("EEF8FF"), 4);
+                    Blob(
+                        c,
+                        new SKRect(x - 30 * s, y - 42 * s, x + 26 * s, y + 6 * s),
+                        SKColor.Parse("FFFFFF"),
+                        SKColor.Parse("EEF8FF"),
+                        4
+                    );
                 }
                 Shop(c, new SKRect(-20, 380, 250, 760), SKColor.Parse("FF8FB8"), SKColor.Parse("FFF4DC"));
                 Shop(c, new SKRect(290, 360, 560, 760), SKColor.Parse("55CDF2"), SKColor.Parse("FFF4DC"));
@@ -56,7 +62,13 @@ public static class DonutArt
                 line.MoveTo(0, 330);
                 line.QuadTo(270, 400, 540, 330);
                 c.DrawPath(line, Stroke(3));
-                SKColor[] flags = [SKColor.Parse("F5564E"), SKColor.Parse("FFD447"), SKColor.Parse("2CC5BE"), SKColor.Parse("9B74F0")];
+                SKColor[] flags =
+                [
+                    SKColor.Parse("F5564E"),
+                    SKColor.Parse("FFD447"),
+                    SKColor.Parse("2CC5BE"),
+                    SKColor.Parse("9B74F0"),
+                ];
                 for (int i = 0; i < 11; i++)
                 {
                     float x = 25 + i * 49;
@@ -73,9 +85,9 @@ public static class DonutArt
                 var floor = new SKRect(0, 760, 540, 960);
                 c.DrawRect(floor, Gloss(floor, SKColor.Parse("FBE7BC"), SKColor.Parse("F3D39A")));
                 for (int row = 0; row < 5; row++)
-                    for (int col = 0; col < 9; col++)
-                        if ((row + col) % 2 == 0)
-                            c.DrawRect(col * 60, 760 + row * 40, 60, 40, Fill(SKColor.Parse("F6DAA8")));
+                for (int col = 0; col < 9; col++)
+                    if ((row + col) % 2 == 0)
+                        c.DrawRect(col * 60, 760 + row * 40, 60, 40, Fill(SKColor.Parse("F6DAA8")));
                 c.DrawLine(0, 760, 540, 760, Stroke(5));
             },
             100
@@ -156,7 +168,16 @@ public static class DonutArt
                 c.DrawOval(new SKRect(58, 40, 198, 110), Fill(SKColor.Parse("E0A46A")));
                 c.DrawOval(new SKRect(64, 38, 192, 98), Fill(SKColor.Parse("FF9FC4")));
                 c.DrawOval(new SKRect(108, 58, 148, 80), Fill(SKColor.Parse("FFE3B0")));
-                foreach (var (x, y, col) in new[] { (84f, 64f, "FFD447"), (170f, 60f, "2CC5BE"), (128f, 48f, "FFFDF7"), (100f, 86f, "9B74F0"), (160f, 84f, "FFD447") })
+                foreach (
+                    var (x, y, col) in new[]
+                    {
+                        (84f, 64f, "FFD447"),
+                        (170f, 60f, "2CC5BE"),
+                        (128f, 48f, "FFFDF7"),
+                        (100f, 86f, "9B74F0"),
+                        (160f, 84f, "FFD447"),
+                    }
+                )
                     c.DrawRoundRect(x - 6, y - 3, 12, 6, 3, 3, Fill(SKColor.Parse(col)));
                 c.DrawOval(new SKRect(58, 40, 198, 110), Stroke(6));
                 c.DrawOval(new SKRect(108, 58, 148, 80), Stroke(5));

@@ -23,13 +23,16 @@ public static class DonutField
     {
         var root = world.CreateDetached(DonutNames.Manager);
         var manager = root.AddComponent<DonutGameManager>();
-        manager.levelInfo = [.. Levels.Select(l => new DonutLevelInfo
-        {
-            levelIndex = l.levelIndex,
-            isBroken = l.isBroken,
-            pillarHeight = l.pillarHeight,
-            levelDonut_CountDown = l.levelDonut_CountDown,
-        })];
+        manager.levelInfo =
+        [
+            .. Levels.Select(l => new DonutLevelInfo
+            {
+                levelIndex = l.levelIndex,
+                isBroken = l.isBroken,
+                pillarHeight = l.pillarHeight,
+                levelDonut_CountDown = l.levelDonut_CountDown,
+            }),
+        ];
         manager.donutTextureNameArr = [.. DonutArt.Icings.Select(i => i.Name)];
 
         var play = world.CreateNode("DonutPlayPoint", root);
@@ -57,7 +60,17 @@ public static class DonutField
 
         manager.clickStarParticle = Effect(world, root, "ClickStar", StarLook, 12, -3);
         manager.clickCrumbParticle = Effect(world, root, "ClickCrumb", CrumbLook, 10, 0);
-        manager.colliderCrumbParticle = Effect(world, root, "ColliderCrumb", CrumbLook with { Speed = new(1.5f, 3f) }, 14, 0);
+        manager.colliderCrumbParticle = Effect(
+            world,
+            root,
+            "ColliderCrumb",
+            CrumbLook with
+            {
+                Speed = new(1.5f, 3f),
+            },
+            14,
+            0
+        );
         var hits = new List<ParticleSystem>();
         for (int i = 0; i < 5; i++)
             hits.Add(Effect(world, root, "EnterIn" + i, SparkleLook, 16, 0));
@@ -152,7 +165,12 @@ public static class DonutField
         var b = new ShapeBuilder(ShapeDetail.Low);
         b.RoundedBox(new Vector3(0, height / 2, 0), new Vector3(0.9f, height, 0.2f), 0.06f, Color.Hex("7A4A2E"));
         for (int i = 0; i < donuts; i++)
-            b.RoundedBox(new Vector3(0, 2 * Tube * (i + 0.5f), -0.1f), new Vector3(0.72f, 2 * Tube - 0.12f, 0.08f), 0.04f, Color.Hex("9A6240"));
+            b.RoundedBox(
+                new Vector3(0, 2 * Tube * (i + 0.5f), -0.1f),
+                new Vector3(0.72f, 2 * Tube - 0.12f, 0.08f),
+                0.04f,
+                Color.Hex("9A6240")
+            );
         b.AddMesh(world, bar, "Chocolate", castShadows: false);
         return bar;
     }

@@ -35,7 +35,13 @@ public static class DonutHud
         hud.countdownText = Plain(ui, clock, "Countdown", "100", 70, Place.Top(6, 200, 90));
         hud.countdownText.Node.GetComponent<RectTransform>()!.AnchoredPosition += new System.Numerics.Vector2(30, 0);
         hud.CountDownSlider = Bar(ui, clock, "CountDownSlider", Place.Bottom(16, 290, 34), Palette.Orange, out _);
-        hud.countDownAnim = Loop(clock.Node, "CountdownWarning", 0.5f, t => 1 + 0.08f * MathF.Sin(t / 0.5f * MathF.Tau), false);
+        hud.countDownAnim = Loop(
+            clock.Node,
+            "CountdownWarning",
+            0.5f,
+            t => 1 + 0.08f * MathF.Sin(t / 0.5f * MathF.Tau),
+            false
+        );
 
         var served = ui.Panel(head, "CustomerCard", Place.TopRight(40, 170, 200, 150));
         served.RaycastTarget = false;
@@ -44,14 +50,36 @@ public static class DonutHud
 
         hud.pauseButton = ui.IconButton(root, "PauseButton", "pause", Place.TopRight(40, 40, 120, 120));
 
-        hud.leftButton = PushButton(world, root, "LeftButton", Place.BottomLeft(40, 60, 380, 250), Palette.Blue, 45, out hud.leftArrow);
-        hud.rightButton = PushButton(world, root, "RightButton", Place.BottomRight(40, 60, 380, 250), Palette.Pink, 135, out hud.rightArrow);
+        hud.leftButton = PushButton(
+            world,
+            root,
+            "LeftButton",
+            Place.BottomLeft(40, 60, 380, 250),
+            Palette.Blue,
+            45,
+            out hud.leftArrow
+        );
+        hud.rightButton = PushButton(
+            world,
+            root,
+            "RightButton",
+            Place.BottomRight(40, 60, 380, 250),
+            Palette.Pink,
+            135,
+            out hud.rightArrow
+        );
         hud.leftButtonAnim = Press(hud.leftButton.Node, DonutNames.LeftButtonScale);
         hud.rightButtonAnim = Press(hud.rightButton.Node, DonutNames.RightButtonScale);
 
         var plus = ui.Group(root, "AddPoint", Place.Center(0, 0, 260, 110));
         ui.Label(plus, "Text", "+5", 88, Place.Fill(), Palette.Yellow);
-        hud.addPointAnim = Loop(plus.Node, "AddPoint", 1f, t => t < 0.15f ? 0.4f + 4.6f * t : 1.1f - 0.1f * MathF.Min(1, (t - 0.15f) * 4), true);
+        hud.addPointAnim = Loop(
+            plus.Node,
+            "AddPoint",
+            1f,
+            t => t < 0.15f ? 0.4f + 4.6f * t : 1.1f - 0.1f * MathF.Min(1, (t - 0.15f) * 4),
+            true
+        );
         plus.Node.SetActive(false);
 
         hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill());
@@ -65,13 +93,24 @@ public static class DonutHud
     }
 
     /// <summary>A big glossy button with an arrow showing where it throws the donut.</summary>
-    static Button PushButton(World world, RectTransform root, string name, Place at, Color colour, float arrowAngle, out RectTransform? arrow)
+    static Button PushButton(
+        World world,
+        RectTransform root,
+        string name,
+        Place at,
+        Color colour,
+        float arrowAngle,
+        out RectTransform? arrow
+    )
     {
         var ui = world.ScreenKit;
         var button = ui.Button(root, name, "", colour, at);
         var icon = ui.Icon(button, "Arrow", "arrow", Place.Center(0, 8, 150, 150));
         icon.RaycastTarget = false;
-        icon.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, arrowAngle * MathF.PI / 180);
+        icon.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
+            System.Numerics.Vector3.UnitZ,
+            arrowAngle * MathF.PI / 180
+        );
         arrow = icon.RectTransform;
         return button;
     }
@@ -79,7 +118,12 @@ public static class DonutHud
     /// <summary>A quick squash and pop of a pressed button.</summary>
     static AnimationPlayer Press(Node node, string clipName)
     {
-        Func<float, float> x = t => t < 0.08f ? 1 - 1.5f * t : 0.88f + 0.12f * MathF.Min(1, (t - 0.08f) / 0.17f) + 0.06f * MathF.Sin(MathF.Min(1, (t - 0.08f) / 0.17f) * MathF.PI);
+        Func<float, float> x = t =>
+            t < 0.08f
+                ? 1 - 1.5f * t
+                : 0.88f
+                    + 0.12f * MathF.Min(1, (t - 0.08f) / 0.17f)
+                    + 0.06f * MathF.Sin(MathF.Min(1, (t - 0.08f) / 0.17f) * MathF.PI);
         Func<float, float> y = t => t < 0.08f ? 1 - 1f * t : 0.92f + 0.08f * MathF.Min(1, (t - 0.08f) / 0.17f);
         var clip = new AnimationClip(clipName, 0.25f).Scale("", Axis.X, x).Scale("", Axis.Y, y);
         var player = node.AddComponent<AnimationPlayer>();
@@ -89,7 +133,9 @@ public static class DonutHud
 
     static AnimationPlayer Loop(Node node, string name, float seconds, Func<float, float> scale, bool once)
     {
-        var clip = new AnimationClip(name, seconds) { Loop = !once }.Scale("", Axis.X, scale).Scale("", Axis.Y, scale);
+        var clip = new AnimationClip(name, seconds) { Loop = !once }
+            .Scale("", Axis.X, scale)
+            .Scale("", Axis.Y, scale);
         var player = node.AddComponent<AnimationPlayer>();
         player.Clips.Add(clip);
         player.DefaultClip = clip;

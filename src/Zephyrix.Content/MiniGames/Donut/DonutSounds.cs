@@ -34,7 +34,18 @@ public static class DonutSounds
     static SampleBuffer Clink()
     {
         var b = new SampleBuffer(0.2f).Seed(5);
-        b.Tone(0, 0.15f, 1250, Wave.Triangle, 0.35f, attack: 0.001f, decay: 0.05f, sustain: 0.15f, release: 0.08f, toHz: 1100);
+        b.Tone(
+            0,
+            0.15f,
+            1250,
+            Wave.Triangle,
+            0.35f,
+            attack: 0.001f,
+            decay: 0.05f,
+            sustain: 0.15f,
+            release: 0.08f,
+            toHz: 1100
+        );
         b.Noise(0, 0.03f, 0.2f, 5000, 2500, curve: 2);
         return b;
     }
@@ -54,7 +65,19 @@ public static class DonutSounds
     {
         var b = new SampleBuffer(0.9f).Seed(12);
         foreach (var (hz, at) in new[] { (420f, 0f), (520f, 0.04f), (610f, 0.02f) })
-            b.Tone(at, 0.55f, hz, Wave.Saw, 0.12f, attack: 0.05f, decay: 0.2f, sustain: 0.6f, release: 0.2f, toHz: hz * 1.25f, vibrato: 0.02f);
+            b.Tone(
+                at,
+                0.55f,
+                hz,
+                Wave.Saw,
+                0.12f,
+                attack: 0.05f,
+                decay: 0.2f,
+                sustain: 0.6f,
+                release: 0.2f,
+                toHz: hz * 1.25f,
+                vibrato: 0.02f
+            );
         for (int i = 0; i < 8; i++)
             b.Noise(0.1f + i * 0.09f, 0.04f, 0.22f, 4000, 1500, curve: 2.5f);
         return b;

@@ -33,12 +33,42 @@ public static class DonutTemplates
 
     public static readonly DonutLevelInfo[] Levels =
     [
-        new() { levelIndex = 1, levelDonut_CountDown = 5, pillarHeight = PoleHeight },
-        new() { levelIndex = 2, levelDonut_CountDown = 4, pillarHeight = PoleHeight },
-        new() { levelIndex = 3, levelDonut_CountDown = 4, pillarHeight = PoleHeight },
-        new() { levelIndex = 4, levelDonut_CountDown = 3, pillarHeight = PoleHeight },
-        new() { levelIndex = 5, levelDonut_CountDown = 5, pillarHeight = PoleHeight },
-        new() { levelIndex = 6, levelDonut_CountDown = 5, pillarHeight = PoleHeight },
+        new()
+        {
+            levelIndex = 1,
+            levelDonut_CountDown = 5,
+            pillarHeight = PoleHeight,
+        },
+        new()
+        {
+            levelIndex = 2,
+            levelDonut_CountDown = 4,
+            pillarHeight = PoleHeight,
+        },
+        new()
+        {
+            levelIndex = 3,
+            levelDonut_CountDown = 4,
+            pillarHeight = PoleHeight,
+        },
+        new()
+        {
+            levelIndex = 4,
+            levelDonut_CountDown = 3,
+            pillarHeight = PoleHeight,
+        },
+        new()
+        {
+            levelIndex = 5,
+            levelDonut_CountDown = 5,
+            pillarHeight = PoleHeight,
+        },
+        new()
+        {
+            levelIndex = 6,
+            levelDonut_CountDown = 5,
+            pillarHeight = PoleHeight,
+        },
     ];
 
     public static void Register(World world)

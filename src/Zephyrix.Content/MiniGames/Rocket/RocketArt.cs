@@ -44,7 +44,13 @@ public static class RocketArt
             for (int i = 0; i < 4; i++)
             {
                 float a = i * MathF.PI / 2 + 0.4f;
-                b.RoundedBox(new Vector3(MathF.Sin(a) * StageRadius, height * 0.5f, MathF.Cos(a) * StageRadius), new Vector3(0.22f, height * 0.55f, 0.22f), 0.08f, Shade, MathX.Euler(0, a * 180 / MathF.PI, 0));
+                b.RoundedBox(
+                    new Vector3(MathF.Sin(a) * StageRadius, height * 0.5f, MathF.Cos(a) * StageRadius),
+                    new Vector3(0.22f, height * 0.55f, 0.22f),
+                    0.08f,
+                    Shade,
+                    MathX.Euler(0, a * 180 / MathF.PI, 0)
+                );
             }
         return b.ToMesh("rocket stage " + look);
     }
@@ -56,7 +62,11 @@ public static class RocketArt
         b.Cylinder(new Vector3(0, 0, 0), StageRadius + 0.05f, 0.14f, Light, 0.04f);
         b.Cylinder(new Vector3(0, height - 0.14f, 0), StageRadius + 0.05f, 0.14f, Light, 0.04f);
         if (nozzle)
-            b.Lathe(new Vector3(0, -0.55f, 0), [new(0.62f, 0), new(0.5f, 0.15f), new(0.34f, 0.45f), new(0.3f, 0.6f), new(0, 0.6f)], Light);
+            b.Lathe(
+                new Vector3(0, -0.55f, 0),
+                [new(0.62f, 0), new(0.5f, 0.15f), new(0.34f, 0.45f), new(0.3f, 0.6f), new(0, 0.6f)],
+                Light
+            );
         if (look % 3 == 1)
             b.Ring(new Vector3(0, height * 0.55f, -StageRadius - 0.02f), 0.22f, 0.06f, Light, MathX.Euler(90, 0, 0));
         return b.ToMesh("rocket trim " + look);
@@ -73,9 +83,19 @@ public static class RocketArt
         {
             float a = i * MathF.PI / 2 + MathF.PI / 4;
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            b.RoundedBox(dir * (StageRadius + 0.45f) + new Vector3(0, 0.75f, 0), new Vector3(0.14f, 1.5f, 0.9f), 0.06f, Palette.Red, MathX.Euler(0, a * 180 / MathF.PI, 0));
+            b.RoundedBox(
+                dir * (StageRadius + 0.45f) + new Vector3(0, 0.75f, 0),
+                new Vector3(0.14f, 1.5f, 0.9f),
+                0.06f,
+                Palette.Red,
+                MathX.Euler(0, a * 180 / MathF.PI, 0)
+            );
         }
-        b.Lathe(new Vector3(0, -0.7f, 0), [new(0.85f, 0), new(0.7f, 0.2f), new(0.45f, 0.6f), new(0.4f, 0.8f), new(0, 0.8f)], Steel);
+        b.Lathe(
+            new Vector3(0, -0.7f, 0),
+            [new(0.85f, 0), new(0.7f, 0.2f), new(0.45f, 0.6f), new(0.4f, 0.8f), new(0, 0.8f)],
+            Steel
+        );
         return b.ToMesh("rocket base");
     }
 
@@ -85,8 +105,18 @@ public static class RocketArt
         var b = new ShapeBuilder(ShapeDetail.Medium);
         using (b.Push(Vector3.Zero, MathX.Euler(0, 0, 0), new Vector3(side < 0 ? 1 : 1, 1, 1)))
         {
-            b.RoundedBox(new Vector3(side * 0.48f, HeadHeight * 0.5f, 0), new Vector3(0.92f, HeadHeight - 0.1f, 1.86f), 0.4f, Light);
-            b.RoundedBox(new Vector3(side * 0.48f, HeadHeight * 0.7f, -0.9f), new Vector3(0.5f, 0.18f, 0.1f), 0.05f, Palette.Yellow);
+            b.RoundedBox(
+                new Vector3(side * 0.48f, HeadHeight * 0.5f, 0),
+                new Vector3(0.92f, HeadHeight - 0.1f, 1.86f),
+                0.4f,
+                Light
+            );
+            b.RoundedBox(
+                new Vector3(side * 0.48f, HeadHeight * 0.7f, -0.9f),
+                new Vector3(0.5f, 0.18f, 0.1f),
+                0.05f,
+                Palette.Yellow
+            );
         }
         return b.ToMesh("rocket fairing " + side);
     }
@@ -95,12 +125,30 @@ public static class RocketArt
     public static Mesh Capsule()
     {
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.Lathe(Vector3.Zero, [new(0, 0), new(0.95f, 0), new(0.98f, 0.12f), new(0.8f, 0.7f), new(0.5f, 1.25f), new(0.28f, 1.5f), new(0, 1.56f)], Palette.White);
+        b.Lathe(
+            Vector3.Zero,
+            [
+                new(0, 0),
+                new(0.95f, 0),
+                new(0.98f, 0.12f),
+                new(0.8f, 0.7f),
+                new(0.5f, 1.25f),
+                new(0.28f, 1.5f),
+                new(0, 1.56f),
+            ],
+            Palette.White
+        );
         b.Cylinder(new Vector3(0, -0.05f, 0), 1.0f, 0.16f, Palette.Ink);
         b.Ring(new Vector3(0, 0.72f, -0.78f), 0.24f, 0.06f, Palette.Ink, MathX.Euler(-72, 0, 0));
         b.Ellipsoid(new Vector3(0, 0.72f, -0.76f), new Vector3(0.2f, 0.2f, 0.06f), Palette.Water);
         b.Sphere(new Vector3(0, 1.58f, 0), 0.12f, Palette.Red);
-        b.RoundedBox(new Vector3(0.6f, 0.45f, -0.52f), new Vector3(0.08f, 0.45f, 0.3f), 0.03f, Palette.Yellow, MathX.Euler(0, -45, 0));
+        b.RoundedBox(
+            new Vector3(0.6f, 0.45f, -0.52f),
+            new Vector3(0.08f, 0.45f, 0.3f),
+            0.03f,
+            Palette.Yellow,
+            MathX.Euler(0, -45, 0)
+        );
         return b.ToMesh("rocket capsule");
     }
 
@@ -113,7 +161,13 @@ public static class RocketArt
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.Tau / 16;
-            b.RoundedBox(new Vector3(MathF.Sin(a) * 5.1f, -0.2f, MathF.Cos(a) * 5.1f), new Vector3(0.9f, 0.12f, 0.5f), 0.04f, i % 2 == 0 ? Palette.Yellow : Palette.Ink, MathX.Euler(0, a * 180 / MathF.PI, 0));
+            b.RoundedBox(
+                new Vector3(MathF.Sin(a) * 5.1f, -0.2f, MathF.Cos(a) * 5.1f),
+                new Vector3(0.9f, 0.12f, 0.5f),
+                0.04f,
+                i % 2 == 0 ? Palette.Yellow : Palette.Ink,
+                MathX.Euler(0, a * 180 / MathF.PI, 0)
+            );
         }
         b.RoundedBox(new Vector3(0, -0.22f, 0), new Vector3(2.2f, 0.1f, 2.2f), 0.04f, Palette.Ink);
         foreach (float x in new[] { -4.2f, 4.2f })
@@ -143,7 +197,12 @@ public static class RocketArt
             b.Rod(new Vector3(w, y - 0.8f, w), new Vector3(w, y + 0.8f, -w), 0.05f, c);
             b.RoundedBox(new Vector3(0, y, 0), new Vector3(2 * w + 0.2f, 0.12f, 2 * w + 0.2f), 0.04f, Palette.White);
         }
-        b.RoundedBox(new Vector3(0, height + 0.2f, 0), new Vector3(2 * w + 0.5f, 0.4f, 2 * w + 0.5f), 0.1f, Palette.Red);
+        b.RoundedBox(
+            new Vector3(0, height + 0.2f, 0),
+            new Vector3(2 * w + 0.5f, 0.4f, 2 * w + 0.5f),
+            0.1f,
+            Palette.Red
+        );
         b.Sphere(new Vector3(0, height + 0.6f, 0), 0.18f, Palette.Yellow);
         return b.ToMesh("rocket tower");
     }
@@ -181,7 +240,11 @@ public static class RocketArt
             float x = side * (12 + 60 * (float)random.NextDouble());
             float z = 8 + 50 * (float)random.NextDouble();
             if (!seaside)
-                b.Ellipsoid(new Vector3(x, -1.2f, z + 20), new Vector3(14, 4 + 6 * (float)random.NextDouble(), 10), i % 3 == 0 ? Palette.DarkLeaves : Palette.Leaves);
+                b.Ellipsoid(
+                    new Vector3(x, -1.2f, z + 20),
+                    new Vector3(14, 4 + 6 * (float)random.NextDouble(), 10),
+                    i % 3 == 0 ? Palette.DarkLeaves : Palette.Leaves
+                );
             float tx = x * 0.6f;
             b.Cylinder(new Vector3(tx, -1.1f, z), 0.25f, 2.4f, Palette.Wood);
             if (seaside)
@@ -206,7 +269,11 @@ public static class RocketArt
         {
             float x = -width / 2 + width * i / Math.Max(1, puffs - 1);
             float r = 1.1f + 0.9f * (float)random.NextDouble();
-            b.Sphere(new Vector3(x, 0.3f * (float)random.NextDouble(), 0), r, i % 2 == 0 ? Palette.White : Color.Hex("EAF4FF"));
+            b.Sphere(
+                new Vector3(x, 0.3f * (float)random.NextDouble(), 0),
+                r,
+                i % 2 == 0 ? Palette.White : Color.Hex("EAF4FF")
+            );
         }
         b.Ellipsoid(new Vector3(0, -0.5f, 0), new Vector3(width * 0.7f, 0.7f, 1.2f), Color.Hex("DCEBFA"));
         return b.ToMesh("rocket cloud " + look);
@@ -238,11 +305,22 @@ public static class RocketArt
     public static Mesh Canopy()
     {
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.StripedLathe(new Vector3(0, 3.2f, 0), [new(0, 1.7f), new(1.5f, 1.45f), new(2.6f, 0.8f), new(3.0f, 0.0f), new(2.8f, -0.1f), new(0, 1.5f)], [Palette.Red, Palette.White, Palette.Yellow, Palette.White], 12);
+        b.StripedLathe(
+            new Vector3(0, 3.2f, 0),
+            [new(0, 1.7f), new(1.5f, 1.45f), new(2.6f, 0.8f), new(3.0f, 0.0f), new(2.8f, -0.1f), new(0, 1.5f)],
+            [Palette.Red, Palette.White, Palette.Yellow, Palette.White],
+            12
+        );
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
-            b.Rod(new Vector3(MathF.Sin(a) * 2.85f, 3.2f, MathF.Cos(a) * 2.85f), new Vector3(MathF.Sin(a) * 0.4f, 0.4f, MathF.Cos(a) * 0.4f), 0.025f, Palette.Ink, false);
+            b.Rod(
+                new Vector3(MathF.Sin(a) * 2.85f, 3.2f, MathF.Cos(a) * 2.85f),
+                new Vector3(MathF.Sin(a) * 0.4f, 0.4f, MathF.Cos(a) * 0.4f),
+                0.025f,
+                Palette.Ink,
+                false
+            );
         }
         return b.ToMesh("rocket canopy");
     }
@@ -275,109 +353,172 @@ public static class RocketArt
 
     /// <summary>The game's picture on the hub: a rocket lifting off a cloud.</summary>
     public static Sprite Icon() =>
-        Paint(Owner, "icon", 256, 256, c =>
-        {
-            RoundBox(c, new SKRect(8, 8, 248, 248), 44, SKColor.Parse("7FD3FF"), SKColor.Parse("3E6FD8"));
-            for (int i = 0; i < 12; i++)
-                c.DrawCircle(30 + i * 37 % 200, 30 + i * 53 % 120, 3, Fill(White));
-            var flame = new SKPath();
-            flame.MoveTo(108, 170);
-            flame.QuadTo(128, 250, 148, 170);
-            flame.Close();
-            c.DrawPath(flame, Gloss(new SKRect(100, 160, 156, 240), SKColor.Parse("FFE066"), SKColor.Parse("FF7A2E")));
-            var body = new SKPath();
-            body.MoveTo(128, 34);
-            body.CubicTo(170, 70, 168, 130, 156, 172);
-            body.LineTo(100, 172);
-            body.CubicTo(88, 130, 86, 70, 128, 34);
-            body.Close();
-            c.DrawPath(body, Gloss(new SKRect(88, 34, 168, 172), White, SKColor.Parse("D9D3C7")));
-            c.DrawPath(body, Stroke(6));
-            var finL = new SKPath();
-            finL.MoveTo(100, 130);
-            finL.LineTo(72, 178);
-            finL.LineTo(104, 170);
-            finL.Close();
-            var finR = new SKPath();
-            finR.MoveTo(156, 130);
-            finR.LineTo(184, 178);
-            finR.LineTo(152, 170);
-            finR.Close();
-            foreach (var fin in new[] { finL, finR })
+        Paint(
+            Owner,
+            "icon",
+            256,
+            256,
+            c =>
             {
-                c.DrawPath(fin, Fill(SKColor.Parse("F5564E")));
-                c.DrawPath(fin, Stroke(5));
+                RoundBox(c, new SKRect(8, 8, 248, 248), 44, SKColor.Parse("7FD3FF"), SKColor.Parse("3E6FD8"));
+                for (int i = 0; i < 12; i++)
+                    c.DrawCircle(30 + i * 37 % 200, 30 + i * 53 % 120, 3, Fill(White));
+                var flame = new SKPath();
+                flame.MoveTo(108, 170);
+                flame.QuadTo(128, 250, 148, 170);
+                flame.Close();
+                c.DrawPath(
+                    flame,
+                    Gloss(new SKRect(100, 160, 156, 240), SKColor.Parse("FFE066"), SKColor.Parse("FF7A2E"))
+                );
+                var body = new SKPath();
+                body.MoveTo(128, 34);
+                body.CubicTo(170, 70, 168, 130, 156, 172);
+                body.LineTo(100, 172);
+                body.CubicTo(88, 130, 86, 70, 128, 34);
+                body.Close();
+                c.DrawPath(body, Gloss(new SKRect(88, 34, 168, 172), White, SKColor.Parse("D9D3C7")));
+                c.DrawPath(body, Stroke(6));
+                var finL = new SKPath();
+                finL.MoveTo(100, 130);
+                finL.LineTo(72, 178);
+                finL.LineTo(104, 170);
+                finL.Close();
+                var finR = new SKPath();
+                finR.MoveTo(156, 130);
+                finR.LineTo(184, 178);
+                finR.LineTo(152, 170);
+                finR.Close();
+                foreach (var fin in new[] { finL, finR })
+                {
+                    c.DrawPath(fin, Fill(SKColor.Parse("F5564E")));
+                    c.DrawPath(fin, Stroke(5));
+                }
+                c.DrawCircle(128, 100, 17, Fill(SKColor.Parse("55CDF2")));
+                c.DrawCircle(128, 100, 17, Stroke(6));
+                Blob(c, new SKRect(40, 196, 130, 244), White, SKColor.Parse("DDEFFF"), 4);
+                Blob(c, new SKRect(120, 200, 220, 246), White, SKColor.Parse("DDEFFF"), 4);
             }
-            c.DrawCircle(128, 100, 17, Fill(SKColor.Parse("55CDF2")));
-            c.DrawCircle(128, 100, 17, Stroke(6));
-            Blob(c, new SKRect(40, 196, 130, 244), White, SKColor.Parse("DDEFFF"), 4);
-            Blob(c, new SKRect(120, 200, 220, 246), White, SKColor.Parse("DDEFFF"), 4);
-        });
+        );
 
     /// <summary>The closing ring: a thick glossy band, drawn full and cut by its fill.</summary>
     public static Sprite Ring() =>
-        Paint(Owner, "ring", 256, 256, c =>
-        {
-            using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 30, Color = SKColors.White };
-            c.DrawCircle(128, 128, 104, p);
-        });
+        Paint(
+            Owner,
+            "ring",
+            256,
+            256,
+            c =>
+            {
+                using var p = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 30,
+                    Color = SKColors.White,
+                };
+                c.DrawCircle(128, 128, 104, p);
+            }
+        );
 
     /// <summary>The ring's dark backing with its ink rim.</summary>
     public static Sprite RingBack() =>
-        Paint(Owner, "ring back", 256, 256, c =>
-        {
-            using var back = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 44, Color = SKColor.Parse("2B3160").WithAlpha(150) };
-            c.DrawCircle(128, 128, 104, back);
-            c.DrawCircle(128, 128, 128 - 5, Stroke(6));
-            c.DrawCircle(128, 128, 80, Stroke(6));
-            c.DrawCircle(128, 128, 72, Fill(SKColor.Parse("FFF4DC").WithAlpha(235)));
-            c.DrawCircle(128, 128, 72, Stroke(5));
-        });
+        Paint(
+            Owner,
+            "ring back",
+            256,
+            256,
+            c =>
+            {
+                using var back = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 44,
+                    Color = SKColor.Parse("2B3160").WithAlpha(150),
+                };
+                c.DrawCircle(128, 128, 104, back);
+                c.DrawCircle(128, 128, 128 - 5, Stroke(6));
+                c.DrawCircle(128, 128, 80, Stroke(6));
+                c.DrawCircle(128, 128, 72, Fill(SKColor.Parse("FFF4DC").WithAlpha(235)));
+                c.DrawCircle(128, 128, 72, Stroke(5));
+            }
+        );
 
     /// <summary>The little spark riding round the ring's closing edge.</summary>
     public static Sprite Spark() =>
-        Paint(Owner, "spark", 64, 64, c =>
-        {
-            c.DrawPath(Star(32, 32, 30, 12), Fill(SKColor.Parse("FFF3B0")));
-            c.DrawPath(Star(32, 32, 30, 12), Stroke(4));
-        });
+        Paint(
+            Owner,
+            "spark",
+            64,
+            64,
+            c =>
+            {
+                c.DrawPath(Star(32, 32, 30, 12), Fill(SKColor.Parse("FFF3B0")));
+                c.DrawPath(Star(32, 32, 30, 12), Stroke(4));
+            }
+        );
 
     /// <summary>Stars on a clear ground, tiled for the two scrolling layers.</summary>
     public static Sprite Stars(int layer) =>
-        Paint(Owner, "stars " + layer, 256, 256, c =>
-        {
-            var random = new Random(40 + layer);
-            int count = layer == 0 ? 60 : 26;
-            for (int i = 0; i < count; i++)
+        Paint(
+            Owner,
+            "stars " + layer,
+            256,
+            256,
+            c =>
             {
-                float x = (float)random.NextDouble() * 256,
-                    y = (float)random.NextDouble() * 256;
-                float r = (layer == 0 ? 1.2f : 2.4f) + (float)random.NextDouble() * 1.5f;
-                c.DrawCircle(x, y, r, Fill(i % 5 == 0 ? SKColor.Parse("FFE9A8") : White));
-                if (layer == 1 && i % 4 == 0)
-                    c.DrawPath(Star(x, y, r * 3, r), Fill(White));
+                var random = new Random(40 + layer);
+                int count = layer == 0 ? 60 : 26;
+                for (int i = 0; i < count; i++)
+                {
+                    float x = (float)random.NextDouble() * 256,
+                        y = (float)random.NextDouble() * 256;
+                    float r = (layer == 0 ? 1.2f : 2.4f) + (float)random.NextDouble() * 1.5f;
+                    c.DrawCircle(x, y, r, Fill(i % 5 == 0 ? SKColor.Parse("FFE9A8") : White));
+                    if (layer == 1 && i % 4 == 0)
+                        c.DrawPath(Star(x, y, r * 3, r), Fill(White));
+                }
             }
-        });
+        );
 
     /// <summary>The upgrade picture: a rocket with a plus and a spanner.</summary>
     public static Sprite Upgrade() =>
-        Paint(Owner, "upgrade", 160, 160, c =>
-        {
-            var body = new SKPath();
-            body.MoveTo(70, 12);
-            body.CubicTo(104, 40, 100, 100, 92, 128);
-            body.LineTo(48, 128);
-            body.CubicTo(40, 100, 36, 40, 70, 12);
-            body.Close();
-            c.DrawPath(body, Gloss(new SKRect(36, 12, 104, 128), White, SKColor.Parse("D9D3C7")));
-            c.DrawPath(body, Stroke(5));
-            c.DrawRect(new SKRect(46, 86, 94, 100), Fill(SKColor.Parse("F5564E")));
-            c.DrawCircle(70, 60, 12, Fill(SKColor.Parse("55CDF2")));
-            c.DrawCircle(70, 60, 12, Stroke(4));
-            c.DrawCircle(122, 118, 30, Gloss(new SKRect(92, 88, 152, 148), SKColor.Parse("9BEA6B"), SKColor.Parse("4DB653")));
-            c.DrawCircle(122, 118, 30, Stroke(5));
-            using var plus = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
-            c.DrawLine(122, 102, 122, 134, plus);
-            c.DrawLine(106, 118, 138, 118, plus);
-        });
+        Paint(
+            Owner,
+            "upgrade",
+            160,
+            160,
+            c =>
+            {
+                var body = new SKPath();
+                body.MoveTo(70, 12);
+                body.CubicTo(104, 40, 100, 100, 92, 128);
+                body.LineTo(48, 128);
+                body.CubicTo(40, 100, 36, 40, 70, 12);
+                body.Close();
+                c.DrawPath(body, Gloss(new SKRect(36, 12, 104, 128), White, SKColor.Parse("D9D3C7")));
+                c.DrawPath(body, Stroke(5));
+                c.DrawRect(new SKRect(46, 86, 94, 100), Fill(SKColor.Parse("F5564E")));
+                c.DrawCircle(70, 60, 12, Fill(SKColor.Parse("55CDF2")));
+                c.DrawCircle(70, 60, 12, Stroke(4));
+                c.DrawCircle(
+                    122,
+                    118,
+                    30,
+                    Gloss(new SKRect(92, 88, 152, 148), SKColor.Parse("9BEA6B"), SKColor.Parse("4DB653"))
+                );
+                c.DrawCircle(122, 118, 30, Stroke(5));
+                using var plus = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 10,
+                    StrokeCap = SKStrokeCap.Round,
+                    Color = SKColors.White,
+                };
+                c.DrawLine(122, 102, 122, 134, plus);
+                c.DrawLine(106, 118, 138, 118, plus);
+            }
+        );
 }

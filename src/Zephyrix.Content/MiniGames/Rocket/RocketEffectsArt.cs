@@ -26,18 +26,22 @@ public static class RocketEffectsArt
     public static ParticleSystem BasicFlame(World world, Node parent)
     {
         var node = Child(world, parent, "BasicFlame", new Vector3(0, -0.4f, 0), new Vector3(90, 0, 0));
-        var fx = Particles.Stream(node, new ParticleLook
-        {
-            Lifetime = new(0.25f, 0.45f),
-            Speed = new(8, 12),
-            Size = new(0.6f, 0.9f),
-            Color = Color.Hex("FFE066"),
-            ColorAlt = Color.Hex("FF7A2E"),
-            ConeAngle = 8,
-            Radius = 0.35f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Shrink,
-        }, 90);
+        var fx = Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.25f, 0.45f),
+                Speed = new(8, 12),
+                Size = new(0.6f, 0.9f),
+                Color = Color.Hex("FFE066"),
+                ColorAlt = Color.Hex("FF7A2E"),
+                ConeAngle = 8,
+                Radius = 0.35f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Shrink,
+            },
+            90
+        );
         fx.StartSize = new(0.5f, 0.5f);
         return fx;
     }
@@ -52,18 +56,23 @@ public static class RocketEffectsArt
             _ => Color.Hex("C8A6FF"),
         };
         var node = Child(world, parent, "Perfect" + grade, new Vector3(0, -0.4f, 0), new Vector3(90, 0, 0));
-        var fx = Particles.Stream(node, new ParticleLook
-        {
-            Lifetime = new(0.35f, 0.6f + 0.15f * grade),
-            Speed = new(12, 16 + 3 * grade),
-            Size = new(0.8f + 0.25f * grade, 1.2f + 0.35f * grade),
-            Color = colour,
-            ColorAlt = Palette.White,
-            ConeAngle = 10 + 3 * grade,
-            Radius = 0.45f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Shrink,
-        }, 120, playOnEnable: false);
+        var fx = Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.35f, 0.6f + 0.15f * grade),
+                Speed = new(12, 16 + 3 * grade),
+                Size = new(0.8f + 0.25f * grade, 1.2f + 0.35f * grade),
+                Color = colour,
+                ColorAlt = Palette.White,
+                ConeAngle = 10 + 3 * grade,
+                Radius = 0.45f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Shrink,
+            },
+            120,
+            playOnEnable: false
+        );
         return fx;
     }
 
@@ -71,19 +80,24 @@ public static class RocketEffectsArt
     public static ParticleSystem CountdownSmoke(World world, Node parent)
     {
         var node = Child(world, parent, "CountdownSmoke", new Vector3(0, -0.2f, 0), new Vector3(-90, 0, 0));
-        var fx = Particles.Stream(node, new ParticleLook
-        {
-            Lifetime = new(1.4f, 2.4f),
-            Speed = new(3, 7),
-            Size = new(1.2f, 2.2f),
-            Color = Palette.White,
-            ColorAlt = Color.Hex("DCE3F0"),
-            ConeAngle = 85,
-            Radius = 1.2f,
-            Gravity = -0.05f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Grow,
-        }, 80, playOnEnable: false);
+        var fx = Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(1.4f, 2.4f),
+                Speed = new(3, 7),
+                Size = new(1.2f, 2.2f),
+                Color = Palette.White,
+                ColorAlt = Color.Hex("DCE3F0"),
+                ConeAngle = 85,
+                Radius = 1.2f,
+                Gravity = -0.05f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Grow,
+            },
+            80,
+            playOnEnable: false
+        );
         return fx;
     }
 
@@ -91,52 +105,67 @@ public static class RocketEffectsArt
     public static ParticleSystem Ice(World world, Node parent)
     {
         var node = Child(world, parent, "Ice", Vector3.Zero, new Vector3(90, 0, 0));
-        return Particles.Stream(node, new ParticleLook
-        {
-            Lifetime = new(0.8f, 1.4f),
-            Speed = new(0.5f, 1.5f),
-            Size = new(0.3f, 0.6f),
-            Color = Color.Hex("EAF8FF"),
-            ConeAngle = 60,
-            Radius = 1.0f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Grow,
-        }, 30, playOnEnable: false);
+        return Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.8f, 1.4f),
+                Speed = new(0.5f, 1.5f),
+                Size = new(0.3f, 0.6f),
+                Color = Color.Hex("EAF8FF"),
+                ConeAngle = 60,
+                Radius = 1.0f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Grow,
+            },
+            30,
+            playOnEnable: false
+        );
     }
 
     /// <summary>A ring of sparkles that flashes up when a stage is added.</summary>
     public static ParticleSystem Construct(World world, Node parent)
     {
         var node = Child(world, parent, "Construct", Vector3.Zero, new Vector3(-90, 0, 0));
-        return Particles.Burst(node, new ParticleLook
-        {
-            Lifetime = new(0.6f, 1.2f),
-            Speed = new(3, 6),
-            Size = new(0.2f, 0.4f),
-            Color = Palette.Yellow,
-            ColorAlt = Palette.White,
-            ConeAngle = 70,
-            Radius = 1.2f,
-            Space = SimulationSpace.World,
-        }, 60, 1.3f);
+        return Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.6f, 1.2f),
+                Speed = new(3, 6),
+                Size = new(0.2f, 0.4f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.White,
+                ConeAngle = 70,
+                Radius = 1.2f,
+                Space = SimulationSpace.World,
+            },
+            60,
+            1.3f
+        );
     }
 
     /// <summary>A puff where a spent stage lets go.</summary>
     public static ParticleSystem Separation(World world, Node parent)
     {
         var node = Child(world, parent, "Separation", Vector3.Zero);
-        var fx = Particles.Burst(node, new ParticleLook
-        {
-            Lifetime = new(0.7f, 1.3f),
-            Speed = new(2, 5),
-            Size = new(0.8f, 1.4f),
-            Color = Palette.White,
-            ColorAlt = Color.Hex("FFE9A8"),
-            Shape = ParticleShape.Sphere,
-            Radius = 0.8f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Grow,
-        }, 0, 1.3f);
+        var fx = Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.7f, 1.3f),
+                Speed = new(2, 5),
+                Size = new(0.8f, 1.4f),
+                Color = Palette.White,
+                ColorAlt = Color.Hex("FFE9A8"),
+                Shape = ParticleShape.Sphere,
+                Radius = 0.8f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Grow,
+            },
+            0,
+            1.3f
+        );
         return fx;
     }
 
@@ -153,45 +182,60 @@ public static class RocketEffectsArt
     static void Parts(World world, Node node, float size)
     {
         var fire = Child(world, node, "Fire", Vector3.Zero);
-        Particles.Burst(fire, new ParticleLook
-        {
-            Lifetime = new(0.4f, 0.8f),
-            Speed = new(3 * size, 8 * size),
-            Size = new(1.0f * size, 2.0f * size),
-            Color = Color.Hex("FFE066"),
-            ColorAlt = Color.Hex("FF5A2E"),
-            Shape = ParticleShape.Sphere,
-            Radius = 0.5f * size,
-            Space = SimulationSpace.World,
-            SizeOverLife = Shrink,
-        }, (int)(40 * size), 1.2f);
+        Particles.Burst(
+            fire,
+            new ParticleLook
+            {
+                Lifetime = new(0.4f, 0.8f),
+                Speed = new(3 * size, 8 * size),
+                Size = new(1.0f * size, 2.0f * size),
+                Color = Color.Hex("FFE066"),
+                ColorAlt = Color.Hex("FF5A2E"),
+                Shape = ParticleShape.Sphere,
+                Radius = 0.5f * size,
+                Space = SimulationSpace.World,
+                SizeOverLife = Shrink,
+            },
+            (int)(40 * size),
+            1.2f
+        );
         var smoke = Child(world, node, "Smoke", Vector3.Zero);
-        Particles.Burst(smoke, new ParticleLook
-        {
-            Lifetime = new(1.2f, 2.2f),
-            Speed = new(1 * size, 3 * size),
-            Size = new(1.4f * size, 2.6f * size),
-            Color = Color.Hex("5B5F7A"),
-            ColorAlt = Color.Hex("9AA0B8"),
-            Shape = ParticleShape.Sphere,
-            Radius = 0.8f * size,
-            Gravity = -0.08f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Grow,
-        }, (int)(24 * size), 2.4f);
+        Particles.Burst(
+            smoke,
+            new ParticleLook
+            {
+                Lifetime = new(1.2f, 2.2f),
+                Speed = new(1 * size, 3 * size),
+                Size = new(1.4f * size, 2.6f * size),
+                Color = Color.Hex("5B5F7A"),
+                ColorAlt = Color.Hex("9AA0B8"),
+                Shape = ParticleShape.Sphere,
+                Radius = 0.8f * size,
+                Gravity = -0.08f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Grow,
+            },
+            (int)(24 * size),
+            2.4f
+        );
         var sparks = Child(world, node, "Sparks", Vector3.Zero);
-        Particles.Burst(sparks, new ParticleLook
-        {
-            Lifetime = new(0.5f, 1.1f),
-            Speed = new(8 * size, 16 * size),
-            Size = new(0.15f, 0.3f),
-            Color = Palette.Yellow,
-            ColorAlt = Palette.White,
-            Shape = ParticleShape.Sphere,
-            Radius = 0.3f,
-            Gravity = 1.2f,
-            Space = SimulationSpace.World,
-        }, (int)(50 * size), 1.2f);
+        Particles.Burst(
+            sparks,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 1.1f),
+                Speed = new(8 * size, 16 * size),
+                Size = new(0.15f, 0.3f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.White,
+                Shape = ParticleShape.Sphere,
+                Radius = 0.3f,
+                Gravity = 1.2f,
+                Space = SimulationSpace.World,
+            },
+            (int)(50 * size),
+            1.2f
+        );
     }
 
     /// <summary>The blast of a rocket that missed its ring: a double fireball with a shock ring.</summary>
@@ -203,18 +247,24 @@ public static class RocketEffectsArt
         foreach (var p in node.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             p.PlayOnEnable = true;
         var ring = Child(world, node, "Shock", Vector3.Zero, new Vector3(90, 0, 0));
-        var fx = Particles.Burst(ring, new ParticleLook
-        {
-            Lifetime = new(0.6f, 0.8f),
-            Speed = new(14, 18),
-            Size = new(0.6f, 0.9f),
-            Color = Palette.White,
-            ColorAlt = Color.Hex("FFE9A8"),
-            ConeAngle = 89,
-            Radius = 0.5f,
-            Space = SimulationSpace.World,
-            SizeOverLife = Shrink,
-        }, 70, 1f, playOnEnable: true);
+        var fx = Particles.Burst(
+            ring,
+            new ParticleLook
+            {
+                Lifetime = new(0.6f, 0.8f),
+                Speed = new(14, 18),
+                Size = new(0.6f, 0.9f),
+                Color = Palette.White,
+                ColorAlt = Color.Hex("FFE9A8"),
+                ConeAngle = 89,
+                Radius = 0.5f,
+                Space = SimulationSpace.World,
+                SizeOverLife = Shrink,
+            },
+            70,
+            1f,
+            playOnEnable: true
+        );
         return node;
     }
 }

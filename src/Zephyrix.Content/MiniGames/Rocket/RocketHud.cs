@@ -52,12 +52,24 @@ public static class RocketHud
         var nodes = new Node[4];
         for (int i = 0; i < Words.Length; i++)
         {
-            var word = ui.Label(words, "Word" + i, Text(world, Words[i].Key), 96 + 8 * i, Place.Fill(), Words[i].Colour);
+            var word = ui.Label(
+                words,
+                "Word" + i,
+                Text(world, Words[i].Key),
+                96 + 8 * i,
+                Place.Fill(),
+                Words[i].Colour
+            );
             PopIn(word.Node);
             word.Node.SetActive(false);
             nodes[i] = word.Node;
         }
-        (grades.m_textGreat, grades.m_textExcellent, grades.m_textAmazing, grades.m_textUnbelievable) = (nodes[0], nodes[1], nodes[2], nodes[3]);
+        (grades.m_textGreat, grades.m_textExcellent, grades.m_textAmazing, grades.m_textUnbelievable) = (
+            nodes[0],
+            nodes[1],
+            nodes[2],
+            nodes[3]
+        );
         grades.m_selfAnimator = Pulse(words.Node);
 
         var countdown = ui.Group(root, "Countdown", Place.Fill());
@@ -105,14 +117,24 @@ public static class RocketHud
             card.Node.SetActive(false);
             made[i] = card.Node;
         }
-        (tutorial.tutorial_Start, tutorial.tutorial_Wait, tutorial.tutorial_TapNow, tutorial.tutorial_Again, tutorial.tutorial_Tap) =
-            (made[0], made[1], made[2], made[3], made[4]);
-        var button = TapArea(ui.Group(holder, "TutorialButtonArea", Place.Center(RingAt.X, RingAt.Y, RingSize + 120, RingSize + 120)), "TutorialButton");
+        (
+            tutorial.tutorial_Start,
+            tutorial.tutorial_Wait,
+            tutorial.tutorial_TapNow,
+            tutorial.tutorial_Again,
+            tutorial.tutorial_Tap
+        ) = (made[0], made[1], made[2], made[3], made[4]);
+        var button = TapArea(
+            ui.Group(holder, "TutorialButtonArea", Place.Center(RingAt.X, RingAt.Y, RingSize + 120, RingSize + 120)),
+            "TutorialButton"
+        );
         tutorial.tutorialButton = button;
         var spot = ui.Group(holder, "FingerPos2", Place.Center(RingAt.X + 40, RingAt.Y - 40, 10, 10));
         tutorial.fingerPos2 = spot.Transform;
         var finger = ui.Group(holder, "Finger", Place.Center(0, 0, 10, 10));
-        var sprite = Game.MiniGames.Hub.SmallGameSubPackageManager.SameSpriteAtlas(world)?.GetSprite(SharedArt.FingerSprite);
+        var sprite = Game
+            .MiniGames.Hub.SmallGameSubPackageManager.SameSpriteAtlas(world)
+            ?.GetSprite(SharedArt.FingerSprite);
         if (sprite is not null)
             Picture(finger, "Glove", sprite, Place.Center(60, -80, 170, 210)).Node.AddComponent<Bob>();
         else
@@ -167,7 +189,12 @@ public static class RocketHud
         var root = TemplateRoot(world, IngameUIManager.GuideTemplate);
         var halo = Picture(root, "Halo", RocketArt.Ring(), Place.Center(0, 0, RingSize * 1.3f, RingSize * 1.3f));
         halo.Color = Palette.Yellow.WithAlpha(0.5f);
-        Loop(root.Node, new AnimationClip("Breathe", 1.2f) { Loop = true }.Scale("Halo", Axis.X, Breathe).Scale("Halo", Axis.Y, Breathe));
+        Loop(
+            root.Node,
+            new AnimationClip("Breathe", 1.2f) { Loop = true }
+                .Scale("Halo", Axis.X, Breathe)
+                .Scale("Halo", Axis.Y, Breathe)
+        );
         return root.Node;
     }
 
@@ -178,7 +205,8 @@ public static class RocketHud
     /// <summary>A word that pops in when shown.</summary>
     static void PopIn(Node node)
     {
-        Func<float, float> pop = t => t < 0.25f ? 0.6f + 0.5f * (t / 0.25f) : 1.1f - 0.1f * MathF.Min(1, (t - 0.25f) / 0.15f);
+        Func<float, float> pop = t =>
+            t < 0.25f ? 0.6f + 0.5f * (t / 0.25f) : 1.1f - 0.1f * MathF.Min(1, (t - 0.25f) / 0.15f);
         var clip = new AnimationClip("Pop", 0.4f).Scale("", Axis.X, pop).Scale("", Axis.Y, pop);
         var c = new AnimatorController("Pop");
         c.BaseLayer.DefaultState = c.BaseLayer.AddState("Pop", clip);
@@ -190,8 +218,22 @@ public static class RocketHud
     {
         var c = new AnimatorController("RocketGrade");
         c.AddBool(SuccessIndicator.UnbelievableFlag);
-        var rest = c.BaseLayer.AddState("Rest", new AnimationClip("Rest", 0.4f) { Loop = true }.Scale("", Axis.X, _ => 1).Scale("", Axis.Y, _ => 1)).Looping();
-        var beat = c.BaseLayer.AddState("Click", new AnimationClip("Click", 0.4f) { Loop = true }.Scale("", Axis.X, t => 1 + 0.12f * MathF.Sin(t / 0.4f * MathF.PI)).Scale("", Axis.Y, t => 1 + 0.12f * MathF.Sin(t / 0.4f * MathF.PI))).Looping();
+        var rest = c
+            .BaseLayer.AddState(
+                "Rest",
+                new AnimationClip("Rest", 0.4f) { Loop = true }
+                    .Scale("", Axis.X, _ => 1)
+                    .Scale("", Axis.Y, _ => 1)
+            )
+            .Looping();
+        var beat = c
+            .BaseLayer.AddState(
+                "Click",
+                new AnimationClip("Click", 0.4f) { Loop = true }
+                    .Scale("", Axis.X, t => 1 + 0.12f * MathF.Sin(t / 0.4f * MathF.PI))
+                    .Scale("", Axis.Y, t => 1 + 0.12f * MathF.Sin(t / 0.4f * MathF.PI))
+            )
+            .Looping();
         c.BaseLayer.DefaultState = rest;
         rest.To(beat).When(SuccessIndicator.UnbelievableFlag).Over(0.05f);
         beat.To(rest).WhenNot(SuccessIndicator.UnbelievableFlag).Over(0.1f);

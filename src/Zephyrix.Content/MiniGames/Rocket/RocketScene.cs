@@ -39,7 +39,9 @@ public static class RocketScene
         control.skyOrnamentNames = RocketTemplates.CloudNames;
         control.Build();
 
-        var game = root.FindChild(SpaceSubPackageControl.GameObjTemplate + "(Clone)") ?? root.FindChild(SpaceSubPackageControl.GameObjTemplate);
+        var game =
+            root.FindChild(SpaceSubPackageControl.GameObjTemplate + "(Clone)")
+            ?? root.FindChild(SpaceSubPackageControl.GameObjTemplate);
         var ui = uiCanvas.GetComponentInChildren<IngameUIManager>(includeInactive: true);
         var page = gameCanvas.GetComponentInChildren<MainPage>(includeInactive: true);
         if (ui is not null)
@@ -92,7 +94,13 @@ public static class RocketScene
         float tiles = layer == 0 ? 5 : 3;
         var mesh = new Mesh("rocket stars " + layer)
         {
-            Positions = [new(-half, -half * 1.9f, 0), new(half, -half * 1.9f, 0), new(half, half * 1.9f, 0), new(-half, half * 1.9f, 0)],
+            Positions =
+            [
+                new(-half, -half * 1.9f, 0),
+                new(half, -half * 1.9f, 0),
+                new(half, half * 1.9f, 0),
+                new(-half, half * 1.9f, 0),
+            ],
             Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
             Colors = [Color.White, Color.White, Color.White, Color.White],
             Uvs = [new(0, tiles * 1.9f), new(tiles, tiles * 1.9f), new(tiles, 0), new(0, 0)],
@@ -101,7 +109,11 @@ public static class RocketScene
         var renderer = node.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.CastShadows = false;
-        var material = new Material("rocket stars " + layer, MaterialKind.Sprite, Color.White) { MainTexture = RocketArt.Stars(layer).Texture, DoubleSided = true };
+        var material = new Material("rocket stars " + layer, MaterialKind.Sprite, Color.White)
+        {
+            MainTexture = RocketArt.Stars(layer).Texture,
+            DoubleSided = true,
+        };
         renderer.SharedMaterial = material;
         renderer.Tint = Color.White.WithAlpha(0);
         return renderer;
@@ -113,17 +125,22 @@ public static class RocketScene
         var node = world.CreateNode("RecordBurst", line);
         node.Layer = MiniGameLayers.Game;
         node.Transform.LocalRotation = MathX.Euler(-90, 0, 0);
-        return Particles.Burst(node, new ParticleLook
-        {
-            Lifetime = new(0.8f, 1.6f),
-            Speed = new(4, 9),
-            Size = new(0.3f, 0.6f),
-            Color = Palette.Yellow,
-            ColorAlt = Palette.Pink,
-            ConeAngle = 60,
-            Radius = 8,
-            Gravity = 0.5f,
-            Space = Engine.Animation.SimulationSpace.World,
-        }, 120, 2f);
+        return Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.8f, 1.6f),
+                Speed = new(4, 9),
+                Size = new(0.3f, 0.6f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.Pink,
+                ConeAngle = 60,
+                Radius = 8,
+                Gravity = 0.5f,
+                Space = Engine.Animation.SimulationSpace.World,
+            },
+            120,
+            2f
+        );
     }
 }

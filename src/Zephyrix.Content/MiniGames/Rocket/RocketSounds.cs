@@ -17,7 +17,10 @@ public static class RocketSounds
         Effect(K.Game6_推进_小, () => Boost(0.35f, 300)),
         Effect(K.Game6_推进_中, () => Boost(0.5f, 420)),
         Effect(K.Game6_推进_大, () => Boost(0.7f, 560)),
-        Effect(K.Game6_新纪录, () => Arpeggio(["C5", "E5", "G5", "C6", "G5", "C6", "E6"], 0.08f, Wave.Square, hold: 0.4f)),
+        Effect(
+            K.Game6_新纪录,
+            () => Arpeggio(["C5", "E5", "G5", "C6", "G5", "C6", "E6"], 0.08f, Wave.Square, hold: 0.4f)
+        ),
         Effect(K.Game6_火箭升级, () => Arpeggio(["G4", "C5", "E5", "G5", "C6"], 0.06f, Wave.Bell, hold: 0.3f)),
         Effect(K.Game6_失败爆炸, Blast),
         Effect(K.Game6_爆炸语音, () => Voice(0.95f, 83, 3)),
@@ -73,7 +76,18 @@ public static class RocketSounds
     static SampleBuffer Boost(float seconds, float hz)
     {
         var b = new SampleBuffer(seconds + 0.2f).Seed((uint)hz);
-        b.Tone(0, seconds, hz, Wave.Square, 0.35f, attack: 0.005f, decay: 0.1f, sustain: 0.4f, release: 0.1f, toHz: hz * 3);
+        b.Tone(
+            0,
+            seconds,
+            hz,
+            Wave.Square,
+            0.35f,
+            attack: 0.005f,
+            decay: 0.1f,
+            sustain: 0.4f,
+            release: 0.1f,
+            toHz: hz * 3
+        );
         b.Noise(0, seconds, 0.6f, 500, 4000, curve: 2f);
         return b;
     }

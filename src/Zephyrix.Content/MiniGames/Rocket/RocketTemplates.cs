@@ -25,8 +25,18 @@ public static class RocketTemplates
     /// <summary>The stage names from the top stage down to the base stage.</summary>
     public static readonly string[] StageNames =
     [
-        "EngineHead", "Engine1", "Engine2", "Engine3", "Engine4", "Engine5",
-        "Engine6", "Engine7", "Engine8", "Engine9", "Engine10", "EngineBase",
+        "EngineHead",
+        "Engine1",
+        "Engine2",
+        "Engine3",
+        "Engine4",
+        "Engine5",
+        "Engine6",
+        "Engine7",
+        "Engine8",
+        "Engine9",
+        "Engine10",
+        "EngineBase",
     ];
 
     public static readonly string[] PlanetNames = ["Planet0", "Planet1", "Planet2", "Planet3"];
@@ -47,26 +57,57 @@ public static class RocketTemplates
             string name = StageNames[i];
             r.RegisterTemplate(Folder + name, w => Stage(w, name, look));
         }
-        r.RegisterTemplate(Folder + Game.MiniGames.Rocket.Rocket.SecondStageTemplate, w => Stage(w, Game.MiniGames.Rocket.Rocket.SecondStageTemplate, 12));
+        r.RegisterTemplate(
+            Folder + Game.MiniGames.Rocket.Rocket.SecondStageTemplate,
+            w => Stage(w, Game.MiniGames.Rocket.Rocket.SecondStageTemplate, 12)
+        );
         r.RegisterTemplate(Folder + Game.MiniGames.Rocket.Rocket.CapsuleTemplate, Capsule);
-        r.RegisterTemplate(Folder + Game.MiniGames.Rocket.Rocket.ExplosionTemplate, w => RocketEffectsArt.BigExplosion(w));
-        r.RegisterTemplate(Folder + RocketEffects.EngineExplosionTemplate, w => RocketEffectsArt.Explosion(w, RocketEffects.EngineExplosionTemplate, 1.4f));
-        r.RegisterTemplate(Folder + RocketEffects.GenericExplosionTemplate, w => RocketEffectsArt.Explosion(w, RocketEffects.GenericExplosionTemplate, 1f));
+        r.RegisterTemplate(
+            Folder + Game.MiniGames.Rocket.Rocket.ExplosionTemplate,
+            w => RocketEffectsArt.BigExplosion(w)
+        );
+        r.RegisterTemplate(
+            Folder + RocketEffects.EngineExplosionTemplate,
+            w => RocketEffectsArt.Explosion(w, RocketEffects.EngineExplosionTemplate, 1.4f)
+        );
+        r.RegisterTemplate(
+            Folder + RocketEffects.GenericExplosionTemplate,
+            w => RocketEffectsArt.Explosion(w, RocketEffects.GenericExplosionTemplate, 1f)
+        );
         r.RegisterTemplate(Folder + RocketEffects.ParachuteTemplate, Parachute);
         r.RegisterTemplate(Folder + Game.MiniGames.Rocket.Parachute.ShadowTemplate, Shadow);
         r.RegisterTemplate(Folder + RocketCustomization.DefaultItemTemplate, DefaultSkin);
         for (int i = 0; i < PlanetNames.Length; i++)
         {
             int look = i;
-            r.RegisterTemplate(Folder + PlanetNames[i], w => Ornament(w, PlanetNames[look], RocketArt.Planet(look), 14 + look * 3, 3));
+            r.RegisterTemplate(
+                Folder + PlanetNames[i],
+                w => Ornament(w, PlanetNames[look], RocketArt.Planet(look), 14 + look * 3, 3)
+            );
         }
         for (int i = 0; i < CloudNames.Length; i++)
         {
             int look = i;
-            r.RegisterTemplate(Folder + CloudNames[i], w => Ornament(w, CloudNames[look], RocketArt.Cloud(look), 8 + look % 4, 2.5f));
+            r.RegisterTemplate(
+                Folder + CloudNames[i],
+                w => Ornament(w, CloudNames[look], RocketArt.Cloud(look), 8 + look % 4, 2.5f)
+            );
         }
-        r.Register(Folder + SpaceSubPackageControl.RingClip, () => new AnimationClip(SpaceSubPackageControl.RingClip, 0.3f).Scale("", Axis.X, RingPunch).Scale("", Axis.Y, RingPunch));
-        r.Register(AtlasPath, () => new SpriteAtlas("RocketSpriteAtlas", new Dictionary<string, Sprite> { [IngameUIManager.UpgradeSprite] = RocketArt.Upgrade() }));
+        r.Register(
+            Folder + SpaceSubPackageControl.RingClip,
+            () =>
+                new AnimationClip(SpaceSubPackageControl.RingClip, 0.3f)
+                    .Scale("", Axis.X, RingPunch)
+                    .Scale("", Axis.Y, RingPunch)
+        );
+        r.Register(
+            AtlasPath,
+            () =>
+                new SpriteAtlas(
+                    "RocketSpriteAtlas",
+                    new Dictionary<string, Sprite> { [IngameUIManager.UpgradeSprite] = RocketArt.Upgrade() }
+                )
+        );
     }
 
     static float RingPunch(float t) => 1 + 0.15f * MathF.Sin(MathF.Min(1, t / 0.3f) * MathF.PI);
@@ -95,7 +136,10 @@ public static class RocketTemplates
         node.Layer = MiniGameLayers.Game;
         bool head = name.Contains("Head", StringComparison.Ordinal);
         bool isBase = look == StageNames.Length - 1;
-        float height = head ? RocketArt.HeadHeight : isBase ? RocketArt.BaseHeight : RocketArt.StageHeight;
+        float height =
+            head ? RocketArt.HeadHeight
+            : isBase ? RocketArt.BaseHeight
+            : RocketArt.StageHeight;
         Node body;
         if (head)
         {
@@ -157,8 +201,14 @@ public static class RocketTemplates
         var chute = node.AddComponent<Game.MiniGames.Rocket.Parachute>();
         chute.m_enginePos = hang.Transform;
         chute.capsuleLocalEuler = Vector3.Zero;
-        var land = new AnimationClip("Land", 1.2f).Scale("Canopy", Axis.Y, t => 1 - 0.7f * MathF.Min(1, t / 1.2f)).Position("Canopy", Axis.Y, t => 0.6f - 1.4f * MathF.Min(1, t / 1.2f));
-        var idle = new AnimationClip("Float", 2f) { Loop = true }.Scale("Canopy", Axis.X, t => 1 + 0.04f * MathF.Sin(t * MathF.PI));
+        var land = new AnimationClip("Land", 1.2f)
+            .Scale("Canopy", Axis.Y, t => 1 - 0.7f * MathF.Min(1, t / 1.2f))
+            .Position("Canopy", Axis.Y, t => 0.6f - 1.4f * MathF.Min(1, t / 1.2f));
+        var idle = new AnimationClip("Float", 2f) { Loop = true }.Scale(
+            "Canopy",
+            Axis.X,
+            t => 1 + 0.04f * MathF.Sin(t * MathF.PI)
+        );
         var c = new AnimatorController("Parachute");
         c.BaseLayer.DefaultState = c.BaseLayer.AddState("Float", idle).Looping();
         c.BaseLayer.AddState("Land", land);
@@ -199,7 +249,12 @@ public static class RocketTemplates
         var node = world.CreateDetached(name);
         node.Layer = MiniGameLayers.Game;
         Mesh(world, "Look", mesh, node, shadows: false);
-        Loop(node, new AnimationClip("Drift", period * 4) { Loop = true }.Position("Look", Axis.X, t => drift * 0.15f * MathF.Sin(t / (period * 4) * MathF.Tau)).Euler("Look", Axis.Y, t => t / (period * 4) * 60));
+        Loop(
+            node,
+            new AnimationClip("Drift", period * 4) { Loop = true }
+                .Position("Look", Axis.X, t => drift * 0.15f * MathF.Sin(t / (period * 4) * MathF.Tau))
+                .Euler("Look", Axis.Y, t => t / (period * 4) * 60)
+        );
         var pace = node.AddComponent<VariateAnimationSpeed>();
         pace.m_baseSpeed = 1;
         pace.m_variation = 0.4f;

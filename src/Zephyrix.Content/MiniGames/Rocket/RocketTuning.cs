@@ -10,7 +10,10 @@ namespace Zephyrix.Content.MiniGames.Rocket;
 public static class RocketTuning
 {
     /// <summary>Seconds a stage's ring takes to close: the base stage slowest, the top stages quickest.</summary>
-    public static float RingSeconds(int look) => look >= 11 ? 2.4f : look == 12 ? 2.3f : 1.7f + 0.05f * look;
+    public static float RingSeconds(int look) =>
+        look >= 11 ? 2.4f
+        : look == 12 ? 2.3f
+        : 1.7f + 0.05f * look;
 
     public static void Apply(Game.MiniGames.Rocket.Rocket rocket)
     {

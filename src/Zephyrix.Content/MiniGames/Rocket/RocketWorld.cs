@@ -1,10 +1,10 @@
 using System.Numerics;
 using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Rendering;
-using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Rocket;
 using static Zephyrix.Content.MiniGames.Rocket.RocketTemplates;
@@ -159,10 +159,21 @@ public static class RocketWorld
             ParticlePerfect3 = RocketEffectsArt.PerfectFlame(world, flames, 3),
         };
         var glow = Mesh(world, "Thruster", ThrusterGlow(), flames, shadows: false);
-        glow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("rocket thruster", MaterialKind.Transparent, Color.Hex("FFB52E").WithAlpha(0.85f));
+        glow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(
+            "rocket thruster",
+            MaterialKind.Transparent,
+            Color.Hex("FFB52E").WithAlpha(0.85f)
+        );
         glow.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         fx.m_thrusterParent = glow.Transform;
-        Loop(flames, new AnimationClip("Flicker", 0.3f) { Loop = true }.Scale("Thruster", Axis.Y, t => 1 + 0.25f * MathF.Sin(t / 0.3f * MathF.Tau)));
+        Loop(
+            flames,
+            new AnimationClip("Flicker", 0.3f) { Loop = true }.Scale(
+                "Thruster",
+                Axis.Y,
+                t => 1 + 0.25f * MathF.Sin(t / 0.3f * MathF.Tau)
+            )
+        );
 
         var trails = world.CreateNode("TrailParent", root);
         trails.Layer = MiniGameLayers.Game;
@@ -178,14 +189,20 @@ public static class RocketWorld
             trail.EndWidth = x == 0 ? 3.5f : 0.1f;
             trail.MinVertexDistance = 0.4f;
             trail.MaxPoints = 96;
-            trail.Colors = x == 0
-                ? ColorGradient.Between(Palette.White.WithAlpha(0.85f), Color.Hex("DCE3F0").WithAlpha(0))
-                : ColorGradient.Between(Color.Hex("FFE066").WithAlpha(0.9f), Color.Hex("FF7A2E").WithAlpha(0));
+            trail.Colors =
+                x == 0
+                    ? ColorGradient.Between(Palette.White.WithAlpha(0.85f), Color.Hex("DCE3F0").WithAlpha(0))
+                    : ColorGradient.Between(Color.Hex("FFE066").WithAlpha(0.9f), Color.Hex("FF7A2E").WithAlpha(0));
             list.Add(trail);
         }
         var trailGlow = world.CreateNode("TrailGlow", trails);
         trailGlow.Layer = MiniGameLayers.Game;
-        fx.TrailEffectVariables = new TrailEffectVariables { TrailParent = trails.Transform, Trails = [.. list], TrailGlow = trailGlow };
+        fx.TrailEffectVariables = new TrailEffectVariables
+        {
+            TrailParent = trails.Transform,
+            Trails = [.. list],
+            TrailGlow = trailGlow,
+        };
 
         var ice = world.CreateNode("IceParent", root);
         ice.Layer = MiniGameLayers.Game;

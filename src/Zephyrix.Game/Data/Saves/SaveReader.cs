@@ -109,7 +109,12 @@ public sealed class SaveReader
             foreach (var (key, item) in entries)
             {
                 var copied = (copy as JObject)?[key];
-                if (item is not null && item.Type != JTokenType.Null && TryRead(valueType, item, copied, at + "." + key, out var read) && read is not null)
+                if (
+                    item is not null
+                    && item.Type != JTokenType.Null
+                    && TryRead(valueType, item, copied, at + "." + key, out var read)
+                    && read is not null
+                )
                     dictionary[key] = read;
                 else if (TryFallBack(valueType, item ?? JValue.CreateNull(), copied, at + "." + key, out var kept))
                     dictionary[key] = kept;
@@ -130,7 +135,13 @@ public sealed class SaveReader
             return value is not null || !type.IsValueType;
         }
         catch (Exception e)
-            when (e is JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+            when (e
+                    is JsonException
+                        or ArgumentException
+                        or InvalidCastException
+                        or FormatException
+                        or OverflowException
+            )
         {
             return false;
         }

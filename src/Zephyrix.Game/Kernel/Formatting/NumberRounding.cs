@@ -29,7 +29,13 @@ public static class NumberRounding
     {
         var decimals = Decimals(format);
         // Beyond what a decimal holds, or with more places than it keeps, the plain text stands.
-        if (decimals < 0 || decimals > 20 || double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) >= 7.9e27)
+        if (
+            decimals < 0
+            || decimals > 20
+            || double.IsNaN(value)
+            || double.IsInfinity(value)
+            || Math.Abs(value) >= 7.9e27
+        )
             return null;
         var cut = decimal.Parse(
             value.ToString("G" + digits, CultureInfo.InvariantCulture),

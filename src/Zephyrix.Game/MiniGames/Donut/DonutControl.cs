@@ -236,7 +236,10 @@ public sealed class DonutControl : Component, IUpdatable, ICollisionHandler
     /// <summary>During the guide the first push's flight freezes near the pause point and the left button is shown.</summary>
     IEnumerator GuidePauseWatch()
     {
-        while (Manager?.GuidePausePoint is { } point && Vector3.Distance(Transform.Position, point.Position) > guidePauseDistance)
+        while (
+            Manager?.GuidePausePoint is { } point
+            && Vector3.Distance(Transform.Position, point.Position) > guidePauseDistance
+        )
         {
             if (isSuccess || isGrounded)
                 yield break;
@@ -272,7 +275,15 @@ public sealed class DonutControl : Component, IUpdatable, ICollisionHandler
     {
         string tag = collision.Tag;
         if (tag != DonutNames.GroundTag && !isEnterIntoPillar && SmallGameAudioSystem.instance is { } audio)
-                audio.Play(SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game9_碰撞), false, false, 1f, false, false, true);
+            audio.Play(
+                SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game9_碰撞),
+                false,
+                false,
+                1f,
+                false,
+                false,
+                true
+            );
         if ((tag == DonutNames.PillarTag || tag == DonutNames.WallTag) && !isEnterIntoPillar)
             if (Manager?.ColliderCrumbParticle is { } crumbs)
             {

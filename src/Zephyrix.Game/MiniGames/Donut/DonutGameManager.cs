@@ -228,7 +228,10 @@ public sealed class DonutGameManager : SceneSingleton<DonutGameManager>
         {
             var texture = donutSpriteArr[World.Random.Range(0, donutSpriteArr.Count)];
             foreach (var mesh in node.GetComponentsInChildren<MeshRenderer>(true))
-                if (mesh.Node.Name.StartsWith(DonutControl.GlazeName, StringComparison.Ordinal) && mesh.Material is { } material)
+                if (
+                    mesh.Node.Name.StartsWith(DonutControl.GlazeName, StringComparison.Ordinal)
+                    && mesh.Material is { } material
+                )
                     material.MainTexture = texture;
         }
         foreach (var collider in node.GetComponentsInChildren<Collider>(true))

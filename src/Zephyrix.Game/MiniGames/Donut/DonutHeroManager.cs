@@ -59,8 +59,7 @@ public sealed class DonutHeroManager : SceneSingleton<DonutHeroManager>
         if (heroList.Count < 2)
             return;
         randomHero1 = World.Random.Range(0, heroList.Count);
-        do
-            randomHero2 = World.Random.Range(0, heroList.Count);
+        do randomHero2 = World.Random.Range(0, heroList.Count);
         while (randomHero2 == randomHero1);
         hero1 = Stand(heroList[randomHero1], transHero1);
         hero2 = Stand(heroList[randomHero2], transHero2);

@@ -127,7 +127,11 @@ public sealed class DonutPillarControl : Component, IUpdatable
         var (alpha, scale) = Shadow(Transform.Position.Y, donut!.Transform.Position.Y, manager.boundaryTopY);
         donutShadow.Color = donutShadowColor.WithAlpha(alpha);
         donutShadow.Transform.LocalScale = new Vector3(scale);
-        donutShadow.Transform.Position = new Vector3(donut.Transform.Position.X, Transform.Position.Y, donutShadowPos.Z);
+        donutShadow.Transform.Position = new Vector3(
+            donut.Transform.Position.X,
+            Transform.Position.Y,
+            donutShadowPos.Z
+        );
     }
 
     /// <summary>The shadow's alpha and scale for a donut at <paramref name="donutY"/> over a pillar at <paramref name="pillarY"/>.</summary>

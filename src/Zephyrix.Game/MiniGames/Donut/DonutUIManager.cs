@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Platform;
-using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.MiniGames.Common;
@@ -116,7 +116,13 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
     protected override void OnCreate()
     {
         base.OnCreate();
-        handOff = new SmallGameHandOff(this, SmallGameHandOffProfile.Donut, OnClickScreen, showPauseButton, OnClickRestart)
+        handOff = new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.Donut,
+            OnClickScreen,
+            showPauseButton,
+            OnClickRestart
+        )
         {
             DelayShowPanelTime = delayShowPanelTime,
         };
@@ -146,7 +152,10 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
                 encourageText.Add(child.Node);
             }
         }
-        if (tapToStartParent is not null && handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent.Node) is { } tap)
+        if (
+            tapToStartParent is not null
+            && handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent.Node) is { } tap
+        )
         {
             tapToStart = tap.GetComponentInChildren<Button>(true);
             handOff.TapToStart = tap;
@@ -169,7 +178,11 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         if (clickGuidePos is not null)
             clickGuide = handOff.CreateShared("FingerClick", clickGuidePos.Node);
         clickGuide?.SetActive(false);
-        SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game9_甜甜圈游戏背景音乐, isMusic: true, loop: true);
+        SmallGameAudioSystem.instance?.PlayKey(
+            SmallGameMusicControl.Game9_甜甜圈游戏背景音乐,
+            isMusic: true,
+            loop: true
+        );
         Init();
         handOff.StartAlone();
     }
@@ -232,7 +245,9 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         if (manager.IsGameOver)
             return;
         if (manager.CurDonut is { IsDestroyed: false } donut)
-            HeadUIChange(donut.Transform.Position - (DonutSubPackageControl.instance?.Transform.Position ?? Vector3.Zero));
+            HeadUIChange(
+                donut.Transform.Position - (DonutSubPackageControl.instance?.Transform.Position ?? Vector3.Zero)
+            );
         ShowClickGuide();
         ShowWord();
     }
@@ -296,7 +311,11 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
     /// <summary>Once the guide is done, a finger shows on the buttons after five idle seconds of a round.</summary>
     public void ShowClickGuide()
     {
-        if (GuideDonut < DonutNames.GuideDone || Manager is not { IsGameStart: true } || clickGuide is not { ActiveSelf: false })
+        if (
+            GuideDonut < DonutNames.GuideDone
+            || Manager is not { IsGameStart: true }
+            || clickGuide is not { ActiveSelf: false }
+        )
             return;
         clickGuideTimer += World.Time.Delta;
         if (clickGuideTimer > clickGuideTime)
@@ -320,7 +339,10 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         label.Node.SetActive(true);
         label.Play();
         var rect = label.Node.GetComponent<RectTransform>();
-        if (rect?.Transform.Parent?.Node.GetComponent<RectTransform>() is { } parent && DonutSubPackageControl.instance?.mainCamera is { } camera)
+        if (
+            rect?.Transform.Parent?.Node.GetComponent<RectTransform>() is { } parent
+            && DonutSubPackageControl.instance?.mainCamera is { } camera
+        )
         {
             var screen = camera.WorldToScreenPoint(donutWorld);
             var point = new Vector2(screen.X, screen.Y + animAboveDis * Scale);

@@ -65,6 +65,7 @@ public sealed partial class BirdUIManager : SceneSingleton<BirdUIManager>, IUpda
         timeToolStop = 2;
     public float encourageTime = 1;
     public float encourageTimeReward;
+
     // A missile touches the plane at 0.75 (their two radii), so the closest praise starts just past that.
     public List<float> encourageWordDisLevel = [0.95f, 1.2f, 1.45f, 1.7f];
     public List<int> encourageScore = [20, 15, 10, 5];

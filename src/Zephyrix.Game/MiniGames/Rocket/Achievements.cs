@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Platform;
-using Zephyrix.Engine.Routines;
 using System.Collections;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Platform.Bridge;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.MiniGames.Rocket;
@@ -40,8 +40,7 @@ public sealed class SocialManager : Component
 {
     public const string ServicesClass = "com.games.qx.sdks.play.GameServices";
 
-    static IDeviceBridge? Device(World world) =>
-        world.Bridge.Device is { } d && d.HasClass(ServicesClass) ? d : null;
+    static IDeviceBridge? Device(World world) => world.Bridge.Device is { } d && d.HasClass(ServicesClass) ? d : null;
 
     public static bool SignedIn(World world) => Device(world)?.CallStatic(ServicesClass, "isSignedIn") is true;
 
@@ -50,7 +49,11 @@ public sealed class SocialManager : Component
         if (!SignedIn(world))
             return;
         bool accepted = Device(world)!.CallStatic(ServicesClass, "reportProgress", id, progress) is true;
-        world.Log.Info(accepted ? "Reported: " + id + " with progress: " + progress + " State: " + "True" : "Failed to report: " + id);
+        world.Log.Info(
+            accepted
+                ? "Reported: " + id + " with progress: " + progress + " State: " + "True"
+                : "Failed to report: " + id
+        );
     }
 
     public static void ReportHighscore(World world, long score, LeaderboardID.ID board)

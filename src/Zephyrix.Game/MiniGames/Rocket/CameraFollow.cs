@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.MiniGames.Rocket;
@@ -51,8 +51,14 @@ public sealed class CameraFollow : SingletonBehaviour<CameraFollow>, IFixedUpdat
     }
 
     /// <summary>Where the camera stands on the pad for a rocket of the present size.</summary>
-    public static Vector3 PadFraming(Vector3 initial, float middleX, int stages, float startHeight, float startDis, float addDis) =>
-        new(middleX, initial.Y + startHeight * (stages - 1), startDis - addDis * (stages - 1));
+    public static Vector3 PadFraming(
+        Vector3 initial,
+        float middleX,
+        int stages,
+        float startHeight,
+        float startDis,
+        float addDis
+    ) => new(middleX, initial.Y + startHeight * (stages - 1), startDis - addDis * (stages - 1));
 
     void FramePad()
     {

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;

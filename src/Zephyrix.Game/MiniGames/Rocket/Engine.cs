@@ -1,9 +1,9 @@
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
@@ -33,7 +33,8 @@ public sealed class Engine : Component
     public float Scale = 1;
     Routine? m_scaleRoutine;
 
-    protected override void OnCreate() => MeshRenderers = [.. Node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+    protected override void OnCreate() =>
+        MeshRenderers = [.. Node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
 
     protected override void OnStart()
     {
@@ -129,7 +130,12 @@ public sealed class Engine : Component
                 t += Time.Delta / MathF.Max(0.01f, m_scaleTime);
                 if (page is not null)
                     page.DrawRing(Scale, scaleCurve?.Evaluate(t) ?? t);
-                if (Scale <= 0.1f && tutorial is { enableTutorial: true } && Scale <= tutorial.tapTutorialPrecent && IngameTutorial.Counter(World) <= 1)
+                if (
+                    Scale <= 0.1f
+                    && tutorial is { enableTutorial: true }
+                    && Scale <= tutorial.tapTutorialPrecent
+                    && IngameTutorial.Counter(World) <= 1
+                )
                     tutorial.WaitClickTutorial();
             }
             yield return null;
@@ -223,7 +229,8 @@ public sealed class EngineTop : Component
     public Animator? m_animator;
     public MeshRenderer[] MeshRenderers = [];
 
-    protected override void OnCreate() => MeshRenderers = [.. Node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+    protected override void OnCreate() =>
+        MeshRenderers = [.. Node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
 
     protected override void OnStart() => m_animator ??= Node.GetComponentInChildren<Animator>(includeInactive: true);
 

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.MiniGames.Common;
@@ -144,7 +144,11 @@ static class Numbers
 {
     const int Kept = 20000;
 
-    static readonly string[] Figures = [.. Enumerable.Range(0, Kept).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    static readonly string[] Figures =
+    [
+        .. Enumerable.Range(0, Kept).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+    ];
 
-    public static string Of(int n) => n is >= 0 and < Kept ? Figures[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Of(int n) =>
+        n is >= 0 and < Kept ? Figures[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
@@ -78,7 +78,9 @@ public sealed class IngameUIManager : SingletonBehaviour<IngameUIManager>, IUpda
         Logo?.SetActive(IngameTutorial.Counter(World) > 1);
         Panel.Audio?.PlayKey(K.Game6_火箭游戏背景音乐, isMusic: true, loop: true);
         if (tapToStartParent is not null)
-            tapToStart = handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent)?.GetComponent<Button>();
+            tapToStart = handOff
+                .CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent)
+                ?.GetComponent<Button>();
         tapToStart?.OnClick.AddListener(OnClickTapToStart);
         tapToStart?.Node.SetActive(false);
         handOff.TapToStart = tapToStart?.Node;
@@ -215,13 +217,16 @@ public sealed class IngameUIManager : SingletonBehaviour<IngameUIManager>, IUpda
             panel.UIWithCanBeUpgrade(CanBeUpgrade());
             panel.LevelCanUp();
             if (panel.upgradeCost is not null)
-                panel.upgradeCost.Value = upgradeCostList[Math.Max(0, n - SaveData.DefaultEngineCount)].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                panel.upgradeCost.Value = upgradeCostList[Math.Max(0, n - SaveData.DefaultEngineCount)]
+                    .ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else
             panel.LevelMaxLogic();
         if (panel.upgradePanelDesc is not null)
             panel.upgradePanelDesc.Value =
-                Language.Of(World).Get("Lv", SmallGameStartPanel.Sheet) + ":" + UpgradeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Language.Of(World).Get("Lv", SmallGameStartPanel.Sheet)
+                + ":"
+                + UpgradeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void IsShowUpgradeTip()
@@ -248,7 +253,10 @@ public sealed class IngameUIManager : SingletonBehaviour<IngameUIManager>, IUpda
             {
                 panel.CostCoin(price);
                 SaveData.SaveEngineCount(World.Preferences, n + 1);
-                if (Rocket.Instance is { } rocket && SaveData.GetLastUsedCustomizationItem(World.Preferences) is { } item)
+                if (
+                    Rocket.Instance is { } rocket
+                    && SaveData.GetLastUsedCustomizationItem(World.Preferences) is { } item
+                )
                     rocket.InitializeEngines(item);
                 Panel.Audio?.PlayKey(K.Game6_火箭升级);
                 RocketEffects.Instance?.PlayConstructParticle();
@@ -265,7 +273,8 @@ public sealed class IngameUIManager : SingletonBehaviour<IngameUIManager>, IUpda
     /// <summary>The skin page has closed: the main page comes back.</summary>
     public void CloseCustomizationPage() => MainPage?.Open();
 
-    public void QuestCompleteUI(SmallGameQuest quest) => SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos?.Node);
+    public void QuestCompleteUI(SmallGameQuest quest) =>
+        SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos?.Node);
 
     /// <summary>Leaves for the park through the hub.</summary>
     public void OnClickExitButton()

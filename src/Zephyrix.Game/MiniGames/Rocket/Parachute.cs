@@ -1,10 +1,10 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 

@@ -1,8 +1,8 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 using K = Zephyrix.Game.MiniGames.Hub.SmallGameMusicControl;
@@ -131,7 +131,12 @@ public sealed partial class Rocket
         if (Engines.Count > 0 && Template(World, ExplosionTemplate) is { } boom)
         {
             var top = Engines[^1];
-            World.Instantiate(boom, top.IsDestroyed ? Transform.Position : top.Transform.Position, Quaternion.Identity, Node.Parent);
+            World.Instantiate(
+                boom,
+                top.IsDestroyed ? Transform.Position : top.Transform.Position,
+                Quaternion.Identity,
+                Node.Parent
+            );
         }
         EngineTop?.Explode();
         RocketEffects.Instance?.SetBasicFlame(false);

@@ -1,10 +1,10 @@
-using Zephyrix.Engine.Platform;
-using Zephyrix.Engine.Routines;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.MiniGames.Common;
@@ -123,7 +123,8 @@ public sealed partial class Rocket : SingletonBehaviour<Rocket>, IUpdatable, IFi
     {
         RocketEffects.Instance?.SetCountdownSmoke(true);
         if (CameraFollow.Instance is { } cam)
-            cam.Transform.TweenShakePosition(cam.launchShakeTime, cam.launchShakePower, 10, 90).SetId(SmallGameStartPanel.TweenId);
+            cam.Transform.TweenShakePosition(cam.launchShakeTime, cam.launchShakePower, 10, 90)
+                .SetId(SmallGameStartPanel.TweenId);
         RocketTower.Instance?.OnIgnition();
         Panel.Audio?.PlayKey(K.Game6_火箭飞行, loop: true, isSpecial: true);
         yield return null;
@@ -234,7 +235,8 @@ public sealed partial class Rocket : SingletonBehaviour<Rocket>, IUpdatable, IFi
         if (Height > ParachuteAltitude)
             HasReachedParachuteAltitude = true;
         var forward = Transform.Forward;
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, Vector3.Normalize(forward)), -1, 1)) * 180 / MathF.PI;
+        float angle =
+            MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, Vector3.Normalize(forward)), -1, 1)) * 180 / MathF.PI;
         if (angle >= maxRotateAngle)
             clockWise = Vector3.Dot(forward, Vector3.UnitX) > 0 ? -1 : 1;
         if (!isStartFly)
@@ -370,7 +372,11 @@ public sealed partial class Rocket : SingletonBehaviour<Rocket>, IUpdatable, IFi
         if (recordLine is null)
             return;
         var p = recordLine.Transform.Position;
-        recordLine.Transform.Position = new Vector3(p.X, World.Preferences.GetFloat(BestRecordKey, DefaultBestRecord), p.Z);
+        recordLine.Transform.Position = new Vector3(
+            p.X,
+            World.Preferences.GetFloat(BestRecordKey, DefaultBestRecord),
+            p.Z
+        );
     }
 
     void TestRecordLine()

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 
@@ -44,7 +44,24 @@ public static class Constants
     public const int StartCoinAmount = 0;
 
     public static readonly int[] PiecePrices =
-    [0, 0, 0, 0, 0, 100, 250, 500, 1000, 2000, 5000, 10000, 20000, 40000, 100000, 100000];
+    [
+        0,
+        0,
+        0,
+        0,
+        0,
+        100,
+        250,
+        500,
+        1000,
+        2000,
+        5000,
+        10000,
+        20000,
+        40000,
+        100000,
+        100000,
+    ];
 
     public const int ScoreModifier = 3;
     public const float ForceModifier = 0.01f;
@@ -58,9 +75,17 @@ public static class Constants
         RewardAdInterval = 3,
         QuobbleSquareInterval = 2;
 
-    public static readonly string[] SuccessTexts = ["SUCCESS", "IN ORBIT", "IN SPACE", "NICE JOB, ORVEN", "NICE LAUNCH"];
+    public static readonly string[] SuccessTexts =
+    [
+        "SUCCESS",
+        "IN ORBIT",
+        "IN SPACE",
+        "NICE JOB, ORVEN",
+        "NICE LAUNCH",
+    ];
 
-    public static string GetSuccessText(Zephyrix.Engine.Maths.RandomSource random) => SuccessTexts[random.Range(0, SuccessTexts.Length)];
+    public static string GetSuccessText(Zephyrix.Engine.Maths.RandomSource random) =>
+        SuccessTexts[random.Range(0, SuccessTexts.Length)];
 }
 
 /// <summary>

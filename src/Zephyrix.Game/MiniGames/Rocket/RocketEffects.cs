@@ -1,8 +1,8 @@
-using Zephyrix.Engine.Platform;
-using Zephyrix.Engine.Routines;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 using K = Zephyrix.Game.MiniGames.Hub.SmallGameMusicControl;
@@ -127,7 +127,11 @@ public sealed class RocketEffects : SingletonBehaviour<RocketEffects>, IUpdatabl
 
     public void Update()
     {
-        if (Panel.Current is null || Rocket.Instance is not { } rocket || rocket.Engine is not { IsDestroyed: false } stage)
+        if (
+            Panel.Current is null
+            || Rocket.Instance is not { } rocket
+            || rocket.Engine is not { IsDestroyed: false } stage
+        )
             return;
         if (rocket.Alive)
         {
@@ -213,7 +217,15 @@ public sealed class RocketEffects : SingletonBehaviour<RocketEffects>, IUpdatabl
 
     public void ShowParticle(bool show)
     {
-        foreach (var p in new[] { BasicFlame, FlameEffectVariables.ParticlePerfect1, FlameEffectVariables.ParticlePerfect2, FlameEffectVariables.ParticlePerfect3 })
+        foreach (
+            var p in new[]
+            {
+                BasicFlame,
+                FlameEffectVariables.ParticlePerfect1,
+                FlameEffectVariables.ParticlePerfect2,
+                FlameEffectVariables.ParticlePerfect3,
+            }
+        )
             p?.Node.SetActive(show);
     }
 
@@ -282,7 +294,10 @@ public sealed class RocketEffects : SingletonBehaviour<RocketEffects>, IUpdatabl
             rocket.RB.IsKinematic = true;
         rocket.Engine?.Node.SetActive(false);
         BasicFlame?.Node.SetActive(false);
-        var at = rocket.Engines.Count > 0 && !rocket.Engines[0].IsDestroyed ? rocket.Engines[0].Transform.Position : rocket.Transform.Position;
+        var at =
+            rocket.Engines.Count > 0 && !rocket.Engines[0].IsDestroyed
+                ? rocket.Engines[0].Transform.Position
+                : rocket.Transform.Position;
         if (SmallGameSubPackageManager.CreateRocketPrefab<Node>(World, ParachuteTemplate) is { } template)
             CameraFollow.obj = World.Instantiate(template, at, Quaternion.Identity, rocket.Node.Parent);
         StartRoutine(ResultLater(rocket.timeResult));
@@ -314,7 +329,8 @@ public sealed class ExplosionEffect : Component
 {
     public List<ParticleSystem> m_particles = [];
 
-    protected override void OnCreate() => m_particles = Node.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    protected override void OnCreate() =>
+        m_particles = Node.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 
     public void Initialize()
     {

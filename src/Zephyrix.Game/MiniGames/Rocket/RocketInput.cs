@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
@@ -73,7 +73,9 @@ public sealed class SwipeInput : Component, IUpdatable
     public bool wasDown;
 
     public static Direction Classify(Vector2 d) =>
-        MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Direction.Right : Direction.Left) : (d.Y > 0 ? Direction.Up : Direction.Down);
+        MathF.Abs(d.X) > MathF.Abs(d.Y)
+            ? (d.X > 0 ? Direction.Right : Direction.Left)
+            : (d.Y > 0 ? Direction.Up : Direction.Down);
 
     public void Update()
     {

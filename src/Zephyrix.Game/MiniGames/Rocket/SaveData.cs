@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 
@@ -99,7 +99,12 @@ public sealed class RocketCustomization : SingletonBehaviour<RocketCustomization
     protected override void Init()
     {
         base.Init();
-        if (SmallGameSubPackageManager.CreateRocketPrefab<Node>(World, DefaultItemTemplate)?.GetComponent<CustomizationItem>() is { } item)
+        if (
+            SmallGameSubPackageManager
+                .CreateRocketPrefab<Node>(World, DefaultItemTemplate)
+                ?.GetComponent<CustomizationItem>() is
+            { } item
+        )
             Items.Add(item);
     }
 

@@ -1,9 +1,9 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 
@@ -84,10 +84,24 @@ public sealed class OrnamentController : Component
     }
 
     public void CreateSpaceOrnaments() =>
-        Create(spaceOrnament, ref spaceStartPoint, spaceOrnamentNum, spaceCreateHeightRandom, leftPoint?.Position.Z ?? 0, SpaceSubPackageControl.instance?.spaceOrnamentNames ?? []);
+        Create(
+            spaceOrnament,
+            ref spaceStartPoint,
+            spaceOrnamentNum,
+            spaceCreateHeightRandom,
+            leftPoint?.Position.Z ?? 0,
+            SpaceSubPackageControl.instance?.spaceOrnamentNames ?? []
+        );
 
     public void CreateSKyOrnaments() =>
-        Create(skyOrnament, ref skyStartPoint, skyOrnamentNum, skyCreateHeightRandom, rightPoint?.Position.Z ?? 0, SpaceSubPackageControl.instance?.skyOrnamentNames ?? []);
+        Create(
+            skyOrnament,
+            ref skyStartPoint,
+            skyOrnamentNum,
+            skyCreateHeightRandom,
+            rightPoint?.Position.Z ?? 0,
+            SpaceSubPackageControl.instance?.skyOrnamentNames ?? []
+        );
 
     void Create(Transform? parent, ref Vector3 start, int count, float[] gap, float z, string[] names)
     {

@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Publisher.Ads;

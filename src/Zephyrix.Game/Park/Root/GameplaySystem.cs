@@ -87,6 +87,7 @@ public sealed partial class GameplaySystem : Component, IUpdatable
 
     /// <summary>VIP visitors: ticked after the visitors, not paused with the park.</summary>
     public Vip.VIPSystem? VIPSystem;
+
     /// <summary>The park's UI hub: ticked in the frame step, never paused with the park.</summary>
     public IParkTicked? UiSystem;
     public IParkSystem? TrainSystem,

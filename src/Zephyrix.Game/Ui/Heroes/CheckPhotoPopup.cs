@@ -1,9 +1,9 @@
 using System.Globalization;
-using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Ui.Popups;
 using Zephyrix.Game.Ui.Shared;
 

@@ -15,7 +15,10 @@ public sealed partial class HeroMenu
         var entry = price.Entries.FirstOrDefault();
         if (unlockIcon is not null)
             unlockIcon.Sprite = ItemIcon(entry.ItemId);
-        Write(unlockPrice, LentForTheLesson(hero) ? HeroTexts.Get(World, "HeroUnlockFree") : UnlockPriceText(hero, entry));
+        Write(
+            unlockPrice,
+            LentForTheLesson(hero) ? HeroTexts.Get(World, "HeroUnlockFree") : UnlockPriceText(hero, entry)
+        );
     }
 
     /// <summary>

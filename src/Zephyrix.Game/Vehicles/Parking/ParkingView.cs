@@ -538,7 +538,9 @@ public sealed class ParkingView : Component
             [
                 m.Position(m.VipPoint),
                 // Out through the last lane, as the other cars leave.
-                .. m.Lanes.Length > 0 ? [m.Position(m.Lanes[^1].InPoint), m.Position(m.Lanes[^1].OutPoint)] : (Vector3[])[],
+                .. m.Lanes.Length > 0
+                    ? [m.Position(m.Lanes[^1].InPoint), m.Position(m.Lanes[^1].OutPoint)]
+                    : (Vector3[])[],
                 .. m.ExitPath.Select(t => t.Position),
                 m.Position(m.CarDespawnPoint),
             ]

@@ -230,11 +230,17 @@ public sealed class ClimbingSceneTests : IDisposable
         var hud = MainPanel.instance!;
         Run(world, 3);
         // The hero's interlude is on screen, over the veil, through its own camera.
-        Assert.Equal((true, true, true), (hud.heroTavi!.ActiveSelf, hud.blurComponent_main!.ActiveSelf, hud.resurrectionCamera!.ActiveSelf));
+        Assert.Equal(
+            (true, true, true),
+            (hud.heroTavi!.ActiveSelf, hud.blurComponent_main!.ActiveSelf, hud.resurrectionCamera!.ActiveSelf)
+        );
         Assert.Equal(ClimbPlayerControl.State.Resurrection, Runner.curState);
         Run(world, 2.5f);
         Assert.Equal(ClimbPlayerControl.State.Wait, Runner.curState);
-        Assert.Equal((false, false, false), (hud.heroTavi.ActiveSelf, hud.blurComponent_main.ActiveSelf, hud.resurrectionCamera.ActiveSelf));
+        Assert.Equal(
+            (false, false, false),
+            (hud.heroTavi.ActiveSelf, hud.blurComponent_main.ActiveSelf, hud.resurrectionCamera.ActiveSelf)
+        );
         Assert.Equal(30, Runner.Score);
         Assert.Equal(30, Runner.backpackStairGameObject.Count);
         Assert.All(coins, c => Assert.True(c.ActiveSelf));

@@ -137,7 +137,10 @@ public sealed class FlyingSceneTests : IDisposable
         Assert.True(shadow.Position.Y < BirdDataManager.Instance.hightPosY_min + bird.minHeight);
 
         // The nearest a missile passes without touching is just over the two radii.
-        var group = world.Resources.Instantiate(FlyingTemplates.Folder + FlyingNames.Enemy + 1, bird.Transform.Parent!.Node)!;
+        var group = world.Resources.Instantiate(
+            FlyingTemplates.Folder + FlyingNames.Enemy + 1,
+            bird.Transform.Parent!.Node
+        )!;
         var enemy = group.GetComponent<Enemy>()!;
         var missile = group.Transform.GetChild(0).GetChild(0).Node.GetComponent<Engine.Physics2D.CircleCollider2D>()!;
         float graze = bird.hitRadius + missile.Radius + 0.01f;

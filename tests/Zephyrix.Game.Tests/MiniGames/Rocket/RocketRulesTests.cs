@@ -19,8 +19,10 @@ public sealed class RocketRulesTests
     [InlineData(0.09f, SuccessIndicator.Amazing)]
     [InlineData(0.089f, SuccessIndicator.Unbelievable)]
     [InlineData(0f, SuccessIndicator.Unbelievable)]
-    public void A_tap_is_graded_by_how_far_the_ring_has_closed_with_each_threshold_falling_to_the_grade_below(float scale, int grade) =>
-        Assert.Equal(grade, SuccessIndicator.Grade(scale, Thresholds));
+    public void A_tap_is_graded_by_how_far_the_ring_has_closed_with_each_threshold_falling_to_the_grade_below(
+        float scale,
+        int grade
+    ) => Assert.Equal(grade, SuccessIndicator.Grade(scale, Thresholds));
 
     [Fact]
     public void The_score_is_three_points_a_unit_of_height_plus_awards_and_never_falls()
@@ -67,8 +69,11 @@ public sealed class RocketRulesTests
     [InlineData(-20, 5, SwipeInput.Direction.Left)]
     [InlineData(15, 15, SwipeInput.Direction.Up)]
     [InlineData(-15, -15, SwipeInput.Direction.Down)]
-    public void A_swipe_takes_its_longer_axis_and_a_diagonal_counts_as_up_or_down(float dx, float dy, SwipeInput.Direction direction) =>
-        Assert.Equal(direction, SwipeInput.Classify(new Vector2(dx, dy)));
+    public void A_swipe_takes_its_longer_axis_and_a_diagonal_counts_as_up_or_down(
+        float dx,
+        float dy,
+        SwipeInput.Direction direction
+    ) => Assert.Equal(direction, SwipeInput.Classify(new Vector2(dx, dy)));
 
     [Fact]
     public void Trails_widen_and_narrow_within_zero_and_thirty()
