@@ -19,6 +19,12 @@ public abstract class MiniGameContent
     /// </summary>
     public abstract int Number { get; }
 
+    /// <summary>
+    /// The slot of the game's first scene among its hub index's build indexes. Two games may share one booth, each
+    /// on days of its own (the music stage's basketball games); the second takes slots after the first one's.
+    /// </summary>
+    public virtual int FirstSlot => 0;
+
     /// <summary>The game's scenes, the one its table row names first.</summary>
     public abstract IReadOnlyList<MiniGameScene> Scenes { get; }
 
