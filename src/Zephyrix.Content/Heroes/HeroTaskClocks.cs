@@ -79,10 +79,7 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
 
     /// <summary>The float the hero rides, by its own picture.</summary>
     public (Sprite? sprite, Color tint) Picture(HeroModel hero) =>
-        (
-            world.ScreenKit.Skin.Icon(Parade.ParadeScreens.FloatIcon(hero.curMissionCar)),
-            Palette.White
-        );
+        (world.ScreenKit.Skin.Icon(Parade.ParadeScreens.FloatIcon(hero.curMissionCar)), Palette.White);
 
     /// <summary>The treasure box of the car the hero rides: its items and amounts, without their chances.</summary>
     public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero)

@@ -114,7 +114,9 @@ public sealed partial class DriverRun : IDisposable
                     if (StillReads(w))
                     {
                         if (w.Closing)
-                            throw new StepFailed($"{w.Target} still shows \"{Screen.TextOf(w.Target)}\" after every round");
+                            throw new StepFailed(
+                                $"{w.Target} still shows \"{Screen.TextOf(w.Target)}\" after every round"
+                            );
                         continue;
                     }
                     while (script[at] is not WhileTextCommand { Closing: true } end || end.Loop != w.Loop)

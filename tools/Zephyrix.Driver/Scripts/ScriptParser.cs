@@ -21,10 +21,7 @@ public static class ScriptParser
     public static IReadOnlyList<Command> Parse(string script, string source = "script")
     {
         // The innermost open block is last; the script itself is the bottom one.
-        var blocks = new List<(int Line, int Times, WhileTextCommand? While, List<Command> Steps)>
-        {
-            (0, 1, null, []),
-        };
+        var blocks = new List<(int Line, int Times, WhileTextCommand? While, List<Command> Steps)> { (0, 1, null, []) };
         int loops = 0;
         var marked = new HashSet<Amount>();
         var lines = script.Split('\n');
