@@ -31,10 +31,11 @@ public static class MiniGameCatalogue
                 .Where(t => t.IsSubclassOf(typeof(MiniGameContent)) && !t.IsAbstract)
                 .OrderBy(t => t.FullName, StringComparer.Ordinal)
                 .Select(t => (MiniGameContent)Activator.CreateInstance(t)!)
-                .OrderBy(g => g.HubIndex),
+                .OrderBy(g => g.HubIndex)
+                .ThenBy(g => g.FirstSlot),
         ];
 
-    /// <summary>The first game at <paramref name="hubIndex"/>, or null.</summary>
+    /// <summary>The first game at <paramref name="hubIndex"/> (the one in its first slots), or null.</summary>
     public static MiniGameContent? Game(int hubIndex) => Games.FirstOrDefault(g => g.HubIndex == hubIndex);
 
     /// <summary>The build index of the <paramref name="slot"/>th scene at <paramref name="hubIndex"/>.</summary>

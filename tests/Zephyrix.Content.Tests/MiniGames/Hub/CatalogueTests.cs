@@ -66,8 +66,8 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
     sealed class Sketch(int hubIndex, string name, int firstSlot = 0, string? icon = null) : MiniGameContent
     {
         public override int HubIndex => hubIndex;
-        public override int Number => 90 + hubIndex;
         public override int FirstSlot => firstSlot;
+        public override int Number => 90 + hubIndex;
         public override IReadOnlyList<MiniGameScene> Scenes => [new(name, (w, _) => w.CreateNode(name + "Root"))];
         public override string Icon => icon ?? "icon_" + name;
 
