@@ -31,10 +31,11 @@ public static class MiniGameCatalogue
                 .Where(t => t.IsSubclassOf(typeof(MiniGameContent)) && !t.IsAbstract)
                 .OrderBy(t => t.FullName, StringComparer.Ordinal)
                 .Select(t => (MiniGameContent)Activator.CreateInstance(t)!)
-                .OrderBy(g => g.HubIndex),
+                .OrderBy(g => g.HubIndex)
+                .ThenBy(g => g.FirstSlot),
         ];
 
-    /// <summary>The first game at <paramref name="hubIndex"/>, or null.</summary>
+    /// <summary>The first game at <paramref name="hubIndex"/> (the one in its first slots), or null.</summary>
     public static MiniGameContent? Game(int hubIndex) => Games.FirstOrDefault(g => g.HubIndex == hubIndex);
 
     /// <summary>The build index of the <paramref name="slot"/>th scene at <paramref name="hubIndex"/>.</summary>
@@ -56,20 +57,20 @@ public static class MiniGameCatalogue
             RegisterSounds(world, game.Sounds);
             var picture = game;
             world.Resources.Register<Sprite>(SmallGameMenu.IconFolder + game.Icon, () => picture.Picture(world));
-            if (game.Scenes.Count > ScenesPerIndex)
+            if (game.FirstSlot + game.Scenes.Count > ScenesPerIndex)
                 world.Problems.Report(
                     "too many scenes",
-                    $"hub index {game.HubIndex} has {game.Scenes.Count} scenes, more than {ScenesPerIndex}"
+                    $"hub index {game.HubIndex} has {game.FirstSlot + game.Scenes.Count} scenes, more than {ScenesPerIndex}"
                 );
-            // A second game on one hub index takes the first one's build indexes, which is recorded as doubled.
-            for (int slot = 0; slot < game.Scenes.Count && slot < ScenesPerIndex; slot++)
+            // A second game on one hub index in the first one's slots takes its build indexes, which is recorded as doubled.
+            for (int slot = 0; slot < game.Scenes.Count && game.FirstSlot + slot < ScenesPerIndex; slot++)
             {
                 var build = game.Scenes[slot].Build;
                 var owner = game;
                 world.Scenes.Register(
                     new SceneDefinition(
                         game.Scenes[slot].Name,
-                        SceneIndex(game.HubIndex, slot),
+                        SceneIndex(game.HubIndex, game.FirstSlot + slot),
                         (w, s) =>
                         {
                             Fill(w, SoundPlayers(w), owner);

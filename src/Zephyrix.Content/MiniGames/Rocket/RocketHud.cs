@@ -37,7 +37,7 @@ public static class RocketHud
         var manager = root.Node.AddComponent<IngameUIManager>();
 
         var scoreCard = ui.Panel(root, "ScoreCard", Place.TopLeft(40, 40, 400, 140));
-        ui.Icon(scoreCard, "Icon", "star", Place.Left(18, 100, 100));
+        ui.Icon(scoreCard, "Icon", "ride_rocket", Place.Left(18, 100, 100));
         var score = Plain(ui, scoreCard, "Score", "0", 70, Place.Left(130, 250, 100));
         score.Node.AddComponent<ScoreDisplay>().m_text = score;
         manager.score = scoreCard.Node;
@@ -104,8 +104,8 @@ public static class RocketHud
         [
             ("Start", 600, "play"),
             ("Wait", 620, "hand"),
-            ("TapNow", 620, "star"),
-            ("Again", 620, "star"),
+            ("TapNow", 620, "launch_ring"),
+            ("Again", 620, "launch_ring"),
             ("Tap", 620, "hand"),
         ];
         var made = new Node[prompts.Length];

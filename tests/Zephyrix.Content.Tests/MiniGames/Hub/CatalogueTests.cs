@@ -48,17 +48,21 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
     static MiniGameContent GameNamed(string name) => MiniGameCatalogue.Games.Single(g => g.GetType().Name == name);
 
     [Fact]
-    public void The_catalogue_finds_the_flying_game_and_gives_each_hub_index_one_game_and_each_number_one_game()
+    public void The_catalogue_finds_the_flying_game_and_gives_each_hub_slot_one_game_and_each_number_one_game()
     {
         Assert.Contains(MiniGameCatalogue.Games, g => g.Scenes[0].Name == "FlyBird");
-        Assert.All(MiniGameCatalogue.Games.GroupBy(g => g.HubIndex), g => Assert.Single(g));
+        var slots = MiniGameCatalogue.Games.SelectMany(g =>
+            Enumerable.Range(g.FirstSlot, g.Scenes.Count).Select(s => MiniGameCatalogue.SceneIndex(g.HubIndex, s))
+        );
+        Assert.All(slots.GroupBy(s => s), g => Assert.Single(g));
         Assert.All(MiniGameCatalogue.Games.GroupBy(g => g.Number), g => Assert.Single(g));
     }
 
     /// <summary>A game of one scene and one pack of one template, all named after it.</summary>
-    sealed class Sketch(int hubIndex, string name) : MiniGameContent
+    sealed class Sketch(int hubIndex, string name, int firstSlot = 0) : MiniGameContent
     {
         public override int HubIndex => hubIndex;
+        public override int FirstSlot => firstSlot;
         public override int Number => 90 + hubIndex;
         public override IReadOnlyList<MiniGameScene> Scenes => [new(name, (w, _) => w.CreateNode(name + "Root"))];
         public override string Icon => "icon_" + name;
@@ -90,6 +94,11 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
             clash.Problems.Entries,
             p => p.Kind == "doubled scene" && p.Message.Contains($"build index {MiniGameCatalogue.SceneIndex(3, 0)}")
         );
+
+        var shared = new World();
+        MiniGameCatalogue.Install(shared, [new Sketch(3, "Kite"), new Sketch(3, "Yoyo", firstSlot: 1)]);
+        Assert.Empty(shared.Problems.Entries);
+        Assert.Equal("Yoyo", shared.Scenes.Definition(MiniGameCatalogue.SceneIndex(3, 1))?.Name);
     }
 
     [Fact]
@@ -120,12 +129,13 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
         for (int slot = 0; slot < game.Scenes.Count; slot++)
         {
             var scene = game.Scenes[slot];
-            if (park.Scenes.Definition(MiniGameCatalogue.SceneIndex(game.HubIndex, slot))?.Name != scene.Name)
-                faults.Add(
-                    $"scene {scene.Name} is not at build index {MiniGameCatalogue.SceneIndex(game.HubIndex, slot)}"
-                );
+            int index = MiniGameCatalogue.SceneIndex(game.HubIndex, game.FirstSlot + slot);
+            if (park.Scenes.Definition(index)?.Name != scene.Name)
+                faults.Add($"scene {scene.Name} is not at build index {index}");
         }
-        if (row.SmallGameSceneName != game.Scenes[0].Name)
+        // Games sharing a hub index take turns by the day, so the row names the first scene of one of them.
+        var firstScenes = MiniGameCatalogue.Games.Where(g => g.HubIndex == game.HubIndex).Select(g => g.Scenes[0].Name);
+        if (!firstScenes.Contains(row.SmallGameSceneName))
             faults.Add(
                 $"row {game.HubIndex} of SmallGameAttr names {row.SmallGameSceneName}, not {game.Scenes[0].Name}"
             );
