@@ -116,7 +116,8 @@ public sealed class MenusBackgroundController : Component
             FadeInAndResizeElement(_footer, _expandedFooterSize + _footerSizeOffset.Y, duration);
     }
 
-    public void HideFooter(float duration) { }
+    /// <summary>The footer stays as it is while menus change.</summary>
+    public void HideFooter(float duration) => Keep(_footer);
 
     public void ShowBackground(float duration)
     {
@@ -124,7 +125,11 @@ public sealed class MenusBackgroundController : Component
             FadeInElement(_menusBackground, duration);
     }
 
-    public void HideBackground(float duration) { }
+    /// <summary>The menus' background stays as it is while menus change.</summary>
+    public void HideBackground(float duration) => Keep(_menusBackground);
+
+    void Keep(CanvasGroup? group) =>
+        World.Log.Info("#UI# The backdrop keeps " + (group?.Node.Name ?? "its band") + " as it stands.");
 
     void SetTheme(Theme theme)
     {
@@ -148,7 +153,8 @@ public sealed class MenusBackgroundController : Component
         IsNotchedRatio(world.Application.ScreenWidth, world.Application.ScreenHeight);
 
     /// <summary>Width over height, worked out in single precision, at most <see cref="NotchedRatio"/>.</summary>
-    public static bool IsNotchedRatio(int width, int height) => height > 0 && (double)((float)width / height) <= NotchedRatio;
+    public static bool IsNotchedRatio(int width, int height) =>
+        height > 0 && (double)((float)width / height) <= NotchedRatio;
 
     public static float CalculateSafeResolutionVerticalDelta(World world) =>
         world.Application.ScreenHeight - world.Application.SafeArea.Height;
@@ -188,5 +194,7 @@ public sealed class MenusBackgroundController : Component
             ResizeElement(rect, height, duration);
     }
 
-    public static void FadeOutAndResizeElement(CanvasGroup group, float height, float duration) { }
+    /// <summary>A band on its way out keeps its size and stays: only the header ever shrinks.</summary>
+    public static void FadeOutAndResizeElement(CanvasGroup group, float height, float duration) =>
+        group.World.Log.Info("#UI# The backdrop keeps " + group.Node.Name + " as it stands.");
 }

@@ -176,7 +176,10 @@ public sealed class BuildingMenu : Ui.Menus.MarketMenu, IUpdatable
         var language = Language.Of(World);
         ParkLookups.SetText(coinNum, market.GetMoney().ToLongUnit(language, out var unit));
         ParkLookups.SetText(coinUnit, unit);
-        ParkLookups.SetText(StarNum, ((double)market.GetGems()).ToShortNeverDecimalsInUnit(language, out var gemUnit) + gemUnit);
+        ParkLookups.SetText(
+            StarNum,
+            ((double)market.GetGems()).ToShortNeverDecimalsInUnit(language, out var gemUnit) + gemUnit
+        );
     }
 
     public void OnClickModelPart() => Market?.View?.DragModelPartStart();

@@ -1,4 +1,3 @@
-using Zephyrix.Engine.Tweening;
 using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -6,6 +5,7 @@ using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Game.Data.Clock;
@@ -73,9 +73,63 @@ public sealed class CheckoutsMenu : Ui.Menus.MarketMenu
         _upgradeSlotTemplate?.Transform.SetAsLastSibling();
     }
 
-    /// <summary>Rows are given their checkouts by the opener; the menu itself assigns none.</summary>
-    public void RefreshData(bool forceVisible) =>
-        World.Log.Info("#UI# The checkouts menu leaves its rows to its opener (visible: " + forceVisible + ").");
+    /// <summary>
+    /// Gives the rows their checkouts: one upgrade row per built checkout, the hire row for the next one (or what
+    /// it still needs), and the totals; <paramref name="forceVisible"/> shows the rows at once, else they fade in.
+    /// </summary>
+    public void RefreshData(bool forceVisible)
+    {
+        if (Market is not { } market)
+            return;
+        Populate();
+        var checkouts = market.GetModel().zones.Values.Where(z => z.isCheckout).ToList();
+        var built = checkouts.Where(z => z.IsBuilt).ToList();
+        _animatedSlots.Clear();
+        for (int i = 0; i < _upgradeSlots.Length; i++)
+        {
+            bool used = i < built.Count;
+            _upgradeSlots[i].Node.SetActive(used);
+            if (!used)
+                continue;
+            _upgradeSlots[i].SetModel(built[i], UpgradeClicked, UpgradeReleased);
+            Reveal(_upgradeSlots[i], forceVisible);
+        }
+        var next = checkouts.FirstOrDefault(z => !z.IsBuilt);
+        if (_hireSlot is { } hire)
+        {
+            hire.Node.SetActive(next is not null);
+            if (next is not null)
+            {
+                var requirement = next.StaticModel.requirement;
+                if (string.IsNullOrEmpty(requirement) || requirement == "none" || market.IsShopBuilt(requirement))
+                    hire.SetModel(next, HireClicked, VideoHireClicked);
+                else
+                    hire.SetRequirementNotMet(next.StaticModel);
+                Reveal(hire, forceVisible);
+            }
+        }
+        ParkLookups.SetText(_labelTotalCashiers, World.Format("CHECKOUT_TOTAL", "UI", built.Count));
+        ParkLookups.SetText(
+            _labelClientsPerMinute,
+            World.Format(
+                "CHECKOUT_CLIENTS",
+                "UI",
+                World.Format("CM_PER_MIN_DECIMAL1", "COMMON", built.Sum(z => z.GetCurrentProduction()))
+            )
+        );
+        if (!forceVisible)
+            StartRoutine(AnimateShowSlots(0.2f));
+    }
+
+    void Reveal(Component row, bool now)
+    {
+        if (row.GetComponent<CanvasGroup>() is not { } group)
+            return;
+        // The fade-in only lets the rows take touches again; a row shows once it is opaque.
+        group.Alpha = 1;
+        if (!now)
+            _animatedSlots.Add(group);
+    }
 
     public IEnumerator AnimateShowSlots(float duration)
     {
@@ -191,7 +245,10 @@ public sealed class CheckoutUpgradeSlot : Component
     {
         if (_model is not { } zone)
             return;
-        ParkLookups.SetText(_textCustomersPerMinute, World.Format("CM_PER_MIN_DECIMAL1", "COMMON", zone.GetCurrentProduction()));
+        ParkLookups.SetText(
+            _textCustomersPerMinute,
+            World.Format("CM_PER_MIN_DECIMAL1", "COMMON", zone.GetCurrentProduction())
+        );
         ParkLookups.SetText(_textLevel, zone.level.ToString(CultureInfo.CurrentCulture));
         _button?.SetPrice(zone.GetLevelUpPrice());
         bool max = !zone.CanLevelUp;

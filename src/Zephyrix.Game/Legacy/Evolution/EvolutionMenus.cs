@@ -178,7 +178,12 @@ public sealed class EvolutionLevelsListDisplayer : DisplayerBase<Park.Market.Mar
         {
             float target = level / (float)MaxLevel;
             World
-                .Tweens.To(() => _scroll.HorizontalNormalizedPosition, v => _scroll.HorizontalNormalizedPosition = v, target, duration)
+                .Tweens.To(
+                    () => _scroll.HorizontalNormalizedPosition,
+                    v => _scroll.HorizontalNormalizedPosition = v,
+                    target,
+                    duration
+                )
                 .SetTarget(_scroll);
         }
         CurrentSelectedIndex = level;
@@ -207,7 +212,8 @@ public sealed class EvolutionLevelsListNodeDisplayer : DisplayerBase<int>
     public Image? _icon;
     public Func<string, Sprite?>? SpriteByName;
 
-    protected override void ShowInternal(int element) => ParkLookups.SetSprite(_icon, SpriteByName, CreateIconName(element));
+    protected override void ShowInternal(int element) =>
+        ParkLookups.SetSprite(_icon, SpriteByName, CreateIconName(element));
 
     public void AsActive(float duration) => Scale(1.2f, duration);
 
@@ -371,7 +377,11 @@ public sealed class CityInfomation : Component
         ParkLookups.SetText(_cityname, World.Text(CreateNameKey(n), "EVOLUTIONS"));
         ParkLookups.SetText(
             incomeLable,
-            World.Format("UI_PROFITS", "UI", (market?.GetEvolutionMultiplier(n) ?? 1).ToString(CultureInfo.CurrentCulture))
+            World.Format(
+                "UI_PROFITS",
+                "UI",
+                (market?.GetEvolutionMultiplier(n) ?? 1).ToString(CultureInfo.CurrentCulture)
+            )
         );
         incomeLable?.Transform.Parent?.Node.SetActive(true);
         bool current = n == e,

@@ -41,7 +41,8 @@ public sealed class MultiplyEarningsMenu : Ui.Menus.MarketMenu, IUpdatable
     int Now => Gameplay?._serverTimeController?.GetServerTimestamp() ?? 0;
 
     /// <summary>The gem prize: the base amount and a step for each reward step the player has reached.</summary>
-    public int Prize => Settings.videoBaseAmount + (Gameplay?._userModel?.video_reward_steps ?? 0) * Settings.videoStepAmount;
+    public int Prize =>
+        Settings.videoBaseAmount + (Gameplay?._userModel?.video_reward_steps ?? 0) * Settings.videoStepAmount;
 
     protected override void InitializeInternal()
     {

@@ -54,7 +54,12 @@ public class OfficeManagerResearchDisplayer : DisplayerBase<GeneratorModel>
             ShowLockedRow(element, element.NextLevelResearchCost);
         else
         {
-            ShowBuiltRow(element, element.researchLevel, element.ResearchLevelsProgress, element.CurrentResearchLevelBonus);
+            ShowBuiltRow(
+                element,
+                element.researchLevel,
+                element.ResearchLevelsProgress,
+                element.CurrentResearchLevelBonus
+            );
             if (element.CanLevelUpResearch)
                 ShowUpgradeButton(element.NextLevelResearchCost);
             else

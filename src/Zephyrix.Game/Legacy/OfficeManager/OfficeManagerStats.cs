@@ -111,7 +111,9 @@ public sealed class OfficeManagerStatsProductsList : DisplayerBase<MarketModel>
             throw new InvalidOperationException("the statistics list has no row to copy");
         var row =
             Container?.Invoke(_template, _productsContainer)
-            ?? World.Instantiate(_template.Node, _productsContainer.Node).GetComponent<OfficeManagerStatsProductOverview>()!;
+            ?? World
+                .Instantiate(_template.Node, _productsContainer.Node)
+                .GetComponent<OfficeManagerStatsProductOverview>()!;
         RegisterProductOverview(row);
         return row;
     }
@@ -222,7 +224,10 @@ public sealed class OfficeManagerStatsSummary : Component
         ParkLookups.SetText(_clientsPurchasingLabel, CalculateClientsPurchasing().ToString(CultureInfo.CurrentCulture));
         ParkLookups.SetText(
             _clientAttendedLabel,
-            ParkLookups.SafeFormat(perMinute, CalculateClientsAttendedByMinute().ToString("N0", CultureInfo.CurrentCulture))
+            ParkLookups.SafeFormat(
+                perMinute,
+                CalculateClientsAttendedByMinute().ToString("N0", CultureInfo.CurrentCulture)
+            )
         );
         float usage = CalculateParkingUsage();
         ParkLookups.SetText(_parkingUsageLabel, usage.ToString("P0", CultureInfo.CurrentCulture));
@@ -232,7 +237,10 @@ public sealed class OfficeManagerStatsSummary : Component
         Background(_cashierQueueBackground, queue, 3, 4);
         float wait = CalculateWaitTimeInCashier();
         var unit = World.Text(wait > 1 ? "CM_SECONDS_SHORT" : "CM_SECOND_SHORT", "COMMON");
-        ParkLookups.SetText(_cashierWaitTimeLabel, string.Format(CultureInfo.CurrentCulture, "{0:0.##} {1}", wait, unit));
+        ParkLookups.SetText(
+            _cashierWaitTimeLabel,
+            string.Format(CultureInfo.CurrentCulture, "{0:0.##} {1}", wait, unit)
+        );
         Background(_cashierWaitTimeBackground, wait, 3, 5);
     }
 

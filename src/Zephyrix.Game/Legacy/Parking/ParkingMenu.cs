@@ -141,7 +141,8 @@ public sealed class ParkingUpgradeDisplayer : DisplayerBase<ParkingController>
         _upgradeButton.Refresh();
     }
 
-    protected override void SubscribeToEventsInternal() => _upgradeButton?.button?.OnClick.AddListener(OnUpgradeButtonClicked);
+    protected override void SubscribeToEventsInternal() =>
+        _upgradeButton?.button?.OnClick.AddListener(OnUpgradeButtonClicked);
 
     protected override void UnSubscribeToEventsInternal() =>
         _upgradeButton?.button?.OnClick.RemoveListener(OnUpgradeButtonClicked);

@@ -38,7 +38,8 @@ public sealed class WatchVIPVideoPopup : MarketPopup
         _watchVideoButton?.onClick.RemoveListener(OnWatchVideoButtonClickedEvent);
 
     /// <summary>The video's part is the caller's: the button itself starts nothing.</summary>
-    public void OnWatchVideoButtonClickedEvent() { }
+    public void OnWatchVideoButtonClickedEvent() =>
+        World.Log.Info("#VIP# The offer's video is played by whoever showed the offer.");
 
     /// <summary>A money offer: the park's production per second times <paramref name="multiplier"/>.</summary>
     public void RewardMoney(float multiplier)
@@ -102,14 +103,17 @@ public sealed class WatchVideoForBoosterPopup : MarketPopup
         _rewardAmount = Boosters?.CalculateRandomRewardAmount(type) ?? 0;
         _hasWatchedVideo = false;
         var language = Language.Of(World);
-        string Readable(int seconds) =>
-            seconds.ToLongReadableTime(language, -1, TIME_UNIT.SECOND, TIME_UNIT.DAY);
+        string Readable(int seconds) => seconds.ToLongReadableTime(language, -1, TIME_UNIT.SECOND, TIME_UNIT.DAY);
         var (title, description, bonus) = type switch
         {
             BoosterType.Bus => (
                 "BUS_BOOSTER_TITLE",
                 "BUS_BOOSTER_DESCRIPTION",
-                World.Format("BUS_BOOSTER_BONUS_DESCRIPTION", "UI", _rewardAmount.ToString("N0", CultureInfo.CurrentCulture))
+                World.Format(
+                    "BUS_BOOSTER_BONUS_DESCRIPTION",
+                    "UI",
+                    _rewardAmount.ToString("N0", CultureInfo.CurrentCulture)
+                )
             ),
             BoosterType.Shops => (
                 "SHOPS_BOOSTER_TITLE",

@@ -83,7 +83,8 @@ public sealed class SellingPointCurrentLevelDisplayer : DisplayerBase<GeneratorM
             if (sameZone)
             {
                 _productLevelUpFx?.Play();
-                World.FindComponent<AudioSystem>(includeInactive: true)
+                World
+                    .FindComponent<AudioSystem>(includeInactive: true)
                     ?.Play(LevelUpSound, AudioType.Fx, 1f, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
             }
         }
@@ -122,7 +123,7 @@ public sealed class SellingPointCurrentLevelDisplayer : DisplayerBase<GeneratorM
         if (!show)
             return;
         ParkLookups.SetSprite(_managerIcon, SpriteByName, research!.icon ?? "");
-        ParkLookups.SetText(_managerName, World.Text(research.type + "_NAME", "RESEARCHES"));
+        ParkLookups.SetText(_managerName, World.Text(research.id ?? "", "RESEARCHES"));
         var shop = World.Text(research.shop ?? "", "SHOPS").ToLowerInvariant();
         ParkLookups.SetText(
             _managerDescription,
@@ -159,7 +160,8 @@ public sealed class SellingPointHireEmployeesDisplayer : DisplayerBase<Generator
         _hireButton.Refresh();
     }
 
-    protected override void SubscribeToEventsInternal() => _hireButton?.button?.OnClick.AddListener(OnHireButtonClicked);
+    protected override void SubscribeToEventsInternal() =>
+        _hireButton?.button?.OnClick.AddListener(OnHireButtonClicked);
 
     protected override void UnSubscribeToEventsInternal() =>
         _hireButton?.button?.OnClick.RemoveListener(OnHireButtonClicked);
@@ -268,7 +270,8 @@ public sealed class SellingPointUpgradeDisplayer : DisplayerBase<GeneratorModel>
             AfterUpgrade(zone);
         }
         else
-            World.Hub()
+            World
+                .Hub()
                 ?.Popups?.ShowUnifyCurrencyInsufPopup(
                     true,
                     CurrencyInsufType.Coins,
@@ -325,7 +328,8 @@ public sealed class SellingPointUpgradeDisplayer : DisplayerBase<GeneratorModel>
 
     public int GetEvolutionLevel(string zoneId) => World.Gameplay()?.Prefs?.GetInt(EvolutionKey(zoneId), 0) ?? 0;
 
-    public void SetEvolutionLevel(string zoneId, int value) => World.Gameplay()?.Prefs?.Save(EvolutionKey(zoneId), value);
+    public void SetEvolutionLevel(string zoneId, int value) =>
+        World.Gameplay()?.Prefs?.Save(EvolutionKey(zoneId), value);
 
     public void RefreshCoinNum()
     {

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Clock;
@@ -233,7 +233,11 @@ public sealed class SellingPointMenuNew : Ui.Menus.MarketMenu
         if (daily is { isSecondDay: true, isAfterMinute: true } && hubs.isToturialEnd)
         {
             var offers = new List<Node>();
-            if (videoUpgradeGood is not null && (_upgradeDisplayer?._upgradeButton?.price ?? 0) > money && zone.CanLevelUp)
+            if (
+                videoUpgradeGood is not null
+                && (_upgradeDisplayer?._upgradeButton?.price ?? 0) > money
+                && zone.CanLevelUp
+            )
                 offers.Add(videoUpgradeGood);
             if (videoUpgrade is not null && zone.NextLevelResearchCost > money && zone.CanLevelUpResearch)
                 offers.Add(videoUpgrade);

@@ -46,7 +46,9 @@ public sealed class SellingPointProductListDisplayer : DisplayerBase<GeneratorMo
                 World.Log.Info("Creating new node for product index " + i);
                 var copy =
                     Container?.Invoke(_template, _productsContainer)
-                    ?? World.Instantiate(_template.Node, _productsContainer.Node).GetComponent<SellingPointProductListNode>()!;
+                    ?? World
+                        .Instantiate(_template.Node, _productsContainer.Node)
+                        .GetComponent<SellingPointProductListNode>()!;
                 _nodes.Add(copy);
             }
             _nodes[i].Node.SetActive(true);
@@ -81,7 +83,12 @@ public sealed class SellingPointProductListDisplayer : DisplayerBase<GeneratorMo
             return;
         }
         World
-            .Tweens.To(() => _scroll.HorizontalNormalizedPosition, v => _scroll.HorizontalNormalizedPosition = v, target, duration)
+            .Tweens.To(
+                () => _scroll.HorizontalNormalizedPosition,
+                v => _scroll.HorizontalNormalizedPosition = v,
+                target,
+                duration
+            )
             .SetEase(Ease.OutBack)
             .SetTarget(_scroll);
     }

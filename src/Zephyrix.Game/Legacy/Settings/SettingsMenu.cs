@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Platform;
 using System.Globalization;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -148,13 +148,15 @@ public sealed class SettingsMenu : Ui.Menus.MarketMenu, IUpdatable
     public void OnContactButtonClick() => uiSystem?.Popups?.ShowFAQPopup();
 
     /// <summary>This park has no social account to connect; the row only shows.</summary>
-    public void OnSocialConnectedButtonClick() { }
+    public void OnSocialConnectedButtonClick() => Note("the social account row only shows");
 
     /// <summary>Codes are redeemed in the park's own settings menu.</summary>
-    public void OnclickToRedreem() { }
+    public void OnclickToRedreem() => Note("codes are redeemed in the park's settings");
 
     /// <summary>The player stays signed in on the phone.</summary>
-    public void LogOut() { }
+    public void LogOut() => Note("the player stays signed in");
 
-    public void RefreshSocialStatus() { }
+    public void RefreshSocialStatus() => Note("the social account row keeps its look");
+
+    void Note(string what) => World.Log.Info("#UI# Older settings: " + what + ".");
 }

@@ -68,7 +68,9 @@ public sealed class WelcomeBackMenu : Ui.Menus.MarketMenu
     {
         get
         {
-            double cost = Data.Static.MarketConfigurationStaticModel.Of(World.Gameplay()?._gameStaticModel).multiplyCost;
+            double cost = Data
+                .Static.MarketConfigurationStaticModel.Of(World.Gameplay()?._gameStaticModel)
+                .multiplyCost;
             return cost > 0 ? (int)Math.Ceiling(cost) : DefaultTripleGems;
         }
     }
@@ -132,7 +134,10 @@ public sealed class WelcomeBackMenu : Ui.Menus.MarketMenu
                 )
             );
         else
-            ParkLookups.SetText(_premiumAmountLabel, World.Format("UI_WELCOMEBACK_MENU_PREMIUM_AMOUNT", "UI", multiplyCost));
+            ParkLookups.SetText(
+                _premiumAmountLabel,
+                World.Format("UI_WELCOMEBACK_MENU_PREMIUM_AMOUNT", "UI", multiplyCost)
+            );
         if (_moneyEarnedLabel is not null)
         {
             _moneyEarnedLabel.Value = _moneyEarned.ToLongUnit(Language.Of(World), out var unit);

@@ -11,7 +11,8 @@ public sealed class GeneratorWidget : Component
         _textPrice,
         _textProduction;
 
-    public void SetLevel(int level) => ParkLookups.SetText(_textLevel, "LVL: " + level.ToString(CultureInfo.CurrentCulture));
+    public void SetLevel(int level) =>
+        ParkLookups.SetText(_textLevel, "LVL: " + level.ToString(CultureInfo.CurrentCulture));
 
     public void SetPrice(double price) => ParkLookups.SetText(_textPrice, Currency(price));
 

@@ -12,7 +12,6 @@ using Zephyrix.Game.Ui.Menus;
 using Zephyrix.Game.Ui.Popups;
 using Zephyrix.Game.Ui.Settings;
 using Zephyrix.Game.Ui.Shared;
-
 using Backdrop = Zephyrix.Game.Legacy.Backdrop.MenusBackgroundController.Theme;
 
 namespace Zephyrix.Game.Ui.Hub;
