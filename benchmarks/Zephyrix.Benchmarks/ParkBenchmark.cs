@@ -20,38 +20,53 @@ using Zephyrix.Game.Visitors;
 namespace Zephyrix.Benchmarks;
 
 /// <summary>
-/// The whole park under load: eight attractions, the crowd at its cap and a parade on the avenue. Prints how
-/// fast the windowless game runs against real time, what a warm frame allocates, how the cost of a frame grows
-/// with the crowd, the park views with the most draws and the most triangles, the frames a second of the real window at
-/// 540 x 960, the time until the park is ready and the memory the process holds.
+/// The whole park under load: eight attractions, a crowd and a parade on the avenue. Prints the seconds from a game
+/// process's start to its first frame, its splash and the park taking taps; how fast the windowless game runs
+/// against real time; what a warm frame allocates; the cost of a frame with the crowd held at each of several sizes;
+/// the park views with the most draws and the most triangles; the frames a second of the real window at
+/// 540 x 960 and the memory the process holds. With <c>--scene NAME</c> it measures that scene the same way, opened
+/// over the full park's data.
 /// </summary>
 public static class ParkBenchmark
 {
     const float Frame = 1 / 60f;
 
+    /// <summary>The crowd sizes held while the cost of a frame is measured.</summary>
+    public static readonly int[] CrowdSizes = [38, 77, 153, 300, 600];
+
     public static int Run(IReadOnlyList<string> args)
     {
+        var scene = Option(args, "--scene");
+        bool window = !args.Contains("--no-window");
         var root = Directory.CreateTempSubdirectory("zephyrix-bench-").FullName;
         try
         {
-            var ready = TimeToReady(Path.Combine(root, "fresh"));
-            Line(
-                "time to ready",
-                $"{ready.Wall:0.00} s of work from process start ({ready.Authored:0.0} s of authored waits aside)"
-            );
-
             var folder = Path.Combine(root, "park");
             BuildFullPark(folder);
             // The park as built, before any crowd is saved into it: each crowd size grows from here.
             var built = Path.Combine(root, "built");
-            CopyFolder(folder, built);
-            World? world = Open(folder);
-            StartParade(world);
-            int crowd = FillCrowd(world);
+            Folders.Copy(folder, built);
+
+            var start = StartUp.Measure(built, scene, window);
             Line(
-                "park",
-                $"{Market(world).GetModel().shopsBuilded} attractions, {crowd} visitors, parade {(Parading(world) ? "on the avenue" : "not running")}"
+                "start-up",
+                $"first frame {start.FirstFrame:0.00} s, splash {(start.Splash < 0 ? "none" : $"{start.Splash:0.00} s")}, "
+                    + $"{scene ?? "the park"} taking taps {start.Taps:0.00} s from process start"
+                    + (window ? "" : " (windowless: frames stepped, not drawn)")
             );
+
+            World? world = scene is null ? Open(folder) : OpenScene(folder, scene);
+            if (scene is null)
+            {
+                StartParade(world);
+                int crowd = FillCrowd(world);
+                Line(
+                    "park",
+                    $"{Market(world).GetModel().shopsBuilded} attractions, {crowd} visitors, parade {(Parading(world) ? "on the avenue" : "not running")}"
+                );
+            }
+            else
+                Line("scene", $"{scene}, {world.Scenes.Active.Name} active");
 
             var speed = Speed(world, seconds: 60);
             Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless)");
@@ -59,29 +74,45 @@ public static class ParkBenchmark
             var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
             Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
 
-            var (most, heaviest) = BusiestViews(world);
-            Line("most draws", $"{most.Draws} draws, {most.Triangles:N0} triangles in one park view ({most.Where})");
-            Line(
-                "most triangles",
-                $"{heaviest.Draws} draws, {heaviest.Triangles:N0} triangles in one park view ({heaviest.Where})"
-            );
+            if (scene is null)
+            {
+                var (most, heaviest) = BusiestViews(world);
+                Line("most draws", $"{most.Draws} draws, {most.Triangles:N0} triangles in one park view ({most.Where})");
+                Line(
+                    "most triangles",
+                    $"{heaviest.Draws} draws, {heaviest.Triangles:N0} triangles in one park view ({heaviest.Where})"
+                );
+            }
             world.Preferences.FlushNow();
             world = null;
 
-            var costs = CrowdCost(built, [10, 25, 50, 80]).ToList();
-            foreach (var (cap, people, ms) in costs)
-                Line("crowd cost", $"{people, 3} visitors (cap {cap, 3}): {ms:0.000} ms a frame");
-            Line("crowd line", CrowdLine(costs));
+            if (scene is null)
+            {
+                var costs = new List<CrowdCost>();
+                foreach (int size in CrowdSizes)
+                {
+                    var cost = HeldCrowdCost(built, size);
+                    var before = costs.LastOrDefault();
+                    costs.Add(cost);
+                    var step = before is null
+                        ? ""
+                        : $", {(cost.Ms - before.Ms) * 1000 / (cost.Mean - before.Mean):0.0} µs a visitor more than {before.Size}";
+                    Line(
+                        "crowd held",
+                        $"{cost.Size, 3} visitors ({cost.Least}-{cost.Most} while measured): {cost.Ms:0.000} ms a frame{step}"
+                    );
+                }
+                Line("crowd line", CrowdLine(costs.Where(c => c.Size <= 300).ToList()));
+            }
 
-            // The window and the memory are measured in a process of their own that opens only the full park:
+            // The window and the memory are measured in a process of their own that opens only what is measured:
             // this one still holds every park built above (the game keeps static state), as no player's would.
-            bool window = !args.Contains("--no-window");
-            var alone = Alone(folder, window);
+            var alone = Alone(folder, scene, window);
             if (window)
                 Line("window 540x960", $"{alone.Fps:0.0} frames a second, {alone.DrawCalls} draw calls a frame");
             Line(
                 "resident memory",
-                $"{alone.Resident / (1024 * 1024)} MB in a game process with the full park open{(window ? " in its window" : "")}"
+                $"{alone.Resident / (1024 * 1024)} MB in a game process with {scene ?? "the full park"} open{(window ? " in its window" : "")}"
             );
             return 0;
         }
@@ -91,30 +122,29 @@ public static class ParkBenchmark
         }
     }
 
+    static string? Option(IReadOnlyList<string> args, string name)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == name)
+                return args[i + 1];
+        return null;
+    }
+
     /// <summary>
-    /// A fresh process that opens the park in <paramref name="folder"/>, sends a float on parade and fills the crowd:
-    /// the frames a second and draw calls of its window (when <paramref name="window"/>), and its resident memory.
+    /// A fresh process that opens the park in <paramref name="folder"/> (or the scene), sends a float on parade and
+    /// fills the crowd: the frames a second and draw calls of its window (when <paramref name="window"/>), and its
+    /// resident memory.
     /// </summary>
-    static (double Fps, int DrawCalls, long Resident) Alone(string folder, bool window)
+    static (double Fps, int DrawCalls, long Resident) Alone(string folder, string? scene, bool window)
     {
         var copy = folder + "-alone";
-        CopyFolder(folder, copy);
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as "dotnet Zephyrix.Benchmarks.dll" the host needs the assembly again; an app host needs nothing.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(typeof(ParkBenchmark).Assembly.Location);
-        start.ArgumentList.Add(AloneCommand);
-        start.ArgumentList.Add(copy);
+        Folders.Copy(folder, copy);
+        var args = new List<string> { AloneCommand, copy };
+        if (scene is not null)
+            args.AddRange(["--scene", scene]);
         if (window)
-            start.ArgumentList.Add("--window");
-        using var child = Process.Start(start)!;
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("alone ", StringComparison.Ordinal));
-        if (child.ExitCode != 0 || line is null)
-            throw new InvalidOperationException($"the run of the park alone failed ({child.ExitCode}): {output}");
-        var f = line.Split(' ');
+            args.Add("--window");
+        var f = Child.Run(args, "alone ").Split(' ');
         return (
             double.Parse(f[1], CultureInfo.InvariantCulture),
             int.Parse(f[2], CultureInfo.InvariantCulture),
@@ -125,19 +155,17 @@ public static class ParkBenchmark
     /// <summary>The first argument that makes this program the run of the park alone (see <see cref="Alone"/>).</summary>
     public const string AloneCommand = "park-alone";
 
-    /// <summary>The run of the park alone: prints "alone FPS DRAWCALLS RESIDENT" (0 0 without a window).</summary>
-    public static int AloneRun(string folder, bool window)
+    /// <summary>The run of the park (or scene) alone: prints "alone FPS DRAWCALLS RESIDENT" (0 0 without a window).</summary>
+    public static int AloneRun(string folder, string? scene, bool window)
     {
         double fps = 0;
         int calls = 0;
         long resident;
         if (window)
-            (fps, calls, resident) = WindowFps(folder);
+            (fps, calls, resident) = WindowFps(folder, scene);
         else
         {
-            var world = Open(folder);
-            StartParade(world);
-            FillCrowd(world);
+            var world = OpenMeasured(folder, scene);
             for (int f = 0; f < 600; f++)
                 world.Step(Frame);
             resident = Resident();
@@ -145,6 +173,17 @@ public static class ParkBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alone {fps:0.0} {calls} {resident}"));
         return 0;
+    }
+
+    /// <summary>What is measured, open: the scene, or the full park with its parade and its crowd at the cap.</summary>
+    static World OpenMeasured(string folder, string? scene)
+    {
+        if (scene is not null)
+            return OpenScene(folder, scene);
+        var world = Open(folder);
+        StartParade(world);
+        FillCrowd(world);
+        return world;
     }
 
     /// <summary>The process's resident memory once the garbage left by start-up is collected.</summary>
@@ -170,26 +209,6 @@ public static class ParkBenchmark
 
     static bool IsReady(World world) => world.FindComponent<UISystem>() is { IsMainMenuEnabled: true };
 
-    /// <summary>A fresh player's start until the park takes taps: the work, and the waits the game sets itself.</summary>
-    static (double Wall, double Authored) TimeToReady(string folder)
-    {
-        using var self = Process.GetCurrentProcess();
-        var world = NewWorld(folder);
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        var clock = Stopwatch.StartNew();
-        int frames = 0;
-        while (!IsReady(world) && frames < 60 * 60)
-        {
-            world.Step(Frame);
-            frames++;
-        }
-        if (!IsReady(world))
-            throw new InvalidOperationException("the park never became ready");
-        double startUp = (DateTime.Now - self.StartTime).TotalSeconds - clock.Elapsed.TotalSeconds;
-        return (startUp + clock.Elapsed.TotalSeconds, frames * Frame);
-    }
-
     static World Open(string folder)
     {
         var world = NewWorld(folder);
@@ -199,6 +218,23 @@ public static class ParkBenchmark
             world.Step(Frame);
         if (!IsReady(world))
             throw new InvalidOperationException("the park never became ready");
+        return world;
+    }
+
+    /// <summary>The named scene opened over the park's data, stepped until it takes taps.</summary>
+    static World OpenScene(string folder, string scene)
+    {
+        var world = NewWorld(folder);
+        GameContent.Install(world);
+        if (world.Scenes.Definition(scene) is null)
+            throw new InvalidOperationException(
+                $"the game has no scene named \"{scene}\"; it has {string.Join(", ", world.Scenes.Definitions.Select(d => $"\"{d.Name}\""))}"
+            );
+        world.Scenes.Load(scene);
+        for (int f = 0; f < 60 * 30 && !StartUp.TakesTaps(world, scene); f++)
+            world.Step(Frame);
+        if (!StartUp.TakesTaps(world, scene))
+            throw new InvalidOperationException($"the scene \"{scene}\" never took taps");
         return world;
     }
 
@@ -308,73 +344,81 @@ public static class ParkBenchmark
         return (most, heaviest);
     }
 
+    /// <summary>The cost of a frame with the crowd held at one size, and the visitors counted while it was measured.</summary>
+    sealed record CrowdCost(int Size, int Least, int Most, double Mean, double Ms);
+
     /// <summary>
-    /// Milliseconds a frame with the visitor cap at each size, the parade running: the least of three stretches, so
-    /// that a busy machine's pauses do not pass for the crowd's cost. Trains and cars bring their riders in
-    /// whatever the cap, so each size reports the visitors it really held.
+    /// Milliseconds a frame with the crowd held at <paramref name="size"/>, the parade running: the park's cap on
+    /// visitors (walk-ins, trains and ships alike) set to the size, the crowd filled to it, and every visitor who
+    /// leaves replaced at once at the gate. The least of three stretches, so that a busy machine's pauses do not
+    /// pass for the crowd's cost; the visitors are counted every tenth frame.
     /// </summary>
-    static IEnumerable<(int Cap, int People, double Ms)> CrowdCost(string folder, int[] caps)
+    static CrowdCost HeldCrowdCost(string folder, int size)
     {
-        foreach (int cap in caps)
+        var copy = folder + "-" + size;
+        Folders.Copy(folder, copy);
+        var world = Open(copy);
+        var people = People(world);
+        foreach (var row in people.LevelTable)
+            row.maxPeopleCount = size;
+        // The park opens with the crowd it had; this size grows afresh under its own cap.
+        people.DeleteAll();
+        Market(world).peopleOnFootEntryTime = 0.1f;
+        people.lastTime = 0;
+        StartParade(world);
+        for (int f = 0; f < 60 * 1200 && people.GetPeoplesCount() < size; f++)
+            world.Step(Frame);
+        if (people.GetPeoplesCount() < size)
+            throw new InvalidOperationException($"the crowd never reached {size} visitors ({people.GetPeoplesCount()})");
+        for (int f = 0; f < 300; f++)
+            world.Step(Frame);
+        const int Frames = 600;
+        double best = double.MaxValue;
+        int least = int.MaxValue,
+            most = 0,
+            counts = 0;
+        long sum = 0;
+        for (int run = 0; run < 3; run++)
         {
-            var copy = folder + "-" + cap;
-            CopyFolder(folder, copy);
-            var world = Open(copy);
-            foreach (var model in world.FindComponents<MarketVisualModel>(includeInactive: true))
-                model.maxPeopleCount = [.. Enumerable.Repeat(cap, 8)];
-            // The park opens with the crowd it had; this size grows afresh under its own cap.
-            People(world).DeleteAll();
-            StartParade(world);
-            FillCrowd(world);
-            for (int f = 0; f < 300; f++)
-                world.Step(Frame);
-            const int Frames = 600;
-            double best = double.MaxValue;
-            int people = 0;
-            for (int run = 0; run < 3; run++)
+            var clock = Stopwatch.StartNew();
+            for (int f = 0; f < Frames; f++)
             {
-                var clock = Stopwatch.StartNew();
-                for (int f = 0; f < Frames; f++)
-                    world.Step(Frame);
-                best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
-                people += People(world).GetPeoplesCount();
+                world.Step(Frame);
+                if (f % 10 == 0)
+                {
+                    int n = people.GetPeoplesCount();
+                    (least, most, sum, counts) = (Math.Min(least, n), Math.Max(most, n), sum + n, counts + 1);
+                }
             }
-            yield return (cap, (int)Math.Round(people / 3.0), best);
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
         }
+        world.Preferences.FlushNow();
+        return new CrowdCost(size, least, most, sum / (double)counts, best);
     }
 
     /// <summary>The least-squares line through the crowd costs, and how far the worst size lies from it.</summary>
-    static string CrowdLine(IReadOnlyList<(int Cap, int People, double Ms)> costs)
+    static string CrowdLine(IReadOnlyList<CrowdCost> costs)
     {
         double n = costs.Count,
-            mx = costs.Average(c => c.People),
+            mx = costs.Average(c => c.Mean),
             my = costs.Average(c => c.Ms);
-        double sxx = costs.Sum(c => (c.People - mx) * (c.People - mx));
+        double sxx = costs.Sum(c => (c.Mean - mx) * (c.Mean - mx));
         if (n < 2 || sxx == 0)
             return "not enough different crowd sizes to fit a line";
-        double slope = costs.Sum(c => (c.People - mx) * (c.Ms - my)) / sxx;
+        double slope = costs.Sum(c => (c.Mean - mx) * (c.Ms - my)) / sxx;
         double fixedMs = my - slope * mx;
-        double worst = costs.Max(c => Math.Abs(c.Ms - (fixedMs + slope * c.People)) / c.Ms);
-        return $"{fixedMs:0.000} ms + {slope * 1000:0.0} µs a visitor; the worst size lies {worst:P0} off that line";
+        double worst = costs.Max(c => Math.Abs(c.Ms - (fixedMs + slope * c.Mean)) / c.Ms);
+        return $"{fixedMs:0.000} ms + {slope * 1000:0.0} µs a visitor up to {costs[^1].Size}; the worst size lies {worst:P0} off that line";
     }
 
-    static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    /// <summary>The real window at 540 x 960 drawing the full park with its parade: frames a second over ten seconds, and the memory held then.</summary>
-    static (double Fps, int DrawCalls, long Resident) WindowFps(string folder)
+    /// <summary>
+    /// The real window at 540 x 960 drawing the full park with its parade (or the scene): frames a second over ten
+    /// seconds, and the memory held then.
+    /// </summary>
+    static (double Fps, int DrawCalls, long Resident) WindowFps(string folder, string? scene)
     {
         using var display = Zephyrix.Driver.Running.VirtualDisplay.EnsureDisplay();
-        var world = Open(folder);
-        StartParade(world);
-        FillCrowd(world);
+        var world = OpenMeasured(folder, scene);
         using var window = new GameWindow();
         window.Resize(540, 960);
         int frames = 0,

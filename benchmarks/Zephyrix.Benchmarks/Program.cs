@@ -11,7 +11,7 @@ namespace Zephyrix.Benchmarks;
 /// Allocation benchmark: the kit showcase (scenery, greeting panel, camera) with 200 walking, animated people,
 /// stepped at 1/60 s with the frame collected for drawing as the window would. Prints the bytes the engine
 /// allocates per frame once warm; with --check it exits 1 unless that is zero. With "park" first it runs the
-/// whole-park benchmark instead.
+/// whole-park benchmark instead, and with "--scene NAME" the same measurements of that scene.
 /// </summary>
 public static class Program
 {
@@ -19,10 +19,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.FirstOrDefault() == "park")
+        if (args.FirstOrDefault() == "park" || args.Contains("--scene") && args.FirstOrDefault() is not (ParkBenchmark.AloneCommand or StartUp.Command))
             return ParkBenchmark.Run(args);
         if (args is [ParkBenchmark.AloneCommand, var folder, ..])
-            return ParkBenchmark.AloneRun(folder, args.Contains("--window"));
+            return ParkBenchmark.AloneRun(folder, SceneOption(args), args.Contains("--window"));
+        if (args is [StartUp.Command, var data, ..])
+            return StartUp.Run(data, SceneOption(args), args.Contains("--window"));
         int warm = 600,
             frames = 1200;
         var world = Showcase(People);
@@ -39,6 +41,9 @@ public static class Program
         Console.WriteLine($"{text} bytes allocated per frame over {frames} frames (after {warm} to warm up)");
         return args.Contains("--check") && perFrame > 0 ? 1 : 0;
     }
+
+    static string? SceneOption(string[] args) =>
+        Array.IndexOf(args, "--scene") is int i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 
     /// <summary>The showcase scene with strollers added until <paramref name="people"/> walk in it.</summary>
     public static World Showcase(int people)

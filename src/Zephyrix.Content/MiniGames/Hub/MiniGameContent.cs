@@ -22,6 +22,13 @@ public abstract class MiniGameContent
     /// <summary>The game's scenes, the one its table row names first.</summary>
     public abstract IReadOnlyList<MiniGameScene> Scenes { get; }
 
+    /// <summary>
+    /// The first of its hub index's build-index slots that the game's scenes take. Two games that share a hub index
+    /// (the two basketball games, between which the day chooses) each keep slots of their own: the one the table
+    /// row names starts at 0, the other after it.
+    /// </summary>
+    public virtual int FirstSlot => 0;
+
     /// <summary>The name its table row gives as <c>gameIcon</c>: the picture is registered under it for the menu.</summary>
     public abstract string Icon { get; }
 
