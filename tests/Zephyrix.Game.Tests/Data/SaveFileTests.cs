@@ -354,6 +354,14 @@ public class SaveSystemTests
             var third = ParkOn(folder);
             Assert.Equal(40600, third.LoadOrCreate().money);
             Assert.Equal(125, third.items!.GetItem(SaveSystem.GemsItem).Count);
+
+            // A record written straight to the device's file goes with the preferences in the same way.
+            Assert.True(third.SaveInDevice(new SaveModel { money = 40600, shopsBuilded = 5 }));
+            third.items.AddItem(SaveSystem.MoneyItem, 100);
+            third.World.Preferences.FlushNow();
+            var fourth = ParkOn(folder);
+            Assert.Equal(40700, fourth.LoadOrCreate().money);
+            Assert.Equal(40700, fourth.MoneyBalance);
         }
         finally
         {
