@@ -20,6 +20,8 @@ public static class RocketHud
 
     public const float RingSize = 500;
 
+    const float GradesAtY = 560;
+
     static readonly (string Key, Color Colour)[] Words =
     [
         ("Game_5_Great", Palette.Teal),
@@ -47,7 +49,8 @@ public static class RocketHud
         logo.Node.AddComponent<Bob>();
         manager.Logo = logo.Node;
 
-        var words = ui.Group(root, "Grades", Place.Center(RingAt.X, RingAt.Y + RingSize * 0.5f + 130, 900, 170));
+        // High on the screen, above the rocket's nose, so the exhaust between the rocket and the ring stays in view.
+        var words = ui.Group(root, "Grades", Place.Center(RingAt.X, GradesAtY, 900, 170));
         var grades = words.Node.AddComponent<SuccessIndicator>();
         var nodes = new Node[4];
         for (int i = 0; i < Words.Length; i++)
