@@ -145,8 +145,26 @@ public sealed class PreferenceStore : IWorldSystem
         lastFlushAt = world.Time.UnscaledElapsedPrecise;
         try
         {
-            if (durable || journalClosed || fileCheck is null || !AppendChanges())
-                WriteWhole(durable);
+            if (durable || journalClosed || fileCheck is null || !AppendChanges(durable: false))
+                try
+                {
+                    WriteWhole(durable);
+                }
+                catch (Exception e) when (durable && !journalClosed && fileCheck is not null && e is IOException)
+                {
+                    // A nearly full disk may still take the few values that changed where it refuses the file;
+                    // they are kept, and the refusal is still told, as the disk needs room.
+                    AppendChanges(durable: true, anySize: true);
+                    flushedVersion = version;
+                    changed.Clear();
+                    FlushCount++;
+                    if (!writeFailing)
+                        world.Log.Warning(
+                            $"Preferences could not be written to {folder.Path}: {e.Message}; the changes went to its journal."
+                        );
+                    writeFailing = true;
+                    return false;
+                }
             flushedVersion = version;
             changed.Clear();
             FlushCount++;
@@ -181,9 +199,9 @@ public sealed class PreferenceStore : IWorldSystem
 
     /// <summary>
     /// Adds the changed values to the journal as one batch; false when the journal would grow past the file's
-    /// size, the whole file then being the cheaper write.
+    /// size, the whole file then being the cheaper write, unless <paramref name="anySize"/> its size.
     /// </summary>
-    bool AppendChanges()
+    bool AppendChanges(bool durable, bool anySize = false)
     {
         text.Clear();
         if (journalBytes == 0)
@@ -203,9 +221,9 @@ public sealed class PreferenceStore : IWorldSystem
         var batch = text.ToString(start, text.Length - start);
         text.Append(CultureInfo.InvariantCulture, $"commit\t{changed.Count}\t{Check(Encoding.UTF8.GetBytes(batch))}\n");
         var added = Encoding.UTF8.GetBytes(text.ToString());
-        if (journalBytes + added.Length > Math.Max(MinJournalBytes, fileBytes))
+        if (!anySize && journalBytes + added.Length > Math.Max(MinJournalBytes, fileBytes))
             return false;
-        folder!.Append(JournalName, added);
+        folder!.Append(JournalName, added, durable);
         journalBytes += added.Length;
         return true;
     }
