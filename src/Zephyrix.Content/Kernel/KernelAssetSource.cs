@@ -6,7 +6,8 @@ namespace Zephyrix.Content.Kernel;
 /// <summary>
 /// Serves the built-in text assets: "data/NAME" from Tables/NAME.xml, "Server/NAME" and "Bundles/NAME" from
 /// their JSON files, "Languages/NAME" from the language sheets, "Language/CODE" from the small key=text files
-/// and "CFG/NAME" from the mini-games' JSON tables.
+/// "CFG/NAME" from the mini-games' JSON tables (a game's own under "CFG/GAME/NAME") and "Bumper/Data/Name/NAME"
+/// from the bumper cars' name lists.
 /// </summary>
 public sealed class KernelAssetSource : IAssetSource
 {
@@ -18,6 +19,7 @@ public sealed class KernelAssetSource : IAssetSource
         ("Languages/", "Assets/Languages/", ".xml"),
         ("Language/", "Assets/Language/", ".txt"),
         ("CFG/", "Assets/CFG/", ".json"),
+        ("Bumper/Data/Name/", "Assets/Bumper/Name/", ".txt"),
     ];
 
     readonly Assembly assembly = typeof(KernelAssetSource).Assembly;

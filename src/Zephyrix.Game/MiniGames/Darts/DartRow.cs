@@ -1,19 +1,6 @@
-using System.Globalization;
 using Zephyrix.Game.Publisher.Tools.Resources;
 
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>A row of the darts tables: its columns recorded as texts in column order after "id" and "name".</summary>
-public abstract class DartRow : UDataBase
-{
-    /// <summary>The row's columns after id and name, in table order.</summary>
-    protected abstract IEnumerable<(string Column, object Value)> Columns();
-
-    public override void InitValues()
-    {
-        AddValue("id", id.ToString(CultureInfo.InvariantCulture));
-        AddValue("name", name);
-        foreach (var (column, value) in Columns())
-            AddValue(column, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
-    }
-}
+public abstract class DartRow : UDataColumnRow;

@@ -5,14 +5,16 @@ namespace Zephyrix.Game.Publisher.Tools.Resources;
 
 /// <summary>
 /// The mini-games' tables: every text asset of "CFG" becomes a list of rows of the row class named like it,
-/// loaded once on first use. A table that fails is logged and left out; the others load.
+/// loaded once on first use. A table that fails is logged and left out; the others load. A game whose row classes
+/// share names with another's keeps its tables in a folder named like its namespace ("CFG/BumperCar/UDataRole"):
+/// those are read into its own classes, and its classes are passed over for the tables at the top of "CFG".
 /// </summary>
 public static class UDataManager
 {
     public const string Folder = "CFG";
 
-    static readonly Dictionary<string, List<UDataBase>> Datas = [];
-    static readonly Dictionary<Type, string> Types_Cache = [];
+    static readonly Dictionary<Type, List<UDataBase>> Datas = [];
+    static readonly Dictionary<Type, Type> Types_Cache = [];
     static bool HasIntialized;
 
     static void Ensure()
@@ -31,18 +33,20 @@ public static class UDataManager
         }
         HasIntialized = true;
         var world = PublisherWorld.Require();
-        foreach (
-            var path in world
-                .Resources.Paths<TextAsset>()
-                .Where(p => p.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase))
-        )
+        var paths = world
+            .Resources.Paths<TextAsset>()
+            .Where(p => p.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        var gameFolders = paths.Select(GameFolder).OfType<string>().ToHashSet(StringComparer.Ordinal);
+        foreach (var path in paths)
         {
             if (!world.Resources.TryLoad<TextAsset>(path, out var asset))
                 continue;
             var table = Path.GetFileName(path);
             try
             {
-                ParseConfig(asset, table);
+                if (RowType(table, GameFolder(path), gameFolders) is { } rowType)
+                    Parse(asset, rowType);
             }
             catch (Exception e)
                 when (e
@@ -62,21 +66,36 @@ public static class UDataManager
     /// <summary>Loads one table; a table without a row class is skipped.</summary>
     public static void ParseConfig(TextAsset asset, string? tableName = null)
     {
-        var table = tableName ?? asset.Name;
-        var rowType = RowType(table);
-        if (rowType is null)
-            return;
-        var parser = new UDataParser();
-        parser.Init(rowType, asset).LoadConfig();
-        Datas[table] = parser.Data.Cast<UDataBase>().ToList();
+        if (RowType(tableName ?? asset.Name, null, []) is { } rowType)
+            Parse(asset, rowType);
     }
 
-    static Type? RowType(string name) =>
+    static void Parse(TextAsset asset, Type rowType)
+    {
+        var parser = new UDataParser();
+        parser.Init(rowType, asset).LoadConfig();
+        Datas[rowType] = parser.Data.Cast<UDataBase>().ToList();
+    }
+
+    /// <summary>The folder between "CFG/" and the table's name, if the table is in one.</summary>
+    static string? GameFolder(string path)
+    {
+        var inner = path[(Folder.Length + 1)..];
+        var cut = inner.LastIndexOf('/');
+        return cut > 0 ? inner[..cut] : null;
+    }
+
+    static string LastSegment(string? ns) => ns is null ? "" : ns[(ns.LastIndexOf('.') + 1)..];
+
+    static Type? RowType(string name, string? folder, HashSet<string> gameFolders) =>
         AppDomain
             .CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name?.StartsWith("Zephyrix", StringComparison.Ordinal) == true)
             .SelectMany(SafeTypes)
-            .FirstOrDefault(t => t.Name == name && typeof(UDataBase).IsAssignableFrom(t) && !t.IsAbstract);
+            .Where(t => t.Name == name && typeof(UDataBase).IsAssignableFrom(t) && !t.IsAbstract)
+            .FirstOrDefault(t =>
+                folder is null ? !gameFolders.Contains(LastSegment(t.Namespace)) : LastSegment(t.Namespace) == folder
+            );
 
     static IEnumerable<Type> SafeTypes(System.Reflection.Assembly a)
     {
@@ -94,7 +113,7 @@ public static class UDataManager
         where T : UDataBase
     {
         Ensure();
-        if (!Datas.TryGetValue(typeof(T).Name, out var rows))
+        if (!Datas.TryGetValue(typeof(T), out var rows))
             return [];
         return string.IsNullOrEmpty(fieldName)
             ? rows.OfType<T>().ToList()
@@ -111,7 +130,7 @@ public static class UDataManager
         where T : UDataBase
     {
         Ensure();
-        if (!Datas.TryGetValue(typeof(T).Name, out var rows))
+        if (!Datas.TryGetValue(typeof(T), out var rows))
         {
             if (!Types_Cache.TryGetValue(typeof(T), out var table))
             {
