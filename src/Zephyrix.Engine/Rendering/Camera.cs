@@ -81,17 +81,43 @@ public sealed class Camera : Component
     {
         get
         {
-            var pose =
-                Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+            // Asked for every figure and bubble each frame: worked out again only once the camera has moved.
+            var t = Transform;
+            if (t.Version != viewVersion)
+            {
+                var pose = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+                worldToCamera = Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+                viewVersion = t.Version;
+            }
+            return worldToCamera;
         }
     }
 
+    long viewVersion = -1;
+    Matrix4x4 worldToCamera;
+
     /// <summary>View to clip, left-handed, clip depth -1 (near) to 1 (far).</summary>
-    public Matrix4x4 Projection =>
-        Orthographic
-            ? OrthographicMatrix(OrthographicSize, Aspect, NearClip, FarClip)
-            : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 Projection
+    {
+        get
+        {
+            var lens = new Lens(Orthographic, Orthographic ? OrthographicSize : FieldOfView, Aspect, NearClip, FarClip);
+            if (lens != projectionLens)
+            {
+                projection = Orthographic
+                    ? OrthographicMatrix(OrthographicSize, lens.Aspect, NearClip, FarClip)
+                    : PerspectiveMatrix(FieldOfView, lens.Aspect, NearClip, FarClip);
+                projectionLens = lens;
+            }
+            return projection;
+        }
+    }
+
+    /// <summary>What the projection is made from: the same again gives the same matrix.</summary>
+    readonly record struct Lens(bool Orthographic, float Size, float Aspect, float Near, float Far);
+
+    Lens? projectionLens;
+    Matrix4x4 projection;
 
     public Matrix4x4 WorldToClip => WorldToCamera * Projection;
 
