@@ -212,16 +212,11 @@ public sealed partial class BallUIManager : SceneSingleton<BallUIManager>, IUpda
         }
     }
 
-    /// <summary>"SS:hh" for a second count and its hundredths; each text made once, when first shown.</summary>
-    public static string ClockText(int seconds, int hundredths)
-    {
-        seconds = Math.Clamp(seconds, 0, 99);
-        hundredths = Math.Clamp(hundredths, 0, 99);
-        int i = seconds * 100 + hundredths;
-        return clockTexts[i] ??= $"{seconds:D2}:{hundredths:D2}";
-    }
+    /// <summary>"SS:hh" for a second count and its hundredths, from texts made once so that the clock costs nothing.</summary>
+    public static string ClockText(int seconds, int hundredths) =>
+        clockTexts[Math.Clamp(seconds, 0, 99) * 100 + Math.Clamp(hundredths, 0, 99)];
 
-    static readonly string?[] clockTexts = new string?[100 * 100];
+    static readonly string[] clockTexts = [.. Enumerable.Range(0, 100 * 100).Select(i => $"{i / 100:D2}:{i % 100:D2}")];
     static readonly string?[] scoreTexts = new string?[1000];
     static readonly string?[] gainTexts = new string?[100];
 
