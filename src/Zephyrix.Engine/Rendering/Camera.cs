@@ -83,18 +83,27 @@ public sealed class Camera : Component
         {
             // Asked for every figure and bubble each frame: worked out again only once the camera has moved.
             var t = Transform;
-            if (t.Version != viewVersion)
+            if (t.Version != cache.ViewVersion)
             {
                 var pose = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-                worldToCamera = Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
-                viewVersion = t.Version;
+                cache.View = Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+                cache.ViewVersion = t.Version;
             }
-            return worldToCamera;
+            return cache.View;
         }
     }
 
-    long viewVersion = -1;
-    Matrix4x4 worldToCamera;
+    /// <summary>The view and lens last worked out, and what they were worked out from.</summary>
+    sealed class Worked
+    {
+        public long ViewVersion = -1;
+        public Matrix4x4 View;
+        public Lens? Lens;
+        public Matrix4x4 Projection;
+    }
+
+    // Kept out of the camera's own values: a cache, not part of what the camera is.
+    readonly Worked cache = new();
 
     /// <summary>View to clip, left-handed, clip depth -1 (near) to 1 (far).</summary>
     public Matrix4x4 Projection
@@ -102,22 +111,19 @@ public sealed class Camera : Component
         get
         {
             var lens = new Lens(Orthographic, Orthographic ? OrthographicSize : FieldOfView, Aspect, NearClip, FarClip);
-            if (lens != projectionLens)
+            if (lens != cache.Lens)
             {
-                projection = Orthographic
+                cache.Projection = Orthographic
                     ? OrthographicMatrix(OrthographicSize, lens.Aspect, NearClip, FarClip)
                     : PerspectiveMatrix(FieldOfView, lens.Aspect, NearClip, FarClip);
-                projectionLens = lens;
+                cache.Lens = lens;
             }
-            return projection;
+            return cache.Projection;
         }
     }
 
     /// <summary>What the projection is made from: the same again gives the same matrix.</summary>
     readonly record struct Lens(bool Orthographic, float Size, float Aspect, float Near, float Far);
-
-    Lens? projectionLens;
-    Matrix4x4 projection;
 
     public Matrix4x4 WorldToClip => WorldToCamera * Projection;
 
