@@ -204,8 +204,8 @@ static class EarningsScreens
             1400
         );
         menu._colorLibrary = Colours();
-        menu.txtTitle = panel.Transform.Find("Title")!.Node.GetComponent<Text>();
-        MenuParts.Caption(
+        // The line under the title takes the language's size: larger for Chinese.
+        menu.txtTitle = MenuParts.Caption(
             screen,
             panel,
             "Earned",

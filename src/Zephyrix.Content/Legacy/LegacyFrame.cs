@@ -26,6 +26,8 @@ static class LegacyFrame
         var root = ui.Group(canvas, name, Place.Fill());
         screen.Veil(root);
         var menu = root.Node.AddComponent<T>();
+        // These menus have no exit clips; their rows decide which buttons can be pressed.
+        menu.isBanAllBtn = false;
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, width, height));
         MenuParts.Title(screen, panel, screen.Text(titleKey), width - 300);
         menu.BackButton = screen.CornerClose(panel);

@@ -137,7 +137,7 @@ static class OtherScreens
             "CheckoutsMenu",
             "CHECKOUT_TITLE",
             1000,
-            1640
+            1300
         );
         menu._title = panel.Transform.Find("Title")!.Node.AddComponent<CanvasGroup>();
         var header = ui.Inset(panel, "Header", Place.Top(150, 920, 150));
@@ -153,7 +153,7 @@ static class OtherScreens
             Place.TopLeft(150, 78, 360, 60)
         );
         menu._managerDescription = MenuParts.Caption(screen, header, "Description", "", 30, Place.Right(20, 360, 120));
-        var (_, rows) = LegacyFrame.List(screen, panel, "List", Place.Top(320, 920, 1290), 14);
+        var (_, rows) = LegacyFrame.List(screen, panel, "List", Place.Top(320, 920, 950), 14);
         menu._verticalLayout = rows.Node.GetComponent<VerticalLayoutGroup>();
         menu._upgradeSlotTemplate = UpgradeRow(screen, rows);
         menu.Container = _ => UpgradeRow(screen, rows);
@@ -314,10 +314,16 @@ static class OtherScreens
         var indicator = dots.Node.AddComponent<PaginationIndicator>();
         for (int i = 0; i < cities; i++)
         {
-            var dot = ui.Icon(dots, "Dot" + i, "star", Place.Left(i * 80 + (400 - cities * 80) / 2f, 44, 44));
+            var dot = screen.World.CreateNode("Dot" + i, dots.Node).AddComponent<Image>();
+            dot.Node.Layer = Layers.UI;
+            dot.Sprite = ui.Skin.Dot;
             dot.Color = Palette.Stone;
+            dot.RaycastTarget = false;
+            (dot.RectTransform.AnchorMin, dot.RectTransform.AnchorMax) = (new(0, 0.5f), new(0, 0.5f));
+            dot.RectTransform.SizeDelta = new(36, 36);
+            dot.RectTransform.AnchoredPosition = new(i * 80 + (400 - cities * 80) / 2f + 40, 0);
             var marker = dot.Node.AddComponent<PaginationIndicatorNode>();
-            marker._activeIndicator = ui.Icon(dot, "Active", "star", Place.Fill());
+            marker._activeIndicator = ui.Icon(dot, "Active", "star", Place.Center(0, 0, 56, 56));
             marker._activeIndicator.Color = Palette.Yellow;
         }
         list._paginationIndicator = indicator;
@@ -331,11 +337,11 @@ static class OtherScreens
             TextAnchor.MiddleCenter
         );
         menu._levelsListDisplayer = list;
-        var leftArrow = ui.IconButton(strip, "Left", "arrow", Place.Left(0, 120, 120, 95));
+        var leftArrow = ui.IconButton(strip, "Left", "arrow", Place.Top(55, 110, 110, -395));
         leftArrow.Transform.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
         menu._leftArrowButton = LegacyFrame.Press(leftArrow);
         menu._rightArrowButton = LegacyFrame.Press(
-            ui.IconButton(strip, "Right", "arrow", Place.Right(0, 120, 120, 95))
+            ui.IconButton(strip, "Right", "arrow", Place.Top(55, 110, 110, 395))
         );
         return menu;
     }
@@ -368,9 +374,10 @@ static class OtherScreens
         menu._headerArea = panel.Node.AddComponent<CanvasGroup>();
         var viewport = ui.Group(panel, "Viewport", Place.Top(160, 920, 1370));
         viewport.Node.AddComponent<RectMask2D>();
-        // The column's local height moves it; 800 shows its top.
+        // The column's local height moves it: at 800 its top meets the top of the view.
+        var holder = ui.Group(viewport, "Holder", Place.Center(0, 1370 / 2f - 800, 920, 10));
         var column = ui.Group(
-            viewport,
+            holder,
             "Content",
             new Place(new(0.5f, 0.5f), new(0, 800), new(920, cities * 330), new(0.5f, 1))
         );

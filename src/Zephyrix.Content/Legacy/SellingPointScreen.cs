@@ -24,9 +24,9 @@ static class SellingPointScreen
         var menu = root.Node.AddComponent<SellingPointMenuNew>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, Width, Height));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
-        menu.BackButton = screen.CornerClose(panel);
+        menu.isBanAllBtn = false;
 
-        var header = Area(ui, panel, "Header", 20, 140);
+        var header = ui.Inset(panel, "Header", Place.Top(20, Inner - 140, 140, -70)).RectTransform;
         menu._headerArea = Group(header);
         menu._titleLabel = MenuParts.Caption(
             screen,
@@ -34,13 +34,13 @@ static class SellingPointScreen
             "Title",
             "",
             62,
-            Place.Center(0, 0, 560, 110),
+            Place.Center(30, 0, 460, 110),
             TextAnchor.MiddleCenter
         );
-        menu._leftArrow = ui.IconButton(header, "Left", "arrow", Place.Left(120, 100, 100));
+        menu._leftArrow = ui.IconButton(header, "Left", "arrow", Place.Center(-240, 0, 100, 100));
         menu._leftArrow.Transform.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
-        menu._rightArrow = ui.IconButton(header, "Right", "arrow", Place.Right(170, 100, 100));
-        menu._infoButton = ui.IconButton(header, "Info", "quests", Place.Left(10, 96, 96));
+        menu._rightArrow = ui.IconButton(header, "Right", "arrow", Place.Center(330, 0, 100, 100));
+        menu._infoButton = ui.IconButton(header, "Info", "quests", Place.Left(16, 96, 96));
 
         var current = Area(ui, panel, "CurrentLevel", 170, 470);
         menu._currentLevelArea = Group(current);
@@ -90,6 +90,7 @@ static class SellingPointScreen
         menu._upgradeDisplayer.targetAnimation = [money.Transform.Parent!, gems.Transform.Parent!];
         menu._upgradeDisplayer.targetText = [Landing(screen, money), Landing(screen, gems)];
 
+        menu.BackButton = screen.CornerClose(panel);
         Overlay(screen, menu, panel);
         return menu;
     }
