@@ -82,7 +82,14 @@ public sealed class USoundGroup(USoundChannel[] channels)
         GetChannel(entry)?.FadeOut(time, callback);
     }
 
-    public USoundChannel? GetChannel(UDataSoundProp entry) => Array.Find(_channels, c => c.PlayingSoundProp == entry);
+    /// <summary>The channel playing <paramref name="entry"/>; asked every frame while a line plays, so it makes no closure.</summary>
+    public USoundChannel? GetChannel(UDataSoundProp entry)
+    {
+        foreach (var c in _channels)
+            if (c.PlayingSoundProp == entry)
+                return c;
+        return null;
+    }
 
     public USoundChannel? GetFirstPlayingChannel() => Array.Find(_channels, c => c.IsPlaying);
 
