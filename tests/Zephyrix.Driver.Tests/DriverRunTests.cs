@@ -11,7 +11,10 @@ namespace Zephyrix.Driver.Tests;
 
 public class DriverRunTests
 {
-    /// <summary>Wanders by chance, counts presses, shows a "Banner" after a second and asks for a missing sprite on Q.</summary>
+    /// <summary>
+    /// Wanders by chance, counts presses (shown on its own label), shows a "Banner" after a second and asks for
+    /// a missing sprite on Q.
+    /// </summary>
     sealed class Wanderer : Component, IUpdatable
     {
         public int Presses;
@@ -30,6 +33,8 @@ public class DriverRunTests
                 Presses++;
                 (LastPressX, LastPressY) = (World.Input.PointerPosition.X, World.Input.PointerPosition.Y);
                 World.CreateNode("Footprint " + World.Random.Range(0, 1000));
+                if (GetComponent<Zephyrix.Engine.Ui.Text>() is { } tally)
+                    tally.Value = Presses.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 if (Time.Elapsed > QuitOnPressAfter)
                     World.RequestQuit();
             }
@@ -61,7 +66,16 @@ public class DriverRunTests
     static void Install(World world)
     {
         world.Scenes.Register(
-            new SceneDefinition("Yard", 0, (w, _) => w.CreateNode("Walker").AddComponent<Wanderer>())
+            new SceneDefinition(
+                "Yard",
+                0,
+                (w, _) =>
+                {
+                    var walker = w.CreateNode("Walker");
+                    walker.AddComponent<Wanderer>();
+                    walker.AddComponent<Zephyrix.Engine.Ui.Text>().Value = "0";
+                }
+            )
         );
         world.Services.Set<IItemCounts>(new Counts(world));
     }
@@ -166,6 +180,11 @@ public class DriverRunTests
     [InlineData("until item 2 > 150 0.5", 1, "item 2 is 150; it did not reach > 150 within 0.5 s")]
     [InlineData("key Escape\nwait 1", 2, "the game has closed itself")]
     [InlineData("repeat 3\nwait 0.5\nexpect item 6 <= 0\nend", 3, "(round 2 of 3): item 6 is 1, expected <= 0")]
+    [InlineData(
+        "tap 0.5 0.5\nrepeat 2 while text Walker != \"5\"\ntap 0.5 0.5\nwait 0.1\nend",
+        2,
+        "Walker still shows \"3\" after every round"
+    )]
     public void A_failed_step_or_a_recorded_problem_fails_the_run_naming_the_line(string script, int line, string why)
     {
         var run = Drive(script);
@@ -173,6 +192,16 @@ public class DriverRunTests
         var text = script.Split('\n')[line - 1];
         Assert.StartsWith($"t.drive:{line}: {text}", run.errors);
         Assert.Contains(why, run.errors);
+    }
+
+    [Fact]
+    public void A_repeat_while_a_label_reads_so_runs_only_the_rounds_it_needs()
+    {
+        var run = Drive(
+            "tap 0.5 0.5\nwait 0.1\nrepeat 9 while text Walker != \"3\"\ntap 0.5 0.5\nwait 0.1\nend\nexpect text Walker \"3\""
+        );
+        Assert.Equal(0, run.code);
+        Assert.Equal(3, run.walker.Presses);
     }
 
     [Fact]

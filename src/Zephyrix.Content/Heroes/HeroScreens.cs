@@ -20,6 +20,7 @@ public static partial class HeroScreens
             5 => "video",
             6 => "ticket",
             >= 301 and <= 306 => "star",
+            _ when Parade.ParadeScreens.IsFloat(itemId) => Parade.ParadeScreens.FloatIcon(itemId),
             _ => "gift",
         };
 

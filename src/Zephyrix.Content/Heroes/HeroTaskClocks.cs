@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Maths;
@@ -76,14 +77,9 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
     public void Collect(HeroModel hero) =>
         world.Find("Park UI/MainMenu/ParadeButton")?.GetComponent<Button>()?.OnClick.Invoke(world);
 
-    /// <summary>The float the hero rides, in the colour the parade's screens give it.</summary>
+    /// <summary>The float the hero rides, by its own picture.</summary>
     public (Sprite? sprite, Color tint) Picture(HeroModel hero) =>
-        (
-            world.ScreenKit.Skin.Icon("car"),
-            PopupScreens.CarTints[
-                Math.Max(0, hero.curMissionCar - FlowerCarManager.FirstCarItem) % PopupScreens.CarTints.Length
-            ]
-        );
+        (world.ScreenKit.Skin.Icon(Parade.ParadeScreens.FloatIcon(hero.curMissionCar)), Palette.White);
 
     /// <summary>The treasure box of the car the hero rides: its items and amounts, without their chances.</summary>
     public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero)

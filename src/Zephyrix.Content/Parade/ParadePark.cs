@@ -104,6 +104,7 @@ public static class ParadePark
         panel.Manager = manager;
         panel.Troops = troops;
         panel.Text = key => language.Get(key, "UI");
+        panel.Picture = name => name.Length > 0 && UiSkin.HasIcon(name) ? world.ScreenKit.Skin.Icon(name) : null;
         panel.Toast = UIManager.showAlertTip;
         panel.PlayVideo = (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);

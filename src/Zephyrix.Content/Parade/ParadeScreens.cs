@@ -11,6 +11,24 @@ namespace Zephyrix.Content.Parade;
 /// <summary>The parade's screens: its HUD button, its panel of floats and slots, and the reward bubbles.</summary>
 public static class ParadeScreens
 {
+    /// <summary>Each float's own picture, in the float table's order: its wagon in its colour under its flower.</summary>
+    public static readonly string[] FloatIcons =
+    [
+        "float_daisy",
+        "float_tulip",
+        "float_rose",
+        "float_sunflower",
+        "float_lily",
+    ];
+
+    /// <summary>The picture of the float with this item id.</summary>
+    public static string FloatIcon(int itemId) =>
+        FloatIcons[Math.Clamp(itemId - FlowerCarManager.FirstCarItem, 0, FloatIcons.Length - 1)];
+
+    /// <summary>Whether an item id is one of the floats.</summary>
+    public static bool IsFloat(int itemId) =>
+        itemId >= FlowerCarManager.FirstCarItem && itemId < FlowerCarManager.FirstCarItem + FloatIcons.Length;
+
     /// <summary>The reward boxes stand with the rescues, over the coins, requests and mission bubbles.</summary>
     public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
@@ -168,7 +186,7 @@ public static class ParadeScreens
         card.button = row.Node.AddComponent<Button>();
         card.button.TargetGraphic = row;
         card.button.OnClick.AddListener(card.OnClick);
-        ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), card.OnclickSingleReward);
+        ui.IconButton(row, "Icon", FloatIcons[i % FloatIcons.Length], Place.Left(16, 86, 86), card.OnclickSingleReward);
         card.selectFlag = ui.Icon(row, "Chosen", "check", Place.Left(78, 50, 50, 26)).Node;
         card.nameText = ui.Label(row, "Name", "", 44, Place.Left(124, 350, 96), Palette.Ink, outlined: false);
         card.nameText.Alignment = TextAnchor.MiddleLeft;
@@ -275,7 +293,7 @@ public static class ParadeScreens
             free.Color = Palette.White.WithAlpha(0.3f);
             item.canUseGroup = free.Node;
             var used = ui.Group(tile, "Used", Place.Fill());
-            ui.Icon(used, "Car", "car", Place.Top(4, 60, 60));
+            item.carPicture = ui.Icon(used, "Car", "car", Place.Top(4, 60, 60));
             item.carName = ui.Label(
                 used,
                 "Name",
@@ -342,10 +360,9 @@ public static class ParadeScreens
         var ui = screen.Kit;
         var (popup, panel) = screen.Modal<GetFlowerCarPopup>(popups, "GetFlowerCarPopup", 900, 820);
         ui.Label(panel, "Title", screen.Text("PARADE_NEW_CAR"), 56, Place.Top(50, 820, 100), Palette.Pink);
-        for (int i = 0; i < PopupScreens.CarTints.Length; i++)
+        for (int i = 0; i < FloatIcons.Length; i++)
         {
-            var picture = ui.Icon(panel, "Car" + i, "car", Place.Top(170, 280, 280));
-            picture.Color = PopupScreens.CarTints[i];
+            var picture = ui.Icon(panel, "Car" + i, FloatIcons[i % FloatIcons.Length], Place.Top(170, 280, 280));
             popup.carPictures.Add(picture.Node);
         }
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);

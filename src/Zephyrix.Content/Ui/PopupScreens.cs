@@ -200,7 +200,7 @@ public static class PopupScreens
         var (popup, panel) = screen.Modal<RequestPermissionPopup>(canvas, "RequestPermissionPopup", 880, 700);
         var ui = screen.Kit;
         popup.CloseButton = screen.CornerClose(panel);
-        ui.Icon(panel, "Camera", "star", Place.Top(40, 140, 140));
+        ui.Icon(panel, "Camera", "camera", Place.Top(40, 140, 140));
         popup.openCameraTip = Ink(
             screen,
             panel,
@@ -239,7 +239,7 @@ public static class PopupScreens
         popup.itemIcon = ui.Icon(panel, "Icon", "heart", Place.Top(40, 160, 160));
         popup.itemName = Ink(screen, panel, "Name", "", 60, Place.Top(220, 760, 90));
         popup.itemDesc = Ink(screen, panel, "Description", "", 42, Place.Top(320, 760, 220));
-        popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
+        popup.SpriteByName = name => ItemIcon(name) is { } icon ? ui.Skin.Icon(icon) : null;
         return popup;
     }
 
@@ -252,6 +252,19 @@ public static class PopupScreens
         ["icon_game_coin"] = "ticket",
         ["xr_zuanshi"] = "gem",
     };
+
+    /// <summary>The kit's icon for an item picture the item table names; a float's is its own picture.</summary>
+    internal static string? ItemIcon(string spriteName)
+    {
+        const string floats = "icon_parade_car_";
+        if (
+            spriteName.StartsWith(floats, StringComparison.Ordinal)
+            && int.TryParse(spriteName.AsSpan(floats.Length), out var id)
+            && Parade.ParadeScreens.IsFloat(id)
+        )
+            return Parade.ParadeScreens.FloatIcon(id);
+        return ItemIcons.GetValueOrDefault(spriteName);
+    }
 
     /// <summary>Too few game coins: a video for two more, or "not now".</summary>
     public static SmallGameCoinInsuff GameCoinShortage(ScreenBuilder screen, Canvas canvas)
@@ -310,8 +323,12 @@ public static class PopupScreens
         popup.singleRewardGroup = single.Node;
         for (int i = 0; i < cars; i++)
         {
-            var picture = ui.Icon(single, "Car" + i, "car", Place.Top(160, 200, 200));
-            picture.Color = CarTints[i % CarTints.Length];
+            var picture = ui.Icon(
+                single,
+                "Car" + i,
+                Parade.ParadeScreens.FloatIcons[i % Parade.ParadeScreens.FloatIcons.Length],
+                Place.Top(160, 200, 200)
+            );
             popup.flowerCarObj.Add(picture.Node);
         }
         popup.flowerCarName = Ink(screen, single, "Name", "", 54, Place.Top(370, 760, 90));
@@ -331,19 +348,9 @@ public static class PopupScreens
             Place.Top(520, 760, 200)
         ).Node;
 
-        popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
+        popup.SpriteByName = name => ItemIcon(name) is { } icon ? ui.Skin.Icon(icon) : null;
         return popup;
     }
-
-    /// <summary>The floats' picture tints, one per float in table order.</summary>
-    internal static readonly Color[] CarTints =
-    [
-        new(1f, 1f, 1f, 1f),
-        new(1f, 0.75f, 0.85f, 1f),
-        new(1f, 0.6f, 0.6f, 1f),
-        new(1f, 0.9f, 0.45f, 1f),
-        new(0.8f, 0.75f, 1f, 1f),
-    ];
 
     /// <summary>Two captioned rows of three reward tiles each: the certain rewards, then the chances.</summary>
     static Node RewardRows(

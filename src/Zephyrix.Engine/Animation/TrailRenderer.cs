@@ -23,6 +23,9 @@ public sealed class TrailRenderer : Component
     /// <summary>Metres at the tail.</summary>
     public float EndWidth;
 
+    /// <summary>Scales both widths as drawn, so a trail can keep its widths in units of its own.</summary>
+    public float WidthMultiplier = 1;
+
     /// <summary>Colour from head (0) to tail (1).</summary>
     public ColorGradient Colors = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
 
@@ -37,7 +40,7 @@ public sealed class TrailRenderer : Component
 
     public ReadOnlySpan<TrailPoint> Points => points.AsSpan(first, count);
 
-    public float WidthAt(float along) => MathX.Lerp(StartWidth, EndWidth, along);
+    public float WidthAt(float along) => MathX.Lerp(StartWidth, EndWidth, along) * WidthMultiplier;
 
     public Color ColorAt(float along) => Colors.Evaluate(along);
 

@@ -168,6 +168,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     public FlowerCarManager? Manager { get; set; }
     public FlowerCarTroops? Troops { get; set; }
     public Func<string, string> Text { get; set; } = static k => k;
+
+    /// <summary>The picture the float table names for a float.</summary>
+    public Func<string, Engine.Rendering.Sprite?> Picture { get; set; } = static _ => null;
     public Action<string>? Toast { get; set; }
     public Action<int, Action<bool>>? PlayVideo { get; set; }
 
@@ -285,7 +288,8 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                     panel: this,
                     show: false,
                     next: i == unlocked,
-                    car: i < unlocked && i < chosen.Count ? ShortName(Text(chosen[i].name)) : null
+                    car: i < unlocked && i < chosen.Count ? ShortName(Text(chosen[i].name)) : null,
+                    picture: i < unlocked && i < chosen.Count ? Picture(chosen[i].icon) : null
                 );
     }
 

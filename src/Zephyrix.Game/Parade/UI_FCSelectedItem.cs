@@ -21,6 +21,9 @@ public sealed class UI_FCSelectedItem : Component, IUpdatable
     /// <summary>The float's name in a held place.</summary>
     public Text? carName;
 
+    /// <summary>The float's own picture in a held place.</summary>
+    public Image? carPicture;
+
     public FlowerCarPanel? flowerCarPanel;
 
     /// <summary>Which place this is, from 0.</summary>
@@ -36,9 +39,18 @@ public sealed class UI_FCSelectedItem : Component, IUpdatable
     /// <summary>
     /// Shows the place's group: <paramref name="locked"/> places show the lock, or the unlock button for the first
     /// of them; open ones are free or hold a float (<paramref name="show"/>). A place beyond the next to unlock is
-    /// hidden. <paramref name="car"/> names the float held, none for a free place.
+    /// hidden. <paramref name="car"/> names the float held, none for a free place, and <paramref name="picture"/>
+    /// is its picture.
     /// </summary>
-    public void RefreshItem(bool locked, int slot, FlowerCarPanel panel, bool show, bool next, string? car = null)
+    public void RefreshItem(
+        bool locked,
+        int slot,
+        FlowerCarPanel panel,
+        bool show,
+        bool next,
+        string? car = null,
+        Engine.Rendering.Sprite? picture = null
+    )
     {
         index = slot;
         flowerCarPanel = panel;
@@ -49,6 +61,8 @@ public sealed class UI_FCSelectedItem : Component, IUpdatable
         usedGroup?.SetActive(!locked && car is not null);
         if (carName is not null)
             carName.Value = car ?? "";
+        if (carPicture is not null && picture is not null)
+            carPicture.Sprite = picture;
         if (car is null)
             selectFlag?.SetActive(false);
     }

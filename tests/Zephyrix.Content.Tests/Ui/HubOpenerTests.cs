@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Tests.Park;
 using Zephyrix.Game.Ui.Hub;
 
@@ -157,6 +158,22 @@ public sealed class HubOpenerTests : IDisposable
         var shown = panel.tiles.Where(t => t.body!.ActiveSelf).Select(t => t.icon!.Sprite).ToList();
         Assert.True(shown.Count >= 8);
         Assert.Equal(shown.Count, shown.Distinct().Count());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_headquarters_parade_tab_and_the_rewards_show_each_float_by_its_own_picture()
+    {
+        var (world, hub) = QuietPark();
+        hub.ShowCommandCenterPanel();
+        var panel = hub._commandCenterMenu!;
+        panel.SetGroup(Zephyrix.Game.Ui.Heroes.CommandCenterPanel.Tab.FlowerCar);
+        var shown = panel.tiles.Where(t => t.body!.ActiveSelf).Select(t => t.icon!.Sprite).ToList();
+        var floats = Zephyrix.Content.Parade.ParadeScreens.FloatIcons;
+        Assert.Equal(floats.Select(name => world.ScreenKit.Skin.Icon(name)), shown);
+        Assert.Equal(floats.Length, shown.Distinct().Count());
+        // A float won as a gift (the third day's) shows as that float.
+        Assert.Equal(floats, floats.Select((_, i) => Zephyrix.Content.Heroes.HeroScreens.ItemIconName(401 + i)));
         Assert.Empty(world.Problems.Entries);
     }
 }

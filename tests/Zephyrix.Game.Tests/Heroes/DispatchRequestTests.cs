@@ -56,6 +56,16 @@ public sealed class DispatchRequestTests
     }
 
     [Fact]
+    public void The_first_request_of_a_park_waits_a_random_time_within_the_interval()
+    {
+        var f = new HeroFixture();
+        var firsts = Enumerable.Range(0, 12).Select(_ => new HeroDispatchManager(f.Heroes).curStartDispTime).ToList();
+        var range = new HeroDispatchManager(f.Heroes).dispCreatInverval;
+        Assert.All(firsts, t => Assert.InRange(t, range.X, range.Y));
+        Assert.True(firsts.Distinct().Count() > 1, "every park waits the same time");
+    }
+
+    [Fact]
     public void A_request_comes_for_a_free_hero_and_its_tap_sends_the_hero_and_frees_the_request()
     {
         var (f, m, b, c) = Park();

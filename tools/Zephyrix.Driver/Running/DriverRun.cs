@@ -101,13 +101,28 @@ public sealed partial class DriverRun : IDisposable
         try
         {
             CheckProblems(); // the boot itself must be clean
-            foreach (var command in script)
+            for (int at = 0; at < script.Count; at++)
             {
+                var command = script[at];
                 last = command;
                 if (command is QuitCommand)
                     break;
                 if (gameQuit)
                     throw new StepFailed("the game has closed itself, so the script cannot go on");
+                if (command is WhileTextCommand w)
+                {
+                    if (StillReads(w))
+                    {
+                        if (w.Closing)
+                            throw new StepFailed(
+                                $"{w.Target} still shows \"{Screen.TextOf(w.Target)}\" after every round"
+                            );
+                        continue;
+                    }
+                    while (script[at] is not WhileTextCommand { Closing: true } end || end.Loop != w.Loop)
+                        at++;
+                    continue;
+                }
                 Execute(command);
                 CheckProblems();
             }
@@ -275,6 +290,9 @@ public sealed partial class DriverRun : IDisposable
         World.Input.FeedKey(key, down: false);
         Frame();
     }
+
+    /// <summary>Whether a <c>repeat ... while</c> block goes on: its label still reads so.</summary>
+    bool StillReads(WhileTextCommand w) => (Screen.TextOf(w.Target) == w.Expected) != w.Differs;
 
     void ExpectText(ExpectTextCommand e)
     {

@@ -134,5 +134,22 @@ public sealed record MonkeyCommand(int Line, string Text, double Seconds) : Comm
 /// </summary>
 public sealed record AutoplayCommand(int Line, string Text, double Seconds, string? Until = null) : Command(Line, Text);
 
+/// <summary>
+/// The check of <c>repeat N while text NAME "TEXT"</c> (or <c>!=</c>), before each round of the block and once
+/// after its last: a round runs only while the label still reads so (or, with <see cref="Differs"/>, anything
+/// else); once it does not, the rest of the block is skipped. Still holding after the last round fails the step.
+/// </summary>
+/// <param name="Loop">Names the block, so that a skip finds the check that closes it.</param>
+/// <param name="Closing">The check after the last round.</param>
+public sealed record WhileTextCommand(
+    int Line,
+    string Text,
+    string Target,
+    string Expected,
+    bool Differs,
+    int Loop,
+    bool Closing
+) : Command(Line, Text);
+
 /// <summary><c>quit</c>: close the game as the player would and end the script.</summary>
 public sealed record QuitCommand(int Line, string Text) : Command(Line, Text);

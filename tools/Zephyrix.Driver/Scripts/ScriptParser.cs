@@ -21,7 +21,8 @@ public static class ScriptParser
     public static IReadOnlyList<Command> Parse(string script, string source = "script")
     {
         // The innermost open block is last; the script itself is the bottom one.
-        var blocks = new List<(int Line, int Times, List<Command> Steps)> { (0, 1, []) };
+        var blocks = new List<(int Line, int Times, WhileTextCommand? While, List<Command> Steps)> { (0, 1, null, []) };
+        int loops = 0;
         var marked = new HashSet<Amount>();
         var lines = script.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -33,20 +34,30 @@ public static class ScriptParser
             {
                 var words = Split(text);
                 if (words[0] == "repeat")
-                    blocks.Add((i + 1, Times(One([.. words.Skip(1)], "repeat N")), []));
+                    blocks.Add(
+                        words.Count > 2
+                            ? (i + 1, Times(words[1]), While(i + 1, text, [.. words.Skip(2)], ++loops), [])
+                            : (i + 1, Times(One([.. words.Skip(1)], "repeat N")), null, [])
+                    );
                 else if (words[0] == "end")
                 {
                     if (words.Count > 1)
                         throw new FormatException("'end' takes nothing after it");
                     if (blocks.Count == 1)
                         throw new FormatException("'end' closes no 'repeat'");
-                    var (_, times, steps) = blocks[^1];
+                    var (_, times, check, steps) = blocks[^1];
                     blocks.RemoveAt(blocks.Count - 1);
                     if (steps.Count == 0)
                         throw new FormatException("the 'repeat' above repeats nothing");
                     for (int round = 1; round <= times; round++)
+                    {
+                        if (check is not null)
+                            blocks[^1].Steps.Add(check with { Rounds = [(round, times), .. check.Rounds] });
                         foreach (var step in steps)
                             blocks[^1].Steps.Add(step with { Rounds = [(round, times), .. step.Rounds] });
+                    }
+                    if (check is not null)
+                        blocks[^1].Steps.Add(check with { Closing = true });
                 }
                 else
                 {
@@ -64,6 +75,23 @@ public static class ScriptParser
             throw new ScriptError(source, blocks[^1].Line, "this 'repeat' has no 'end'");
         return blocks[0].Steps;
     }
+
+    /// <summary><c>while text NAME "TEXT"</c> or <c>while text NAME != "TEXT"</c> after <c>repeat N</c>.</summary>
+    static WhileTextCommand While(int n, string text, string[] a, int loop) =>
+        a switch
+        {
+            ["while", "text", var target, var expected] => new(n, text, Target(target), expected, false, loop, false),
+            ["while", "text", var target, "!=", var expected] => new(
+                n,
+                text,
+                Target(target),
+                expected,
+                true,
+                loop,
+                false
+            ),
+            _ => throw new FormatException("expected 'repeat N' or 'repeat N while text NAME [!=] \"TEXT\"'"),
+        };
 
     static int Times(string s) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1

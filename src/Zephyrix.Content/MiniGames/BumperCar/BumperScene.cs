@@ -58,6 +58,9 @@ public static class BumperScene
         lineUp.pointList = points;
         lineUp.carScaleChange = 1.4f;
         lineUp.roleScaleChange = 1f;
+        lineUp.playerPrefabNameStr = control.playerPrefabNameStr;
+        lineUp.rolePrefabUINameStr = control.rolePrefabUIList;
+        lineUp.carPrefabUINameStr = control.carPrefabUIList;
         root.AddComponent<InputControl>();
 
         var panel = panelParent.Node.AddComponent<CarUIPancel>();
@@ -83,7 +86,8 @@ public static class BumperScene
         camera.FieldOfView = 45;
         camera.NearClip = 0.3f;
         camera.FarClip = 120;
-        camera.CullingMask = 1 << MiniGameLayers.Game;
+        int cars = Layers.IndexOf("Cars");
+        camera.CullingMask = (1 << MiniGameLayers.Game) | (cars >= 0 ? 1 << cars : 0);
         camera.Depth = 40;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.Hex("9FE2FF");

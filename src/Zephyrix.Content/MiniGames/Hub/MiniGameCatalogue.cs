@@ -48,21 +48,26 @@ public static class MiniGameCatalogue
     /// <summary>Registers the hub's shared content and every game of <paramref name="games"/>.</summary>
     public static void Install(World world, IReadOnlyList<MiniGameContent> games)
     {
-        RegisterSounds(world, HubSounds.All);
+        var sounds = new HashSet<string>();
+        RegisterSounds(world, HubSounds.All, sounds);
         SharedTemplates.Register(world);
         DownloadTipScreen.Register(world);
+        var icons = new HashSet<(int, string)>();
         foreach (var game in games)
         {
             game.RegisterTemplates(world);
-            RegisterSounds(world, game.Sounds);
+            RegisterSounds(world, game.Sounds, sounds);
             var picture = game;
-            world.Resources.Register<Sprite>(SmallGameMenu.IconFolder + game.Icon, () => picture.Picture(world));
+            // Two games sharing a booth share its icon: the first one's picture stands for both.
+            if (icons.Add((game.HubIndex, game.Icon)))
+                world.Resources.Register<Sprite>(SmallGameMenu.IconFolder + game.Icon, () => picture.Picture(world));
             if (game.FirstSlot + game.Scenes.Count > ScenesPerIndex)
                 world.Problems.Report(
                     "too many scenes",
-                    $"hub index {game.HubIndex} has {game.FirstSlot + game.Scenes.Count} scenes, more than {ScenesPerIndex}"
+                    $"hub index {game.HubIndex} has {game.Scenes.Count} scenes from slot {game.FirstSlot}, more than {ScenesPerIndex}"
                 );
-            // A second game on one hub index in the first one's slots takes its build indexes, which is recorded as doubled.
+            // A second game on one hub index from the same slot takes the first one's build indexes, which is
+            // recorded as doubled.
             for (int slot = 0; slot < game.Scenes.Count && game.FirstSlot + slot < ScenesPerIndex; slot++)
             {
                 var build = game.Scenes[slot].Build;
@@ -83,10 +88,15 @@ public static class MiniGameCatalogue
         MiniGamePacks.RegisterSizeTable(world, [.. games.SelectMany(g => g.Packs)]);
     }
 
-    static void RegisterSounds(World world, IReadOnlyList<MiniGameSound> sounds)
+    /// <summary>
+    /// Registers each clip once: two games that share a booth may both play a key (a get-ready chime, an
+    /// end-of-round voice), and the first game's clip serves both.
+    /// </summary>
+    static void RegisterSounds(World world, IReadOnlyList<MiniGameSound> sounds, HashSet<string> registered)
     {
         foreach (var sound in sounds)
-            world.Resources.Register<AudioClip>(SoundPath(sound.Key), sound.Build);
+            if (registered.Add(sound.Key))
+                world.Resources.Register<AudioClip>(SoundPath(sound.Key), sound.Build);
     }
 
     /// <summary>The park's mini-game sound players, or, for a game scene opened on its own, a set of its own.</summary>

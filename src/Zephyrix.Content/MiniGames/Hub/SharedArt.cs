@@ -14,6 +14,9 @@ public static class SharedArt
 {
     public const string FingerSprite = "guide_Finger2";
 
+    /// <summary>The glove pressing down, with a ring rippling out of the fingertip.</summary>
+    public const string PressedFingerSprite = "guide_Finger1";
+
     /// <summary>Stroke paths of the digits in a 200 × 260 box.</summary>
     static readonly Dictionary<string, string> DigitPaths = new()
     {
@@ -90,14 +93,32 @@ public static class SharedArt
         );
 
     /// <summary>A white glove pointing up with its index finger, a blue cuff and an ink outline.</summary>
-    static Sprite Finger()
+    static Sprite Finger() => Finger(FingerSprite, pressed: false);
+
+    /// <summary>The glove pressing: a little lower and squashed, with a ring round the fingertip.</summary>
+    public static Sprite PressedFinger() => Finger(PressedFingerSprite, pressed: true);
+
+    static Sprite Finger(string name, bool pressed)
     {
         var texture = SvgRaster.Paint(
-            FingerSprite,
+            name,
             160,
             200,
             c =>
             {
+                if (pressed)
+                {
+                    using var ring = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 7,
+                        Color = Sk(Palette.White.WithAlpha(0.9f)),
+                    };
+                    c.DrawCircle(68, 30, 27, ring);
+                    c.Translate(0, 16);
+                    c.Scale(1, 0.92f, 80, 100);
+                }
                 (SKRect Box, float R, Color Fill)[] parts =
                 [
                     (new SKRect(44, 160, 124, 192), 12, Palette.Blue),
@@ -136,7 +157,7 @@ public static class SharedArt
                 c.DrawRoundRect(new SKRect(58, 20, 66, 60), 4, 4, shine);
             }
         );
-        return new Sprite(FingerSprite, texture, new Rect(0, 0, texture.Width, texture.Height));
+        return new Sprite(name, texture, new Rect(0, 0, texture.Width, texture.Height));
     }
 
     static void Stroke(SKCanvas c, SKPath path, float width, Color color)

@@ -22,7 +22,12 @@ public static class RocketEffectsArt
     static readonly AnimationCurve Shrink = AnimationCurve.Linear(0, 1, 1, 0.2f);
     static readonly AnimationCurve Grow = AnimationCurve.Smooth((0, 0.4f), (0.3f, 1.2f), (1, 2.2f));
 
-    /// <summary>The flame that always burns under the current stage, pointing down.</summary>
+    static readonly ColorGradient Fade = ColorGradient.Between(Color.White, Color.White.WithAlpha(0.15f));
+
+    /// <summary>
+    /// The flame that always burns under the current stage, pointing down. It rides with the rocket, so it
+    /// stays a solid tongue of fire however fast the climb; its size swells as the ring closes.
+    /// </summary>
     public static ParticleSystem BasicFlame(World world, Node parent)
     {
         var node = Child(world, parent, "BasicFlame", new Vector3(0, -0.4f, 0), new Vector3(90, 0, 0));
@@ -30,20 +35,57 @@ public static class RocketEffectsArt
             node,
             new ParticleLook
             {
-                Lifetime = new(0.25f, 0.45f),
-                Speed = new(8, 12),
+                Lifetime = new(0.3f, 0.45f),
+                Speed = new(6, 9),
                 Size = new(0.6f, 0.9f),
-                Color = Color.Hex("FFE066"),
-                ColorAlt = Color.Hex("FF7A2E"),
-                ConeAngle = 8,
-                Radius = 0.35f,
-                Space = SimulationSpace.World,
+                Color = Color.Hex("FFD23F"),
+                ColorAlt = Color.Hex("FF6A1F"),
+                ConeAngle = 9,
+                Radius = 0.4f,
+                Space = SimulationSpace.Local,
                 SizeOverLife = Shrink,
             },
-            90
+            120
         );
         fx.StartSize = new(0.5f, 0.5f);
+        fx.ColorOverLife = Fade;
+        fx.MaxParticles = 90;
         return fx;
+    }
+
+    /// <summary>
+    /// The body of the exhaust under the basic flame, burning and going out with it: an orange glow around a
+    /// white-hot heart right under the nozzle, whatever size the basic flame has reached.
+    /// </summary>
+    public static void FlameBody(World world, ParticleSystem basic)
+    {
+        (string Name, float Size, float Life, Color Colour, Color Alt, int Rate)[] layers =
+        [
+            ("Glow", 2.4f, 0.45f, Color.Hex("FF8A2A").WithAlpha(0.85f), Color.Hex("FFC23F"), 80),
+            ("Core", 1.6f, 0.3f, Color.Hex("FFF7D6"), Color.Hex("FFE066"), 120),
+        ];
+        foreach (var (name, size, life, colour, alt, rate) in layers)
+        {
+            var node = Child(world, basic.Node, name, Vector3.Zero);
+            var fx = Particles.Stream(
+                node,
+                new ParticleLook
+                {
+                    Lifetime = new(life * 0.7f, life),
+                    Speed = new(5, 7.5f),
+                    Size = new(size * 0.8f, size),
+                    Color = colour,
+                    ColorAlt = alt,
+                    ConeAngle = 6,
+                    Radius = 0.3f,
+                    Space = SimulationSpace.Local,
+                    SizeOverLife = Shrink,
+                },
+                rate
+            );
+            fx.ColorOverLife = Fade;
+            fx.MaxParticles = 60;
+        }
     }
 
     /// <summary>A grade's flame: longer, hotter and wider the better the grade.</summary>
@@ -51,28 +93,29 @@ public static class RocketEffectsArt
     {
         var colour = grade switch
         {
-            1 => Color.Hex("FFB347"),
-            2 => Color.Hex("7FE3FF"),
-            _ => Color.Hex("C8A6FF"),
+            1 => Color.Hex("FF9F1C"),
+            2 => Color.Hex("4FD8FF"),
+            _ => Color.Hex("B98CFF"),
         };
         var node = Child(world, parent, "Perfect" + grade, new Vector3(0, -0.4f, 0), new Vector3(90, 0, 0));
         var fx = Particles.Stream(
             node,
             new ParticleLook
             {
-                Lifetime = new(0.35f, 0.6f + 0.15f * grade),
-                Speed = new(12, 16 + 3 * grade),
-                Size = new(0.8f + 0.25f * grade, 1.2f + 0.35f * grade),
+                Lifetime = new(0.35f, 0.5f + 0.1f * grade),
+                Speed = new(8, 10 + 2 * grade),
+                Size = new(1.1f + 0.25f * grade, 1.5f + 0.35f * grade),
                 Color = colour,
                 ColorAlt = Palette.White,
                 ConeAngle = 10 + 3 * grade,
-                Radius = 0.45f,
-                Space = SimulationSpace.World,
+                Radius = 0.5f,
+                Space = SimulationSpace.Local,
                 SizeOverLife = Shrink,
             },
-            120,
+            150,
             playOnEnable: false
         );
+        fx.ColorOverLife = Fade;
         return fx;
     }
 

@@ -20,6 +20,8 @@ public static class RocketHud
 
     public const float RingSize = 500;
 
+    const float GradesAtY = 560;
+
     static readonly (string Key, Color Colour)[] Words =
     [
         ("Game_5_Great", Palette.Teal),
@@ -35,7 +37,7 @@ public static class RocketHud
         var manager = root.Node.AddComponent<IngameUIManager>();
 
         var scoreCard = ui.Panel(root, "ScoreCard", Place.TopLeft(40, 40, 400, 140));
-        ui.Icon(scoreCard, "Icon", "star", Place.Left(18, 100, 100));
+        ui.Icon(scoreCard, "Icon", "ride_rocket", Place.Left(18, 100, 100));
         var score = Plain(ui, scoreCard, "Score", "0", 70, Place.Left(130, 250, 100));
         score.Node.AddComponent<ScoreDisplay>().m_text = score;
         manager.score = scoreCard.Node;
@@ -47,7 +49,8 @@ public static class RocketHud
         logo.Node.AddComponent<Bob>();
         manager.Logo = logo.Node;
 
-        var words = ui.Group(root, "Grades", Place.Center(RingAt.X, RingAt.Y + RingSize * 0.5f + 130, 900, 170));
+        // High on the screen, above the rocket's nose, so the exhaust between the rocket and the ring stays in view.
+        var words = ui.Group(root, "Grades", Place.Center(RingAt.X, GradesAtY, 900, 170));
         var grades = words.Node.AddComponent<SuccessIndicator>();
         var nodes = new Node[4];
         for (int i = 0; i < Words.Length; i++)
@@ -101,8 +104,8 @@ public static class RocketHud
         [
             ("Start", 600, "play"),
             ("Wait", 620, "hand"),
-            ("TapNow", 620, "star"),
-            ("Again", 620, "star"),
+            ("TapNow", 620, "launch_ring"),
+            ("Again", 620, "launch_ring"),
             ("Tap", 620, "hand"),
         ];
         var made = new Node[prompts.Length];

@@ -194,8 +194,9 @@ public static class RocketTemplates
         var hang = world.CreateNode("EnginePos", node);
         hang.Transform.LocalPosition = new Vector3(0, -0.9f, 0);
         var body = node.AddComponent<Rigidbody>();
-        body.Mass = 1;
-        body.Drag = 0.6f;
+        // Heavy enough to sink at a brisk, readable pace against the clouds; the canopy's lift still slows it.
+        body.Mass = 2.2f;
+        body.Drag = 0.2f;
         body.AngularDrag = 5;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var chute = node.AddComponent<Game.MiniGames.Rocket.Parachute>();

@@ -9,11 +9,11 @@ namespace Zephyrix.Content.MiniGames.Rocket;
 /// </summary>
 public static class RocketTuning
 {
-    /// <summary>Seconds a stage's ring takes to close: the base stage slowest, the top stages quickest.</summary>
-    public static float RingSeconds(int look) =>
-        look >= 11 ? 2.4f
-        : look == 12 ? 2.3f
-        : 1.7f + 0.05f * look;
+    /// <summary>
+    /// Seconds a stage's ring takes to close: the base stage slowest, the top stages quickest, so the rings
+    /// come a little faster as the rocket climbs and an upgraded rocket's extra stages ask for quicker hands.
+    /// </summary>
+    public static float RingSeconds(int look) => look >= 11 ? 3.9f : 3.0f + 0.07f * look;
 
     public static void Apply(Game.MiniGames.Rocket.Rocket rocket)
     {
@@ -26,8 +26,8 @@ public static class RocketTuning
             ThrustTime = 1,
         };
         rocket.FlyingVariables = new FlyingVariables { BoostPerPiece = 150 };
-        rocket.hideAndShowTime = 1.4f;
-        rocket.timeOpen = 4;
+        rocket.hideAndShowTime = 2.8f;
+        rocket.timeOpen = 5;
         rocket.timeResult = 3;
         rocket.timeBoon = 3;
         rocket.torqueMultiple = 0.03f;

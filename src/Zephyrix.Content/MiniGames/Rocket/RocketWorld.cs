@@ -158,11 +158,12 @@ public static class RocketWorld
             ParticlePerfect2 = RocketEffectsArt.PerfectFlame(world, flames, 2),
             ParticlePerfect3 = RocketEffectsArt.PerfectFlame(world, flames, 3),
         };
+        RocketEffectsArt.FlameBody(world, fx.FlameEffectVariables.ParticleBasicFlame);
         var glow = Mesh(world, "Thruster", ThrusterGlow(), flames, shadows: false);
         glow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(
             "rocket thruster",
             MaterialKind.Transparent,
-            Color.Hex("FFB52E").WithAlpha(0.85f)
+            Color.Hex("FFB52E").WithAlpha(0.3f)
         );
         glow.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         fx.m_thrusterParent = glow.Transform;
@@ -185,14 +186,16 @@ public static class RocketWorld
             t.Transform.LocalPosition = new Vector3(x, -0.6f, 0.2f);
             var trail = t.AddComponent<TrailRenderer>();
             trail.Lifetime = x == 0 ? 3.5f : 2.2f;
-            trail.StartWidth = x == 0 ? 1.6f : 0.7f;
-            trail.EndWidth = x == 0 ? 3.5f : 0.1f;
+            // Widths in units of their own: the end of a flight spreads them up to 30, a broad plume, not a wall.
+            trail.WidthMultiplier = 0.15f;
+            trail.StartWidth = x == 0 ? 10.7f : 4.7f;
+            trail.EndWidth = x == 0 ? 23 : 0.7f;
             trail.MinVertexDistance = 0.4f;
             trail.MaxPoints = 96;
             trail.Colors =
                 x == 0
-                    ? ColorGradient.Between(Palette.White.WithAlpha(0.85f), Color.Hex("DCE3F0").WithAlpha(0))
-                    : ColorGradient.Between(Color.Hex("FFE066").WithAlpha(0.9f), Color.Hex("FF7A2E").WithAlpha(0));
+                    ? ColorGradient.Between(Palette.White.WithAlpha(0.6f), Color.Hex("DCE3F0").WithAlpha(0))
+                    : ColorGradient.Between(Color.Hex("FFE066").WithAlpha(0.6f), Color.Hex("FF7A2E").WithAlpha(0));
             list.Add(trail);
         }
         var trailGlow = world.CreateNode("TrailGlow", trails);

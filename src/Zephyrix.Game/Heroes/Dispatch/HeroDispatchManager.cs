@@ -46,7 +46,7 @@ public sealed class HeroDispatchManager
     public HeroDispatchManager(HeroSystem heroes)
     {
         this.heroes = heroes;
-        curStartDispTime = dispCreatInverval.Y;
+        curStartDispTime = heroes.World.Random.Range(dispCreatInverval.X, dispCreatInverval.Y);
         heroes.IsStartContains = IsStartContains;
     }
 

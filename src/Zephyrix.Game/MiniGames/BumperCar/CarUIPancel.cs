@@ -121,6 +121,8 @@ public sealed partial class CarUIPancel : Component, IUpdatable
             tap.SetActive(false);
             tapToStart = tap.GetComponentInChildren<Button>(true);
             handOff.TapToStart = tap;
+            if (BumperCarDatacontroller.instance is { } lineUp)
+                lineUp.tapToStartObj = tap;
             tapToStart?.OnClick.AddListener(OnClickTapToStart);
         }
         pauseButton?.OnClick.AddListener(OnClickPauseButton);

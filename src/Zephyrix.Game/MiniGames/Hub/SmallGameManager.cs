@@ -89,12 +89,15 @@ public sealed class SmallGameManager : Component
         {
             if (allSmallGameDic.ContainsKey(row.index))
                 continue;
-            if (row.index == 2 && dayOfYear % 2 == 1)
-                row.SmallGameSceneName = "Basketball";
+            row.SmallGameSceneName = SceneOnDay(row, dayOfYear);
             allSmallGameDic[row.index] = row;
             order.Add(row);
         }
     }
+
+    /// <summary>The scene <paramref name="row"/> plays on <paramref name="dayOfYear"/>: index 2 is the 2D scene on odd days.</summary>
+    public static string SceneOnDay(SmallGameAttr row, int dayOfYear) =>
+        row.index == 2 && dayOfYear % 2 == 1 ? "Basketball" : row.SmallGameSceneName;
 
     public SmallGameAttr GetSmallGameByid(int index) =>
         allSmallGameDic.TryGetValue(index, out var attr)

@@ -145,18 +145,24 @@ public sealed class RocketEffects : SingletonBehaviour<RocketEffects>, IUpdatabl
             m_thrusterParent.LocalScale = new Vector3(stage.ThrusterScale);
     }
 
+    /// <summary>Lights or puts out the basic flame, together with the flames it carries under it.</summary>
     public void SetBasicFlame(bool on)
     {
         if (BasicFlame is null)
             return;
         if (on)
-        {
             BasicFlame.Node.SetActive(true);
-            BasicFlame.Play();
+        basicFlameParts ??= BasicFlame.Node.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        foreach (var part in basicFlameParts)
+        {
+            if (on)
+                part.Play();
+            else
+                part.Stop();
         }
-        else
-            BasicFlame.Stop();
     }
+
+    List<ParticleSystem>? basicFlameParts;
 
     public void HideBasicFlame() => BasicFlame?.Node.SetActive(false);
 

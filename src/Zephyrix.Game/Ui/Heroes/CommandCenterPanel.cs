@@ -436,7 +436,7 @@ public sealed class CommandCenterPanel : MarketMenu
             var car = cars[i];
             Fill(
                 tiles[i],
-                Icon(open && !car.isGet ? "ticket" : "car"),
+                Icon(car.icon),
                 language.Get(car.name, "UI"),
                 HeroTexts.Get(
                     World,

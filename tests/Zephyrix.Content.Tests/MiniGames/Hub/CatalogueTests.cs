@@ -48,24 +48,28 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
     static MiniGameContent GameNamed(string name) => MiniGameCatalogue.Games.Single(g => g.GetType().Name == name);
 
     [Fact]
-    public void The_catalogue_finds_the_flying_game_and_gives_each_hub_slot_one_game_and_each_number_one_game()
+    public void The_catalogue_finds_the_flying_game_and_gives_each_hub_index_its_own_slots_and_each_number_one_game()
     {
         Assert.Contains(MiniGameCatalogue.Games, g => g.Scenes[0].Name == "FlyBird");
-        var slots = MiniGameCatalogue.Games.SelectMany(g =>
-            Enumerable.Range(g.FirstSlot, g.Scenes.Count).Select(s => MiniGameCatalogue.SceneIndex(g.HubIndex, s))
+        Assert.All(
+            MiniGameCatalogue.Games.GroupBy(g => g.HubIndex),
+            g =>
+            {
+                var slots = g.SelectMany(game => Enumerable.Range(game.FirstSlot, game.Scenes.Count)).ToList();
+                Assert.Equal(slots.Count, slots.Distinct().Count());
+            }
         );
-        Assert.All(slots.GroupBy(s => s), g => Assert.Single(g));
         Assert.All(MiniGameCatalogue.Games.GroupBy(g => g.Number), g => Assert.Single(g));
     }
 
     /// <summary>A game of one scene and one pack of one template, all named after it.</summary>
-    sealed class Sketch(int hubIndex, string name, int firstSlot = 0) : MiniGameContent
+    sealed class Sketch(int hubIndex, string name, int firstSlot = 0, string? icon = null) : MiniGameContent
     {
         public override int HubIndex => hubIndex;
         public override int FirstSlot => firstSlot;
         public override int Number => 90 + hubIndex;
         public override IReadOnlyList<MiniGameScene> Scenes => [new(name, (w, _) => w.CreateNode(name + "Root"))];
-        public override string Icon => "icon_" + name;
+        public override string Icon => icon ?? "icon_" + name;
 
         public override Engine.Rendering.Sprite Picture(World world) => world.ScreenKit.Skin.Icon("star");
 
@@ -95,10 +99,15 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
             p => p.Kind == "doubled scene" && p.Message.Contains($"build index {MiniGameCatalogue.SceneIndex(3, 0)}")
         );
 
+        // Two games sharing a booth on days of their own: the second from a later slot, one icon for both.
         var shared = new World();
-        MiniGameCatalogue.Install(shared, [new Sketch(3, "Kite"), new Sketch(3, "Yoyo", firstSlot: 1)]);
+        MiniGameCatalogue.Install(
+            shared,
+            [new Sketch(3, "Kite", 0, "icon_booth"), new Sketch(3, "Yoyo", 5, "icon_booth")]
+        );
         Assert.Empty(shared.Problems.Entries);
-        Assert.Equal("Yoyo", shared.Scenes.Definition(MiniGameCatalogue.SceneIndex(3, 1))?.Name);
+        Assert.Equal("Yoyo", shared.Scenes.Definition(MiniGameCatalogue.SceneIndex(3, 5))?.Name);
+        Assert.True(shared.Resources.TryLoad<Engine.Rendering.Sprite>(SmallGameMenu.IconFolder + "icon_booth", out _));
     }
 
     [Fact]
@@ -133,12 +142,14 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
             if (park.Scenes.Definition(index)?.Name != scene.Name)
                 faults.Add($"scene {scene.Name} is not at build index {index}");
         }
-        // Games sharing a hub index take turns by the day, so the row names the first scene of one of them.
-        var firstScenes = MiniGameCatalogue.Games.Where(g => g.HubIndex == game.HubIndex).Select(g => g.Scenes[0].Name);
-        if (!firstScenes.Contains(row.SmallGameSceneName))
-            faults.Add(
-                $"row {game.HubIndex} of SmallGameAttr names {row.SmallGameSceneName}, not {game.Scenes[0].Name}"
-            );
+        // A booth shared by two games names each of them on days of its own.
+        List<SmallGameAttr> rows = [];
+        hub.Files!.loadConfig(SmallGameManager.TableName, ref rows);
+        var attr = rows.First(r => r.index == game.HubIndex);
+        string odd = SmallGameManager.SceneOnDay(attr, 1),
+            even = SmallGameManager.SceneOnDay(attr, 2);
+        if (odd != game.Scenes[0].Name && even != game.Scenes[0].Name)
+            faults.Add($"row {game.HubIndex} of SmallGameAttr names {odd} and {even}, not {game.Scenes[0].Name}");
 
         // Templates: each pack's template is registered and builds.
         foreach (var pack in game.Packs)

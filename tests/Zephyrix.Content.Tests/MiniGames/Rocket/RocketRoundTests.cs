@@ -74,7 +74,7 @@ public sealed class RocketRoundTests : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            RunUntil(world, () => RingOpenBelow(at), 6);
+            RunUntil(world, () => RingOpenBelow(at), 8);
             Press(world);
         }
     }
@@ -95,9 +95,13 @@ public sealed class RocketRoundTests : IDisposable
             RunUntil(world, () => GameManager.State == GameState.GameOver, 10);
             Assert.True(GameManager.Instance!.m_peakAchieved);
             Assert.False(Rocket.isDeadOver);
+            float climbEnded = world.Time.Elapsed;
             RunUntil(world, () => CameraFollow.obj is not null, 10);
             Assert.NotNull(CameraFollow.obj!.GetComponent<Parachute>());
+            float opened = world.Time.Elapsed;
+            Assert.InRange(opened - climbEnded, 4.9f, 5.1f);
             RunUntil(world, () => Panel.curScoreValue > 0 && Panel.isShowing, 6);
+            Assert.InRange(world.Time.Elapsed - opened, 2.9f, 3.3f);
             int score = GameManager.Instance.Score;
             Assert.Equal(score, Panel.curScoreValue);
             Assert.True(SaveData.GetBestScore(world.Preferences) >= score);
@@ -312,7 +316,7 @@ public sealed class RocketRoundTests : IDisposable
         var world = Open();
         Launch(world);
         TapRings(world, 2, 0.3f);
-        RunUntil(world, () => RingOpenBelow(0.5f), 6);
+        RunUntil(world, () => RingOpenBelow(0.35f), 6);
         // The counter shows a new figure most frames of a climb, and laying out new text costs a few bytes.
         foreach (
             var counter in world

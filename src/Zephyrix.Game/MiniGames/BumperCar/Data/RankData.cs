@@ -339,7 +339,7 @@ public sealed class RankDataManager : SceneSingleton<RankDataManager>
         var mine = new DataClassManager.RankListData
         {
             rankScore = player?.GetPlayerRankScore() ?? 0,
-            rankName = player?.GetPlayerName(CarDataManager.Instance.curUseID) ?? "",
+            rankName = player?.GetPlayerName() ?? "",
             rankIcon = player?.GetPlayerHeadIndex() ?? 0,
         };
         if (isAddMyData)

@@ -1,150 +1,43 @@
+using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.Kernel.Utils;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Publisher.Tools.General;
 using Zephyrix.Game.Publisher.Tools.Resources;
 
 namespace Zephyrix.Game.MiniGames.BumperCar;
 
-/// <summary>
-/// The showroom behind the menus: one model per car and per driver, of which the one in use shows, the driver
-/// seated in the car in use or standing alone.
-/// </summary>
-public sealed class ModelManager : USingletonMono<ModelManager>
-{
-    public Transform? roleModelPar;
-    public Transform? carModePar;
-    public List<Node> roleModelList = [];
-    public List<Node> carModelList = [];
-
-    /// <summary>Where a driver stands alone, in the role window; the role anchor when there is none.</summary>
-    public Transform? roleWindowPar;
-
-    protected override void OnCreate()
-    {
-        SetModel(false);
-        SetModel(true);
-    }
-
-    public void SetCarModel() => SetModel(false);
-
-    public void SetRoleModel() => SetModel(true);
-
-    void SetModel(bool isRoleModel)
-    {
-        int n = isRoleModel ? RoleDataManger.Instance.maxCount : CarDataManager.Instance.maxCount;
-        var list = isRoleModel ? roleModelList : carModelList;
-        for (int i = 0; i < n; i++)
-        {
-            string path = isRoleModel
-                ? "UIRole/UIRole_" + RoleDataManger.Instance.GetDataForInd(i).roleModel
-                : "UICar/UICar_" + CarDataManager.Instance.GetDataForInd(i).carModel;
-            if (SmallGameSubPackageManager.CreateGameOtherPrefab<Node>(World, path) is not { } template)
-                continue;
-            var parent = isRoleModel ? RiderAnchor() ?? roleModelPar : carModePar;
-            var model = World.Instantiate(template, parent?.Node);
-            model.Transform.LocalScale = System.Numerics.Vector3.One;
-            model.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-            list.Add(model);
-        }
-    }
-
-    Transform? RiderAnchor()
-    {
-        int car = CarDataManager.Instance.curUseID;
-        return car >= 0 && car < carModelList.Count ? carModelList[car].GetComponent<UIModel>()?.roleParents : null;
-    }
-
-    static UIModel? ModelOf(List<Node> list, int index) =>
-        index >= 0 && index < list.Count ? list[index].GetComponent<UIModel>() : null;
-
-    public void ShowCarModel(int curCarIndex, int skinIndex)
-    {
-        for (int i = 0; i < carModelList.Count; i++)
-            carModelList[i].SetActive(i == curCarIndex);
-        CarDataManager.Instance.curUseID = curCarIndex;
-        SetRoleInCar();
-        ShowCarSkin(curCarIndex, skinIndex);
-    }
-
-    public void ShowCarSkin(int curCarIndex, int skinIndex)
-    {
-        var car = CarDataManager.Instance.GetDataForInd(curCarIndex);
-        if (skinIndex < 0 || skinIndex >= car.carSkin.Length)
-            return;
-        ModelOf(carModelList, curCarIndex)?.SetSkin(CarSkinManager.Instance.GetDataForId(car.carSkin[skinIndex]).skinTexture);
-    }
-
-    public void SetRoleInCar()
-    {
-        carModePar?.Node.SetActive(true);
-        var anchor = RiderAnchor();
-        foreach (var role in roleModelList)
-            PavricMonoUtil.ResetLocal(role.Transform, anchor ?? roleModelPar);
-        ModelOf(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.车中待机);
-    }
-
-    public void ShowRoleMolde(int curRoleIndex)
-    {
-        for (int i = 0; i < roleModelList.Count; i++)
-            roleModelList[i].SetActive(i == curRoleIndex);
-        RoleDataManger.Instance.curUseID = curRoleIndex;
-        ModelOf(roleModelList, curRoleIndex)?.PlayRoleAni(EnumManger.RoleAniState.站立待机);
-    }
-
-    public void SetRoleInPar()
-    {
-        carModePar?.Node.SetActive(false);
-        foreach (var role in roleModelList)
-            PavricMonoUtil.ResetLocal(role.Transform, roleWindowPar ?? roleModelPar);
-        ModelOf(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.站立待机);
-    }
-
-    public void DoMoveCar()
-    {
-        ModelOf(carModelList, CarDataManager.Instance.curUseID)?.PlayCarAni(EnumManger.CarAniState.入场);
-        ModelOf(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.开车);
-    }
-
-    public void MoveCar(int curCarIndex)
-    {
-        if (curCarIndex < 0 || curCarIndex >= carModelList.Count)
-            return;
-        var t = carModelList[curCarIndex].Transform;
-        World.Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, new System.Numerics.Vector3(2.6f, 0, 1.3f), 0.5f)
-            .SetId(BumperNames.TweenId)
-            .OnComplete(() => t.LocalPosition = System.Numerics.Vector3.Zero);
-    }
-}
-
-/// <summary>A showroom model, a car or a driver: drives its animator and paints the car.</summary>
+/// <summary>A showroom model: a car that takes its paint, or a driver whose animator plays the showroom's states.</summary>
 public sealed class UIModel : Component
 {
-    public EnumManger.ModelType curModelType;
-    public Animator? curAnitor;
-    public Transform? roleParents;
-    public MeshRenderer? renderSkin;
-    public string skinHeadStr = "";
-    public int maxSpecialCount;
-    public int curSpcialState;
-
     public const string StateParameter = "StateI",
         SpecialParameter = "CarSpecial",
         SeatParameter = "carIdel";
 
+    public EnumManger.ModelType curModelType;
+    public Animator? curAnitor;
+    public Node? roleParents;
+    public Renderer? renderSkin;
+    public string skinHeadStr = "";
+    public int maxSpecialCount = 1;
+    public int curSpcialState;
+    public Random random = new();
+
     protected override void OnEnable() => SetRoleCarIdle();
 
+    /// <summary>A driver sits the way the car in use seats it.</summary>
     public void SetRoleCarIdle()
     {
-        if (curModelType != EnumManger.ModelType.人 || curAnitor is null)
+        if (curModelType != EnumManger.ModelType.人 || curAnitor is null || CarDataManager.Instance.maxCount == 0)
             return;
-        var cars = CarDataManager.Instance;
-        int car = cars.curUseID;
-        if (car >= 0 && car < cars.maxCount)
-            curAnitor.SetFloat(SeatParameter, cars.GetDataForInd(car).roleAnim);
+        curAnitor.SetFloat(
+            SeatParameter,
+            CarDataManager.Instance.GetDataForInd(CarDataManager.Instance.curUseID).roleAnim
+        );
     }
 
     public void PlayCarAni(EnumManger.CarAniState aniState) => curAnitor?.SetInteger(StateParameter, (int)aniState);
@@ -159,15 +52,151 @@ public sealed class UIModel : Component
         curAnitor?.SetInteger(StateParameter, (int)aniState);
     }
 
-    public void RandomSpecialAni() => curSpcialState = maxSpecialCount > 0 ? World.Random.Range(0, maxSpecialCount) : 0;
+    public void RandomSpecialAni() => curSpcialState = random.Next(0, Math.Max(1, maxSpecialCount));
 
+    /// <summary>The body takes the paint material "CarColor/HEAD_PAINT", or none when there is no such material.</summary>
     public void SetSkin(string skinColor)
     {
         if (renderSkin is null)
             return;
-        renderSkin.SharedMaterial = SmallGameSubPackageManager.CreateGameOtherPrefab<Material>(
-            World,
-            "CarColor/" + skinHeadStr + "_" + skinColor
-        );
+        renderSkin.SharedMaterial = World.Resources.TryLoad<Material>(
+            ModelManager.PaintFolder + skinHeadStr + "_" + skinColor,
+            out var paint
+        )
+            ? paint
+            : null;
+    }
+}
+
+/// <summary>
+/// The showroom behind the start screen and the driver choice: one model per car and per driver, the car in use
+/// shown with its paint and its driver in the seat, or the driver standing alone.
+/// </summary>
+public sealed class ModelManager : USingletonMono<ModelManager>
+{
+    public const string CarFolder = "UICar/UICar_",
+        RoleFolder = "UIRole/UIRole_",
+        PaintFolder = "CarColor/";
+
+    public Node? roleModelPar;
+    public Node? carModePar;
+    public List<Node> roleModelList = [];
+    public List<Node> carModelList = [];
+
+    /// <summary>Where the driver choice window stands the driver; set by that window's template.</summary>
+    public Node? roleWindowPar;
+
+    protected override void OnCreate()
+    {
+        SetCarModel();
+        SetRoleModel();
+    }
+
+    public void SetCarModel() => SetModel(false);
+
+    public void SetRoleModel() => SetModel(true);
+
+    void SetModel(bool isRoleModel)
+    {
+        var n = isRoleModel ? RoleDataManger.Instance.maxCount : CarDataManager.Instance.maxCount;
+        for (var i = 0; i < n; i++)
+        {
+            var path = isRoleModel
+                ? RoleFolder + RoleDataManger.Instance.GetDataForInd(i).roleModel
+                : CarFolder + CarDataManager.Instance.GetDataForInd(i).carModel;
+            if (!World.Resources.TryLoadTemplate(path, out var template))
+                continue;
+            var parent = isRoleModel ? Seat(CarDataManager.Instance.curUseID) ?? roleModelPar : carModePar;
+            var model = World.Instantiate(template, parent);
+            model.Transform.LocalScale = Vector3.One;
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalRotation = Quaternion.Identity;
+            (isRoleModel ? roleModelList : carModelList).Add(model);
+        }
+    }
+
+    static UIModel? Model(List<Node> list, int index) =>
+        index >= 0 && index < list.Count ? list[index].GetComponent<UIModel>() : null;
+
+    Node? Seat(int carIndex) => Model(carModelList, carIndex)?.roleParents;
+
+    public void ShowCarModel(int curCarIndex, int skinIndex)
+    {
+        for (var i = 0; i < carModelList.Count; i++)
+            carModelList[i].SetActive(i == curCarIndex);
+        CarDataManager.Instance.curUseID = curCarIndex;
+        SetRoleInCar();
+        ShowCarSkin(curCarIndex, skinIndex);
+    }
+
+    /// <summary>Paints a car with the texture of the skin at a position of that car's own skin list.</summary>
+    public void ShowCarSkin(int curCarIndex, int skinIndex)
+    {
+        if (Model(carModelList, curCarIndex) is not { } car)
+            return;
+        var skins = CarDataManager.Instance.GetDataForInd(curCarIndex).carSkin;
+        if (skinIndex >= 0 && skinIndex < skins.Length)
+            car.SetSkin(CarSkinManager.Instance.GetDataForId(skins[skinIndex]).skinTexture);
+    }
+
+    public void SetRoleInCar()
+    {
+        carModePar?.SetActive(true);
+        MoveRoles(Seat(CarDataManager.Instance.curUseID));
+        Model(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.车中待机);
+    }
+
+    void MoveRoles(Node? parent)
+    {
+        if (parent is null)
+            return;
+        foreach (var role in roleModelList)
+        {
+            role.Transform.SetParent(parent.Transform, false);
+            role.Transform.LocalPosition = Vector3.Zero;
+            role.Transform.LocalRotation = Quaternion.Identity;
+            role.Transform.LocalScale = Vector3.One;
+        }
+    }
+
+    public void ShowRoleMolde(int curRoleIndex)
+    {
+        for (var i = 0; i < roleModelList.Count; i++)
+            roleModelList[i].SetActive(i == curRoleIndex);
+        RoleDataManger.Instance.curUseID = curRoleIndex;
+        Model(roleModelList, curRoleIndex)?.PlayRoleAni(EnumManger.RoleAniState.站立待机);
+    }
+
+    public void SetRoleInPar()
+    {
+        carModePar?.SetActive(false);
+        MoveRoles(roleWindowPar ?? roleModelPar);
+        Model(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.站立待机);
+    }
+
+    /// <summary>The drive-off when a round starts.</summary>
+    public void DoMoveCar()
+    {
+        Model(carModelList, CarDataManager.Instance.curUseID)?.PlayCarAni(EnumManger.CarAniState.入场);
+        Model(roleModelList, RoleDataManger.Instance.curUseID)?.PlayRoleAni(EnumManger.RoleAniState.开车);
+    }
+
+    public void MoveCar(int curCarIndex)
+    {
+        if (curCarIndex < 0 || curCarIndex >= carModelList.Count)
+            return;
+        var car = carModelList[curCarIndex].Transform;
+        car.TweenLocalMove(new Vector3(2.6f, 0, 1.3f), 0.5f)
+            .SetId(SmallGameStartPanel.TweenId)
+            .OnComplete(() => car.TweenLocalMove(Vector3.Zero, 0.5f).SetId(SmallGameStartPanel.TweenId));
+    }
+
+    /// <summary>Logs the data folder and the name list kept beside it, for whoever tends the names.</summary>
+    public void ReadTxt()
+    {
+        var folder = PublisherSettings.DataFolder;
+        PavricLog.Log(folder);
+        var file = Path.Combine(folder, "Resources", "Data", "Name", "nameM.txt");
+        PavricLog.Log(File.Exists(file) ? File.ReadAllText(file) : "");
     }
 }

@@ -35,6 +35,12 @@ public abstract class UPanelBase<T> : UVisualPanel
         }
     }
 
+    /// <summary>The panel of the running world if one has been made (shown or hidden), asked without complaint.</summary>
+    public static T? Live =>
+        Zephyrix.Engine.Scenes.EngineObject.Exists(instance) && instance!.World == PublisherWorld.Current
+            ? instance
+            : PublisherWorld.Current?.FindComponent<T>(includeInactive: true);
+
     protected override void OnCreate()
     {
         if (!Zephyrix.Engine.Scenes.EngineObject.Exists(instance))
