@@ -26,7 +26,7 @@ public static class BumperArenas
     public static readonly ArenaLook[] Looks =
     [
         Regular("Candy Square", 4, 9.4f, 45, Palette.Yellow, Palette.Cream, Palette.Orange, Palette.Red, Color.Hex("B98A6A"), Color.Hex("9FE2FF"), Palette.Water, Palette.DeepWater, Lollipops),
-        Regular("Hexagon Garden", 6, 10.5f, 0, Palette.Grass, Palette.Leaves, Palette.Wood, Palette.Pink, Color.Hex("8F7A66"), Color.Hex("C9F0FF"), Palette.Grass, Palette.DarkLeaves, Flowers),
+        Regular("Hexagon Garden", 6, 10.5f, 0, Palette.Grass, Palette.Leaves, Palette.Wood, Palette.Pink, Color.Hex("8F7A66"), Color.Hex("C9F0FF"), Palette.Water, Palette.DeepWater, Flowers),
         Regular("Diamond Pier", 4, 11f, 0, Color.Hex("E7B07E"), Palette.Wood, Palette.White, Palette.Blue, Color.Hex("7C6A5C"), Color.Hex("B6E8FF"), Palette.DeepWater, Palette.Water, Buoys),
         Regular("Volcano Octagon", 8, 10f, 22.5f, Palette.Stone, Color.Hex("B8B2AA"), Palette.Red, Palette.Orange, Color.Hex("5E5058"), Color.Hex("FFC59A"), Color.Hex("FF6A2E"), Color.Hex("FFB347"), Rocks),
         new(
@@ -163,6 +163,8 @@ public static class BumperArenas
         Backdrop(world, root, arena);
         world.CreateNode("EffectPool", root).AddComponent<EffectPool>();
         world.CreateNode("Level", root).AddComponent<LevelManagerScript>();
+        if (look == 4)
+            world.CreateNode("Revivals", root).AddComponent<MobaFlagManager>();
         root.SetActive(true);
     }
 

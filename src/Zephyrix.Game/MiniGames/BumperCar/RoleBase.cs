@@ -300,6 +300,9 @@ public abstract class RoleBase : Component, IUpdatable, IFixedUpdatable, ILateUp
             ui.UpdateKillData(roleInd, 1, -1, -1);
         deadCount++;
         LevelManagerScript.Instance?.AddRoleDead();
+        // In team mode a fall is not the end: the car waits its revival.
+        if (GameModelManager.IsMoba)
+            MobaFlagManager.Instance.SetRoleDead(roleInd);
         return true;
     }
 
