@@ -25,7 +25,7 @@ public static class BumperArenas
 
     public static readonly ArenaLook[] Looks =
     [
-        Regular("Candy Square", 4, 9.4f, 45, Palette.Yellow, Palette.Cream, Palette.Orange, Palette.Red, Color.Hex("B98A6A"), Color.Hex("9FE2FF"), Palette.Water, Palette.DeepWater, Lollipops),
+        Regular("Candy Square", 4, 11f, 45, Palette.Yellow, Palette.Cream, Palette.Orange, Palette.Red, Color.Hex("B98A6A"), Color.Hex("9FE2FF"), Palette.Water, Palette.DeepWater, Lollipops),
         Regular("Hexagon Garden", 6, 10.5f, 0, Palette.Grass, Palette.Leaves, Palette.Wood, Palette.Pink, Color.Hex("8F7A66"), Color.Hex("C9F0FF"), Palette.Water, Palette.DeepWater, Flowers),
         Regular("Diamond Pier", 4, 11f, 0, Color.Hex("E7B07E"), Palette.Wood, Palette.White, Palette.Blue, Color.Hex("7C6A5C"), Color.Hex("B6E8FF"), Palette.DeepWater, Palette.Water, Buoys),
         Regular("Volcano Octagon", 8, 10f, 22.5f, Palette.Stone, Color.Hex("B8B2AA"), Palette.Red, Palette.Orange, Color.Hex("5E5058"), Color.Hex("FFC59A"), Color.Hex("FF6A2E"), Color.Hex("FFB347"), Rocks),

@@ -29,6 +29,9 @@ public static class BumperTemplates
 
     public const float CarMass = 10f;
 
+    /// <summary>Push per unit of the bumper's weight: a bump sends the other car sliding a couple of metres.</summary>
+    public const float HitForce = 12f;
+
     public static void Register(World world)
     {
         var r = world.Resources;
@@ -72,7 +75,7 @@ public static class BumperTemplates
         model.Layer = GameUtilBump.LAYER_ROLE_3;
         var body = node.AddComponent<Rigidbody>();
         body.Mass = CarMass;
-        body.Drag = 0.9f;
+        body.Drag = 0.5f;
         body.AngularDrag = 5;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var ball = node.AddComponent<SphereCollider>();
@@ -81,16 +84,11 @@ public static class BumperTemplates
         ball.Friction = 0.02f;
         ball.Bounciness = 0.35f;
         node.AddComponent<ConstantForce>();
-        if (player)
-        {
-            var car = node.AddComponent<PlayerScript>();
-            car.showResultTime = 0;
-        }
-        else
-        {
-            var car = node.AddComponent<EnemyScript>();
-            car.speedRotate = 3.5f;
-        }
+        RoleBase car = player ? node.AddComponent<PlayerScript>() : node.AddComponent<EnemyScript>();
+        car.showResultTime = 0;
+        car.hitForceMul = HitForce;
+        if (car is EnemyScript enemy)
+            enemy.speedRotate = 3.5f;
         return node;
     }
 

@@ -157,19 +157,20 @@ public sealed class LevelManagerScript : Component, IUpdatable
         force.Force = new Vector3(0, FallForce, 0);
     }
 
-    Vector3 StartPoint(int i) =>
-        GroundScript.Instance is { allPoint: var points } && i < points.Length && points[i] is { } p
-            ? p.Position
-            : new Vector3((i % 5 - 2) * 2.5f, 0, (i / 5 - 0.5f) * 4f);
+    static Transform? StartPoint(int i) =>
+        GroundScript.Instance is { allPoint: var points } && i < points.Length ? points[i] : null;
 
-    void AddRole(Node roleObj, int ind, Vector3 pos, int uesCarInd, int uesCarSkinInd, int useRoleInd)
+    /// <summary>Two rows of five in the middle, for an arena that lacks a start point.</summary>
+    Vector3 FallbackStart(int i) => Transform.Position + new Vector3((i % 5 - 2) * 2.5f, 0, (i / 5 - 0.5f) * 4f);
+
+    void AddRole(Node roleObj, int ind, Transform? posTrans, int uesCarInd, int uesCarSkinInd, int useRoleInd)
     {
         if (roleObj.GetComponent<RoleBase>() is not { } role)
         {
             World.Problems.Missing(nameof(RoleBase), roleObj.Name);
             return;
         }
-        role.Transform.Position = pos;
+        role.Transform.Position = posTrans?.Position ?? FallbackStart(ind);
         var carData = CarDataManager.Instance.GetDataForInd(uesCarInd);
         if (carData is not null)
         {
