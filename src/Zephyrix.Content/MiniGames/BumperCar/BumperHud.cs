@@ -91,24 +91,17 @@ public static class BumperHud
         var root = TemplateRoot(world, BumperNames.ReadyGameWindows);
         var window = root.Node.AddComponent<ReadyGameWindows>();
         var inspector = ui.Group(root, "ShowInspector", Place.Fill());
-        var housing = ui.Panel(inspector, "Lights", Place.Top(260, 620, 240));
-        var lamp = BumperPictures.Lamp();
+        var housing = ui.Panel(inspector, "Lights", Place.Top(770, 620, 240));
         var lamps = new Image[3];
-        Color[] tints = [Palette.Red, Palette.Yellow, Palette.Leaves];
+        string[] tints = ["F5564E", "FFD447", "6CE06A"];
         for (int i = 0; i < 3; i++)
-        {
-            var holder = ui.Group(housing, "Lamp" + i, Place.Center(-190 + i * 190, 0, 170, 170));
-            var glow = Picture(holder, "Glow", lamp, Place.Fill());
-            glow.Color = tints[i];
-            var cover = Picture(holder, "Cover", lamp, Place.Fill());
-            lamps[i] = cover;
-        }
+            lamps[i] = Picture(housing, "Lamp" + i, BumperPictures.Lamp(tints[i]), Place.Center(-190 + i * 190, 0, 170, 170));
         (window.redLightImg, window.yellowLightImg, window.greenLightImg) = (lamps[0], lamps[1], lamps[2]);
         var numbers = ui.Group(inspector, "Number", Place.Center(0, 150, 200, 260));
-        window.cutDownImg2 = Picture(numbers, "Still", BumperPictures.Lamp(), Place.Fill());
+        window.cutDownImg2 = Picture(numbers, "Still", BumperPictures.Lamp("FFD447"), Place.Fill());
         window.cutDownImg2.Color = Palette.White.WithAlpha(0);
-        window.cutDownImg = Picture(numbers, "Big", BumperPictures.Lamp(), Place.Fill());
-        Plain(ui, inspector, "GetReady", Text(world, "Game_9_Ready"), 60, Place.Top(540, 900, 90), Palette.White);
+        window.cutDownImg = Picture(numbers, "Big", BumperPictures.Lamp("FFD447"), Place.Fill());
+        ui.Label(inspector, "GetReady", Text(world, "Game_9_Ready"), 64, Place.Top(1040, 900, 100), Palette.White);
         window.showInspector = inspector.Node;
         return root.Node;
     }
@@ -130,7 +123,7 @@ public static class BumperHud
             var name = ui.Label(row, "Name", "", 32, Place.Left(6, 240, 50), Palette.White);
             name.Alignment = TextAnchor.MiddleLeft;
             var kills = ui.Label(row, "Kills", "0", 34, Place.Right(6, 70, 50), Palette.Yellow);
-            var tag = ui.Label(tags, "Tag" + i, "", 34, Place.BottomLeft(0, 0, 260, 50), Palette.White);
+            var tag = ui.Label(tags, "Tag" + i, "", i == 0 ? 40 : 34, Place.BottomLeft(0, 0, 260, 50), i == 0 ? GameUI.NameGreen : Palette.White);
             tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
             tag.RaycastTarget = false;
             rows[i] = new UIClassManager.GameRankUI

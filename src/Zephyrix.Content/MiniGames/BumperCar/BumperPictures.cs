@@ -113,19 +113,19 @@ public static class BumperPictures
             }
         );
 
-    /// <summary>A traffic light's lamp, white so the window can tint it grey, red, yellow or green.</summary>
-    public static Sprite Lamp() =>
+    /// <summary>A traffic light's lamp in its own colour; the window dims it grey until it lights.</summary>
+    public static Sprite Lamp(string hex) =>
         Paint(
             Owner,
-            "lamp",
+            "lamp" + hex,
             160,
             160,
             c =>
             {
                 var r = new SKRect(10, 10, 150, 150);
-                c.DrawOval(r, Gloss(r, SKColor.Parse("FFFFFF"), SKColor.Parse("D9D9D9")));
+                c.DrawOval(r, Gloss(r, SKColor.Parse(hex), SKColor.Parse(hex).WithAlpha(255)));
                 c.DrawOval(r, Stroke(8));
-                c.DrawOval(new SKRect(40, 30, 90, 62), Fill(SKColor.Parse("FFFFFF").WithAlpha(190)));
+                c.DrawOval(new SKRect(40, 30, 90, 62), Fill(SKColor.Parse("FFFFFF").WithAlpha(170)));
             }
         );
 
