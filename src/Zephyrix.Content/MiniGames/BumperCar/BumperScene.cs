@@ -33,8 +33,8 @@ public static class BumperScene
         var canvas = world.ScreenKit.Canvas(BumperNames.Canvas, 30);
         canvas.Node.Transform.SetParent(root.Transform, false);
         var ui = world.ScreenKit;
-        var uiCanvas1 = ui.Group(canvas, "ResultPictures", Place.Fill());
         var panelParent = ui.Group(canvas, "PanelParent", Place.Fill());
+        var uiCanvas1 = ui.Group(canvas, "ResultPictures", Place.Fill());
         var tapParent = ui.Group(canvas, "TapToStartParent", Place.Bottom(330, 700, 240));
         var guidePoint = ui.Group(canvas, "GuidePoint", Place.Fill());
         var tips = ui.Group(canvas, "TipsPos", Place.Top(620, 900, 140));

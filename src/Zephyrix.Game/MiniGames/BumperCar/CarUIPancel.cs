@@ -10,7 +10,7 @@ using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
-using Zephyrix.Game.Publisher.Ads;
+using Zephyrix.Game.Publisher.Tools.Sound;
 
 namespace Zephyrix.Game.MiniGames.BumperCar;
 
@@ -115,6 +115,8 @@ public sealed partial class CarUIPancel : Component, IUpdatable
         countDownTimeObj = handOff.CDTimeObj;
         countDownTimeImage = handOff.CountDownTimeImage;
         SetupPicker();
+        // The arena's crowd, bumps and drivers' remarks, from the publisher's sound tables, ready before a round.
+        USoundManager.LoadScene(BumperNames.Scene);
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game5_碰碰车UI背景音乐, isMusic: true, loop: true);
         if (tapToStartParent is not null && handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent) is { } tap)
         {
@@ -136,9 +138,8 @@ public sealed partial class CarUIPancel : Component, IUpdatable
             World.Problems.Missing("Template", BumperNames.Folder + name);
             return null;
         }
-        var node = World.Instantiate(template, parent);
-        node.SetActive(false);
-        return node;
+        // Made hidden: a screen's own start (the loading screen's load) runs only when it is opened.
+        return World.Instantiate(template, parent, node => node.SetActive(false));
     }
 
     /// <summary>After the shared panel's set-up: the menu behind it, and on first play the guide in its place.</summary>

@@ -33,7 +33,7 @@ public sealed class GameTalkControl(World world)
 
     /// <summary>Plays a line and says whether it is still playing; the publisher's sound tables unless a test sets others.</summary>
     public Func<string, bool> IsPlaying { get; set; } = USoundManager.IsPlaying;
-    public Action<string> Play { get; set; } = name => USoundManager.Play(name);
+    public Action<string> Play { get; set; } = name => USoundManager.Play(name, (Action?)null);
 
     int GroupMax => cnf?.gameTalkGroupMax ?? 3;
 

@@ -107,7 +107,7 @@ public sealed class PlayerScript : RoleBase
         float now = Time.Elapsed;
         if (now - hitTime > 0.2f)
         {
-            USoundManager.Play(BumperNames.HitSound);
+            USoundManager.Play(BumperNames.HitSound, (Action?)null);
             hitTime = now;
         }
     }

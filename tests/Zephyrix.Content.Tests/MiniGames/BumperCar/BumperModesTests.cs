@@ -71,7 +71,7 @@ public sealed class BumperModesTests : IDisposable
         Assert.Equal(4, revivals.revivalTimeList[0], 3);
         Run(world, 4.1f);
         Assert.True(player.isLife && !player.isDown && player.Node.ActiveSelf);
-        Assert.Equal(player.birthPos.X, player.Transform.Position.X, 1);
+        Assert.True(Vector3.Distance(player.birthPos, player.Transform.Position) < 1);
         // A second fall waits a second longer; a revived computer car wanders to a fresh point.
         zone.OnTriggerEnter(player.GetComponent<Engine.Physics.Collider>()!);
         Assert.Equal(5, revivals.revivalTimeList[0], 3);

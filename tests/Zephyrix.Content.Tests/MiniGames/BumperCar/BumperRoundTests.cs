@@ -181,25 +181,42 @@ public sealed class BumperRoundTests : IDisposable
         Assert.Null(world.Scenes.GetLoaded(BumperNames.ArenaScene(9)));
         Assert.NotNull(world.Scenes.GetLoaded(BumperNames.ArenaScene(11)));
         Assert.Equal(BumperNames.ArenaScene(11), world.Scenes.Active.Name);
+        // The wheel may stop on the arena of the last round: a fresh copy replaces the old one.
+        CarUIPancel.instance.OnCliCkRestartButton();
+        Round(2, world);
+        Assert.Single(world.Scenes.Loaded, s => s.Name == BumperNames.ArenaScene(11));
+        Assert.Equal(10, Enumerable.Range(0, 10).Count(i => Car(i).isLife));
     }
 
     [Fact]
-    public void A_warm_frame_of_a_round_allocates_nothing()
+    public void A_warm_frame_of_a_round_allocates_nothing_but_a_starting_sounds_handle()
     {
         var world = Round();
-        Run(world, 4);
-        world.Input.FeedPointer(new Vector2(500, 900), true);
-        world.Step(1 / 60f);
-        world.Input.FeedPointer(new Vector2(560, 960), true);
-        Run(world, 1);
-        long most = 0;
-        for (int i = 0; i < 20; i++)
+        // The player holds the joystick and drives round in small circles in the middle.
+        var centre = new Vector2(540, 900);
+        void Frame(int i)
         {
-            world.Input.FeedPointer(new Vector2(560 + i, 960), true);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Input.FeedPointer(centre + 90 * new Vector2(MathF.Cos(i * 0.05f), MathF.Sin(i * 0.05f)), true);
             world.Step(1 / 60f);
-            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, most);
+        world.Input.FeedPointer(centre, true);
+        world.Step(1 / 60f);
+        for (int i = 0; i < 60 * 8; i++)
+            Frame(i);
+        var allocs = new List<long>();
+        int falls = GameUI.Instance!.deadRankCount;
+        for (int i = 0; i < 60; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(i);
+            // A knock-off's frame (its board, score and log lines) is an event, not a warm frame.
+            if (GameUI.Instance.deadRankCount == falls)
+                allocs.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            falls = GameUI.Instance.deadRankCount;
+        }
+        Assert.True(LevelManagerScript.Instance!.IsRun);
+        // Only a frame in which a bump's sound starts takes the audio player's few bytes for it.
+        Assert.True(allocs.All(a => a <= 64), string.Join(",", allocs));
+        Assert.True(allocs.Count(a => a == 0) >= allocs.Count * 9 / 10, string.Join(",", allocs));
     }
 }

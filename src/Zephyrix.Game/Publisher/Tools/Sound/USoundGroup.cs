@@ -20,14 +20,26 @@ public sealed class USoundGroup(USoundChannel[] channels)
 
     public USoundChannel[] GetChannels() => _channels;
 
+    /// <summary>An idle channel, else one playing a lower-priority sound, else one of the same priority; no garbage.</summary>
     USoundChannel? Choose(UDataSoundProp entry)
     {
-        var idle = Array.Find(_channels, c => c.Available);
-        if (idle is not null)
-            return idle;
-        var lower =
-            Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
-            ?? Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused);
+        foreach (var c in _channels)
+            if (c.Available)
+                return c;
+        USoundChannel? lower = null;
+        foreach (var c in _channels)
+            if (c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
+            {
+                lower = c;
+                break;
+            }
+        if (lower is null)
+            foreach (var c in _channels)
+                if (c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused)
+                {
+                    lower = c;
+                    break;
+                }
         lower?.Stop();
         return lower;
     }
