@@ -226,4 +226,34 @@ public class DriverRunTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("half", 50)]
+    [InlineData("empty", 0)]
+    [InlineData("noise", 100)]
+    public void A_damage_header_damages_the_data_folders_file_before_the_start(string how, int length)
+    {
+        var data = Directory.CreateTempSubdirectory("zephyrix-drive-test-").FullName;
+        try
+        {
+            var file = Path.Combine(data, "Save.bytes");
+            var whole = Enumerable.Repeat((byte)'a', 100).ToArray();
+            File.WriteAllBytes(file, whole);
+            FileDamage.Apply($"# data: x\n# damage: Save.bytes {how}\nwait 1", new HostOptions { DataFolder = data });
+            var left = File.ReadAllBytes(file);
+            Assert.Equal(length, left.Length);
+            if (how == "noise")
+                Assert.NotEqual(whole, left);
+            else
+                Assert.Equal(whole[..length], left);
+            Assert.Throws<HostError>(() =>
+                FileDamage.Apply("# damage: ../outside half", new HostOptions { DataFolder = data })
+            );
+            Assert.Throws<HostError>(() => FileDamage.Apply("# damage: Save.bytes half", new HostOptions()));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

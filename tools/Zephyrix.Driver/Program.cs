@@ -19,7 +19,9 @@ public static class Program
             if (options.Positional.Count != 1)
                 throw new HostError($"which script? usage: drive SCRIPT|- {HostOptions.Usage[7..]}", exitCode: 2);
             var source = options.Positional[0];
-            var script = ScriptParser.Parse(ReadScript(source), source == "-" ? "stdin" : source);
+            var text = ReadScript(source);
+            var script = ScriptParser.Parse(text, source == "-" ? "stdin" : source);
+            FileDamage.Apply(text, options);
             using var display = script.Any(c => c is ShotCommand) ? VirtualDisplay.EnsureDisplay() : null;
             using var run = new DriverRun(options, GameInstall.Install, Console.Out, GameInstall.OpenCamera)
             {

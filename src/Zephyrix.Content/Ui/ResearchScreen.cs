@@ -83,15 +83,7 @@ public static class ResearchScreen
         widget.descLabel.Alignment = TextAnchor.MiddleLeft;
         var level = ui.Group(card, "Level", Place.TopLeft(20, 170, 480, 64));
         widget.progressBlock = level.Node;
-        var well = ui.Inset(level, "Bar", Place.Left(0, 460, 60));
-        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
-        fill.Node.Layer = Layers.UI;
-        fill.Color = Palette.Purple;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RectTransform.AnchorMin = Vector2.Zero;
-        fill.RectTransform.AnchorMax = Vector2.One;
-        fill.RectTransform.SizeDelta = new Vector2(-14, -14);
+        var (well, fill) = MenuParts.Bar(screen, level, "Bar", Place.Left(0, 460, 60), Palette.Purple);
         widget.slider = fill;
         widget.progressLabel = ui.Label(well, "Progress", "", 32, Place.Fill(4), Palette.Ink, outlined: false);
         // The level sits apart from the bar: a timed research has a bar but no level.
@@ -115,14 +107,17 @@ public static class ResearchScreen
             Palette.Purple,
             outlined: false
         );
-        widget.priceLabel = ui.Counter(card, "Price", "gem", "0", Place.Right(24, 220, 84, -40));
         // The price in gems; the list sells nothing, so a tap on it only notes the wish.
-        var price = widget.priceLabel.Transform.Parent!.Node.AddComponent<ButtonPriceReactive>();
-        price.textPrice = widget.priceLabel;
-        price.currency = ButtonPriceReactive.Currency.Premium;
+        var price = MenuParts.PricePill(
+            screen,
+            card,
+            "Price",
+            Place.Right(24, 220, 84, -40),
+            ButtonPriceReactive.Currency.Premium
+        );
+        widget.priceLabel = price.textPrice;
         price.isShowAlways = true;
-        price.button = screen.Tappable(widget.priceLabel);
-        price.button.OnClick.AddListener(() => widget.OnUpgradeButtonClick(screen.World));
+        price.button!.OnClick.AddListener(() => widget.OnUpgradeButtonClick(screen.World));
         widget.priceReactive = price;
         var done = ui.Icon(card, "Done", "check", Place.TopRight(24, 24, 90, 90));
         widget.completedObject = done.Node;

@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
         quitAsked;
     Letterbox box;
     readonly HashSet<KeyboardKey> quickKeys = [];
+    readonly ButtonTally? buttons = ButtonTally.Open();
+    bool unseenPress;
 
     /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
     public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
@@ -176,8 +178,22 @@ public sealed class GameWindow : IDisposable
         // Window pixels to drawing pixels where the game draws at a size of its own.
         if (drawingSize is { } drawing)
             game *= drawing / box.Area.Size;
-        input.FeedPointer(game, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // The server's own count of clicks and notches, for those shorter than a frame.
+        var tally = buttons?.Take() ?? default;
+        bool ours = input.PointerPresent && Raylib.IsWindowFocused();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool seen =
+            down || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // A press the server told of a frame ago that the library has still not seen went down and up between
+        // two of its polls: it counts, a frame late. One it has seen was an ordinary press.
+        if (!seen && unseenPress && ours)
+            input.FeedPointer(game, true);
+        unseenPress = !seen && tally.Presses > 0;
+        input.FeedPointer(game, down);
         float wheel = Raylib.GetMouseWheelMove();
+        // The library keeps only the last notch of a burst.
+        if (ours && Math.Abs(tally.Notches) > Math.Abs(wheel))
+            wheel = tally.Notches;
         if (wheel != 0)
             input.FeedWheel(wheel);
         // Keys pressed since the last frame, even those already let go again.
@@ -210,6 +226,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        buttons?.Dispose();
         sound?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -97,6 +97,18 @@ public sealed class DataFolder : IDisposable
         WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
 
     /// <summary>
+    /// Adds <paramref name="bytes"/> to the end of <paramref name="name"/>, creating it when absent. A crash or a
+    /// full disk may leave only part of them; the reader must tell a whole addition from a cut one.
+    /// </summary>
+    public void Append(string name, ReadOnlySpan<byte> bytes, bool durable = false)
+    {
+        var target = FilePath(name);
+        using var stream = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: durable);
+    }
+
+    /// <summary>
     /// Moves a file aside to <paramref name="newName"/>, or, when a file of that name was kept before, to the
     /// same name with "-2", "-3"... before its extension: nothing kept aside is ever replaced. Answers the name
     /// used, or null when the file was absent.

@@ -6,19 +6,31 @@ namespace Zephyrix.Engine.Platform;
 /// <summary>
 /// Small values by text key: integers, floats and texts, each key holding one kind. Changes live in memory;
 /// <see cref="Save"/> asks for a flush, and the store writes at the end of a frame, at most once every
-/// <see cref="MinFlushInterval"/> seconds and only when a value changed, replacing its file atomically in the
-/// data folder. Without a data folder it keeps values in memory only.
-/// Each write keeps the file it replaces as the last complete copy. A line that cannot be read is dropped and
-/// logged; a file that cannot be read whole is moved aside and its last complete copy read instead.
+/// <see cref="MinFlushInterval"/> seconds and only when a value changed. Without a data folder it keeps values in
+/// memory only.
+/// The store's file holds every value and is replaced atomically, keeping the file it replaces as the last
+/// complete copy. Between two such writes, a frame's flush only adds the values that changed to a journal beside
+/// it, each batch closed by a line with its size and check, so a batch cut short by a crash or a full disk is
+/// never read. The journal names the file it follows; it is folded back into the file when it grows as large as
+/// the file, when <see cref="FlushNow"/> asks for a durable write, and when the game closes.
+/// A line that cannot be read is dropped and logged; a file that cannot be read whole is moved aside and its last
+/// complete copy read instead.
 /// </summary>
 public sealed class PreferenceStore : IWorldSystem
 {
     public const string FileName = "preferences.txt";
     public const string SetAsideName = "preferences.unreadable.txt";
 
+    /// <summary>The changes made since the file was last written whole.</summary>
+    public const string JournalName = "preferences.journal";
+
+    /// <summary>The journal is folded into the file once it is this long or as long as the file, whichever is more.</summary>
+    public const int MinJournalBytes = 16 * 1024;
+
     /// <summary>Seconds of real time between two writes asked for with <see cref="Save"/>.</summary>
     public const double MinFlushInterval = 1.0;
     const string Header = "zephyrix-preferences 1";
+    const string JournalHeader = "zephyrix-preferences-journal 1";
 
     readonly World world;
     readonly DataFolder? folder;
@@ -32,6 +44,21 @@ public sealed class PreferenceStore : IWorldSystem
         flushedVersion;
     double lastFlushAt = double.NegativeInfinity;
     bool flushRequested;
+
+    /// <summary>Keys set or deleted since the last write of either kind.</summary>
+    readonly HashSet<string> changed = new(StringComparer.Ordinal);
+
+    /// <summary>The check of the file as last written or read whole; null while the file cannot take a journal.</summary>
+    string? fileCheck;
+
+    /// <summary>Bytes in the journal that follows <see cref="fileCheck"/>; 0 when there is none.</summary>
+    long journalBytes;
+
+    /// <summary>The journal may hold a cut or stale tail, so nothing is added to it before the file is written whole.</summary>
+    bool journalClosed = true;
+
+    /// <summary>The file's length when last written whole.</summary>
+    long fileBytes;
 
     enum Kind : byte
     {
@@ -78,8 +105,10 @@ public sealed class PreferenceStore : IWorldSystem
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key))
-            version++;
+        if (!entries.Remove(key))
+            return;
+        changed.Add(key);
+        version++;
     }
 
     public void DeleteAll()
@@ -87,6 +116,8 @@ public sealed class PreferenceStore : IWorldSystem
         if (entries.Count == 0)
             return;
         entries.Clear();
+        // Too many lines for the journal: the next write is the whole file.
+        journalClosed = true;
         version++;
     }
 
@@ -108,25 +139,156 @@ public sealed class PreferenceStore : IWorldSystem
     bool Flush(bool durable)
     {
         flushRequested = false;
-        if (folder is null || version == flushedVersion)
+        // A durable write also folds a journal in, so the file alone holds every value.
+        if (folder is null || version == flushedVersion && !(durable && journalBytes > 0))
             return !writeFailing;
         lastFlushAt = world.Time.UnscaledElapsedPrecise;
         try
         {
-            folder.WriteAtomic(FileName, Serialise(), durable, keepPrevious: true);
+            if (durable || journalClosed || fileCheck is null || !AppendChanges(durable: false))
+                try
+                {
+                    WriteWhole(durable);
+                }
+                catch (Exception e) when (durable && !journalClosed && fileCheck is not null && e is IOException)
+                {
+                    // A nearly full disk may still take the few values that changed where it refuses the file;
+                    // they are kept, and the refusal is still told, as the disk needs room.
+                    AppendChanges(durable: true, anySize: true);
+                    flushedVersion = version;
+                    changed.Clear();
+                    FlushCount++;
+                    if (!writeFailing)
+                        world.Log.Warning(
+                            $"Preferences could not be written to {folder.Path}: {e.Message}; the changes went to its journal."
+                        );
+                    writeFailing = true;
+                    return false;
+                }
             flushedVersion = version;
+            changed.Clear();
             FlushCount++;
             writeFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A batch may have been cut short: the journal takes nothing more until the file is written whole.
+            journalClosed = true;
             // Told once a stretch: a full disk refuses every frame's write, and the old file stays whole.
             if (!writeFailing)
                 world.Log.Warning($"Preferences could not be written to {folder.Path}: {e.Message}");
             writeFailing = true;
             return false;
         }
+    }
+
+    /// <summary>Writes every value to the file, which then starts a new journal; the old journal is stale.</summary>
+    void WriteWhole(bool durable)
+    {
+        var whole = Serialise();
+        folder!.WriteAtomic(FileName, whole, durable, keepPrevious: true);
+        fileCheck = Check(whole);
+        fileBytes = whole.Length;
+        journalBytes = 0;
+        journalClosed = false;
+        // Its first line names the old file, so a journal left behind by a failed delete is never read.
+        if (folder.Exists(JournalName))
+            folder.Delete(JournalName);
+    }
+
+    /// <summary>
+    /// Adds the changed values to the journal as one batch; false when the journal would grow past the file's
+    /// size, the whole file then being the cheaper write, unless <paramref name="anySize"/> its size.
+    /// </summary>
+    bool AppendChanges(bool durable, bool anySize = false)
+    {
+        text.Clear();
+        if (journalBytes == 0)
+            text.Append(JournalHeader).Append('\t').Append(fileCheck).Append('\n');
+        int start = text.Length;
+        foreach (var key in changed)
+        {
+            if (entries.TryGetValue(key, out var e))
+                Line(key, e);
+            else
+            {
+                text.Append("d\t");
+                Escape(key);
+                text.Append('\n');
+            }
+        }
+        var batch = text.ToString(start, text.Length - start);
+        text.Append(CultureInfo.InvariantCulture, $"commit\t{changed.Count}\t{Check(Encoding.UTF8.GetBytes(batch))}\n");
+        var added = Encoding.UTF8.GetBytes(text.ToString());
+        if (!anySize && journalBytes + added.Length > Math.Max(MinJournalBytes, fileBytes))
+            return false;
+        folder!.Append(JournalName, added, durable);
+        journalBytes += added.Length;
+        return true;
+    }
+
+    /// <summary>The first 16 hex digits of the SHA-256 of <paramref name="data"/>.</summary>
+    static string Check(ReadOnlySpan<byte> data) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(data))[..16];
+
+    /// <summary>
+    /// Replays the journal's whole batches over the values read from the file; a batch cut short, with a wrong
+    /// check, or a journal that follows another copy of the file ends the replay, and the next write is whole.
+    /// </summary>
+    void ReplayJournal()
+    {
+        var journal = folder!.ReadText(JournalName);
+        journalBytes = 0;
+        journalClosed = journal is not null;
+        if (journal is null)
+            return;
+        var lines = journal.Split('\n');
+        if (lines[0] != JournalHeader + "\t" + fileCheck)
+        {
+            world.Log.Warning(
+                $"Preferences journal {folder.FilePath(JournalName)} follows another copy of the file; not read."
+            );
+            return;
+        }
+        int applied = 0,
+            at = 1,
+            whole = lines[0].Length + 1;
+        var batch = new List<string>();
+        while (at < lines.Length - 1)
+        {
+            var line = lines[at++];
+            var parts = line.Split('\t');
+            if (parts.Length != 3 || parts[0] != "commit")
+            {
+                batch.Add(line);
+                continue;
+            }
+            var body = batch.Count == 0 ? "" : string.Join('\n', batch) + "\n";
+            bool intact =
+                int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+                && count == batch.Count
+                && parts[2] == Check(Encoding.UTF8.GetBytes(body));
+            if (!intact)
+                break;
+            foreach (var change in batch)
+            {
+                var fields = change.Split('\t');
+                if (fields is ["d", var deleted] && Unescape(deleted) is { } gone)
+                    entries.Remove(gone);
+                else if (fields.Length == 3 && TryReadEntry(fields, out var key, out var entry))
+                    entries[key] = entry;
+            }
+            whole += Encoding.UTF8.GetByteCount(body) + Encoding.UTF8.GetByteCount(line) + 1;
+            applied++;
+            batch.Clear();
+        }
+        journalBytes = whole;
+        journalClosed = whole != Encoding.UTF8.GetByteCount(journal);
+        if (journalClosed)
+            world.Log.Warning(
+                $"Preferences journal {folder.FilePath(JournalName)} ends in a batch cut short; read the {applied} whole ones."
+            );
     }
 
     FrameStage IWorldSystem.Stage => FrameStage.EndOfFrame;
@@ -143,6 +305,7 @@ public sealed class PreferenceStore : IWorldSystem
         if (entries.TryGetValue(key, out var old) && old == entry)
             return;
         entries[key] = entry;
+        changed.Add(key);
         version++;
     }
 
@@ -165,34 +328,38 @@ public sealed class PreferenceStore : IWorldSystem
         text.Clear();
         text.Append(Header).Append('\n');
         foreach (var (key, e) in entries)
-        {
-            text.Append(
-                e.Kind switch
-                {
-                    Kind.Int => 'i',
-                    Kind.Float => 'f',
-                    _ => 's',
-                }
-            );
-            text.Append('\t');
-            Escape(key);
-            text.Append('\t');
-            switch (e.Kind)
-            {
-                case Kind.Int:
-                    text.Append(CultureInfo.InvariantCulture, $"{e.Int}");
-                    break;
-                case Kind.Float:
-                    text.Append(CultureInfo.InvariantCulture, $"{e.Float:R}");
-                    break;
-                default:
-                    Escape(e.Text!);
-                    break;
-            }
-            text.Append('\n');
-        }
+            Line(key, e);
         // The closing count tells a complete file from a truncated one.
         text.Append(CultureInfo.InvariantCulture, $"end\t{entries.Count}\n");
+    }
+
+    /// <summary>One value's line: its kind, key and value, tab-separated.</summary>
+    void Line(string key, Entry e)
+    {
+        text.Append(
+            e.Kind switch
+            {
+                Kind.Int => 'i',
+                Kind.Float => 'f',
+                _ => 's',
+            }
+        );
+        text.Append('\t');
+        Escape(key);
+        text.Append('\t');
+        switch (e.Kind)
+        {
+            case Kind.Int:
+                text.Append(CultureInfo.InvariantCulture, $"{e.Int}");
+                break;
+            case Kind.Float:
+                text.Append(CultureInfo.InvariantCulture, $"{e.Float:R}");
+                break;
+            default:
+                Escape(e.Text!);
+                break;
+        }
+        text.Append('\n');
     }
 
     void Escape(string s)
@@ -241,7 +408,15 @@ public sealed class PreferenceStore : IWorldSystem
         }
         var reason = Parse(content, FileName);
         if (reason is null)
+        {
+            if (folder.TryRead(FileName, out var raw))
+            {
+                fileCheck = Check(raw);
+                fileBytes = raw.Length;
+                ReplayJournal();
+            }
             return;
+        }
         var salvaged = new Dictionary<string, Entry>(entries, StringComparer.Ordinal);
         entries.Clear();
         var aside = folder.KeepAside(FileName, SetAsideName);

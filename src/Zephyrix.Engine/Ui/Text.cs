@@ -272,8 +272,9 @@ public sealed class Text : Graphic, ILayoutElement
         if (!layoutDirty && rect.Size == laidOutRect.Size)
             return;
         Typography.RichText.Parse(text, richText, bold, fontSize, chars, plain);
+        // Text without markup is its own plain text: a label rewritten every frame (a clock) then makes no new string.
         if (plain.Length != plainText.Length || !plain.Equals(plainText))
-            plainText = plain.ToString();
+            plainText = plain.Equals(text) ? text : plain.ToString();
         if (alphas.Length != plainText.Length)
         {
             var old = alphas;

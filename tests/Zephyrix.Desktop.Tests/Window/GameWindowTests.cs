@@ -167,6 +167,43 @@ public sealed class GameWindowTests(DisplayFixture display)
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_and_a_burst_of_wheel_notches_all_count()
+    {
+        _ = display;
+        var world = new World();
+        world.CreateNode("Main Camera").AddComponent<Camera>();
+        int clicks = 0,
+            frame = 0;
+        float wheel = 0;
+        Process? tool = null;
+        using (var window = new GameWindow(Title))
+        {
+            window.Run(
+                world,
+                dt =>
+                {
+                    world.Step(dt);
+                    frame++;
+                    if (world.Input.PointerPressed)
+                        clicks++;
+                    wheel += world.Input.Wheel;
+                    // No sleep: the button goes down and up between two frames, then five notches at once.
+                    if (frame == 5)
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 300 400 "
+                                + "mousedown 1 mouseup 1 sleep 0.3 click --repeat 5 --delay 0 4"
+                        );
+                    if ((tool is { HasExited: true } && frame > 90) || frame > 600)
+                        world.RequestQuit();
+                }
+            );
+        }
+        Assert.True(tool is { ExitCode: 0 }, tool?.StandardError.ReadToEnd());
+        Assert.Equal(1, clicks);
+        Assert.Equal(5, wheel);
+    }
+
+    [Fact]
     public void A_size_taller_than_the_screen_fits_the_window_to_it_and_stays_the_drawing_size()
     {
         _ = display;

@@ -63,6 +63,65 @@ public class PreferenceStoreTests
         Assert.Equal(0, WorldOn(temp.Path).Preferences.Count);
     }
 
+    /// <summary>Runs frames until the store has written <paramref name="writes"/> more times.</summary>
+    static void WriteSoon(World world, int writes = 1)
+    {
+        int target = world.Preferences.FlushCount + writes;
+        world.Preferences.Save();
+        for (int frame = 0; frame < 200 && world.Preferences.FlushCount < target; frame++)
+            world.Step(1 / 60f);
+        Assert.Equal(target, world.Preferences.FlushCount);
+    }
+
+    [Fact]
+    public void A_frames_write_adds_only_what_changed_and_a_batch_cut_short_or_left_behind_is_never_read()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, PreferenceStore.FileName);
+        var journal = Path.Combine(temp.Path, PreferenceStore.JournalName);
+        var world = WorldOn(temp.Path);
+        for (int i = 0; i < 300; i++)
+            world.Preferences.SetString("hero" + i, new string('x', 80));
+        world.Preferences.FlushNow();
+        var whole = File.ReadAllBytes(file);
+
+        world.Preferences.SetInt("coins", 1);
+        world.Preferences.DeleteKey("hero7");
+        WriteSoon(world);
+        world.Preferences.SetInt("coins", 2);
+        WriteSoon(world);
+        Assert.Equal(whole, File.ReadAllBytes(file));
+        Assert.InRange(new FileInfo(journal).Length, 1, 300);
+        var reopened = WorldOn(temp.Path).Preferences;
+        Assert.Equal((2, false, 300), (reopened.GetInt("coins"), reopened.HasKey("hero7"), reopened.Count));
+
+        // A crash or a full disk cut the last batch: the one before it stands, and the next write is whole.
+        File.WriteAllBytes(journal, File.ReadAllBytes(journal)[..^6]);
+        var cut = WorldOn(temp.Path);
+        Assert.Equal(1, cut.Preferences.GetInt("coins"));
+        Assert.Contains(cut.Log.Recent, l => l.Text.Contains("cut short"));
+        cut.Preferences.SetInt("coins", 3);
+        WriteSoon(cut);
+        Assert.False(File.Exists(journal));
+        Assert.Equal(3, WorldOn(temp.Path).Preferences.GetInt("coins"));
+
+        // A journal of an older copy of the file, left behind, is not read over the newer file.
+        cut.Preferences.SetInt("coins", 4);
+        WriteSoon(cut);
+        var stale = File.ReadAllBytes(journal);
+        cut.Preferences.SetInt("coins", 5);
+        cut.Preferences.FlushNow();
+        File.WriteAllBytes(journal, stale);
+        Assert.Equal(5, WorldOn(temp.Path).Preferences.GetInt("coins"));
+
+        // Closing folds the journal into the file, which then holds everything on its own.
+        cut.Preferences.SetInt("coins", 6);
+        WriteSoon(cut);
+        cut.NotifyQuit();
+        Assert.False(File.Exists(journal));
+        Assert.Contains("i\tcoins\t6\n", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("garbage", 1)]
     [InlineData("truncated", 1)]

@@ -207,9 +207,11 @@ public sealed class SaveFileTests : IDisposable
         world.Preferences.SetInt("kept", 2);
         world.Preferences.FlushNow();
         Assert.True(world.Log.Contains("Preferences could not be written"));
+        // The file stays whole; the one value that changed still went to the journal beside it.
+        Assert.Contains("i\tkept\t1\n", System.IO.File.ReadAllText(prefs + "/" + PreferenceStore.FileName));
         var again = new Zephyrix.Engine.Scenes.World();
         again.UseDataFolder(DataFolder.Open(prefs));
-        Assert.Equal(1, again.Preferences.GetInt("kept"));
+        Assert.Equal(2, again.Preferences.GetInt("kept"));
     }
 }
 
@@ -354,6 +356,14 @@ public class SaveSystemTests
             var third = ParkOn(folder);
             Assert.Equal(40600, third.LoadOrCreate().money);
             Assert.Equal(125, third.items!.GetItem(SaveSystem.GemsItem).Count);
+
+            // A record written straight to the device's file goes with the preferences in the same way.
+            Assert.True(third.SaveInDevice(new SaveModel { money = 40600, shopsBuilded = 5 }));
+            third.items.AddItem(SaveSystem.MoneyItem, 100);
+            third.World.Preferences.FlushNow();
+            var fourth = ParkOn(folder);
+            Assert.Equal(40700, fourth.LoadOrCreate().money);
+            Assert.Equal(40700, fourth.MoneyBalance);
         }
         finally
         {
@@ -368,8 +378,9 @@ public class SaveSystemTests
     [Theory]
     [InlineData("preferences.txt.tmp", 6, 10000, 100)]
     [InlineData("Save/Save.bytes.tmp", 5, 40000, 120)]
+    [InlineData("Save/Save.bytes.tmp preferences.txt.tmp", 5, 40000, 120)]
     public void A_full_disk_during_play_loses_nothing_beyond_the_last_shared_state(
-        string full,
+        string fullFiles,
         int attractions,
         int money,
         int gems
@@ -383,15 +394,21 @@ public class SaveSystemTests
         {
             var park = PlayedPark(folder);
             Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = park.World;
-            System.IO.File.CreateSymbolicLink(Path.Combine(folder, full), "/dev/full");
+            foreach (var full in fullFiles.Split(' '))
+                System.IO.File.CreateSymbolicLink(Path.Combine(folder, full), "/dev/full");
             park.items!.AddItem(SaveSystem.MoneyItem, -30000);
             park.items.AddItem(SaveSystem.GemsItem, -20);
+            // The spending is written as play goes on, before the save that records what it paid for.
+            park.World.Preferences.Save();
+            for (int frame = 0; frame < 70; frame++)
+                park.World.Step(1 / 60f);
             park.buildRecord = () => new SaveModel { money = park.MoneyBalance ?? 0, shopsBuilded = 6 };
             park.Save();
             Assert.Equal(1, park.World.Log.Recent.Count(l => l.Text.Contains("ShowToast:", StringComparison.Ordinal)));
 
             // The failed write took its half-written copy away again; the game starts again with room freed.
-            Assert.False(System.IO.File.Exists(Path.Combine(folder, full)));
+            foreach (var full in fullFiles.Split(' '))
+                Assert.False(System.IO.File.Exists(Path.Combine(folder, full)));
             var again = ParkOn(folder);
             var loaded = again.LoadOrCreate();
             Assert.Equal(attractions, loaded.shopsBuilded);

@@ -27,7 +27,7 @@ public static class BasketBallNewHud
         var root = TemplateRoot(world, UIManager);
         var hud = root.Node.AddComponent<BasketBallUIManager>();
         hud.baseTime = BasketBallNewScene.RoundSeconds;
-        hud.pauseBtn = ui.IconButton(root, "PauseButton", "pause", Place.TopLeft(40, 40, 120, 120));
+        hud.pauseBtn = ui.IconButton(root, "PauseButton", "pause", Place.TopLeft(30, 330, 120, 120));
 
         var ready = ui.Group(root, "ReadyGo", Place.Center(0, 120, 900, 300));
         var readyWord = ui.Label(ready, "Ready", Text(world, "Game_11_Ready"), 150, Place.Fill(), Palette.Yellow);
@@ -48,6 +48,8 @@ public static class BasketBallNewHud
         finger.RectTransform.Pivot = FingerTip;
         hud.fingerMoveGuide = finger;
         finger.Node.SetActive(false);
+        // The praise words show over the ramp, below the hoop they would hide.
+        hud.encourageParent = ui.Group(root, "EncouragePos", Place.Center(0, -560, 1080, 1920)).Node;
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(200, 900, 140)).Node;
         return root.Node;
     }

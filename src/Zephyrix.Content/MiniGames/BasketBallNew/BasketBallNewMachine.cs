@@ -33,16 +33,20 @@ public static class BasketBallNewMachine
     /// </summary>
     public const float RackRise = 5;
 
-    /// <summary>Degrees the ramp rises toward the back.</summary>
-    public const float RampTilt = 12;
+    /// <summary>Degrees the ramp rises toward the back, and toward the right so the balls queue from the left wall.</summary>
+    public const float RampTilt = 12,
+        RampRoll = 3;
 
     /// <summary>The hoop's centre at rest, the radius of its rim and how far it slides to each side.</summary>
     public static readonly Vector3 HoopAt = new(0, -0.55f, 1.98f);
     public const float RimRadius = 0.27f,
         SlideHalf = 0.42f;
 
-    /// <summary>Where the balls rest at the start, left to right.</summary>
-    public static readonly float[] BallXs = [-0.56f, -0.28f, 0, 0.28f, 0.56f];
+    /// <summary>Half the width between the side walls' inner faces: the rack fills the screen at its depth.</summary>
+    public const float InnerHalfWidth = 0.83f;
+
+    /// <summary>Where the balls rest at the start, left to right, in a queue from the left wall.</summary>
+    public static readonly float[] BallXs = [-0.71f, -0.47f, -0.23f, 0.01f, 0.25f];
 
     /// <summary>The ramp's surface height at depth <paramref name="z"/>.</summary>
     public static float RampY(float z) => RackY - BallRadius / MathF.Cos(Rad(RampTilt)) + z * MathF.Tan(Rad(RampTilt));
@@ -165,18 +169,18 @@ public static class BasketBallNewMachine
     /// <summary>The ramp: wooden lanes rising toward the hoop, with a painted arc and a star.</summary>
     static void Ramp(World world, Node cabinet)
     {
-        var tilt = MathX.Euler(-RampTilt, 0, 0);
+        var tilt = MathX.Euler(-RampTilt, 0, RampRoll);
         var b = new ShapeBuilder(ShapeDetail.Medium);
         const float length = 2.9f,
             midZ = 1.27f;
         var surface = new Vector3(0, RampY(midZ), midZ);
         var down = Vector3.Transform(new Vector3(0, -0.05f, 0), tilt);
-        b.RoundedBox(surface + down, new Vector3(1.9f, 0.1f, length), 0.02f, WoodLight, tilt);
+        b.RoundedBox(surface + down, new Vector3(2 * InnerHalfWidth + 0.05f, 0.1f, length), 0.02f, WoodLight, tilt);
         for (int i = 0; i < 5; i++)
         {
-            float x = -0.76f + i * 0.38f;
+            float x = -0.66f + i * 0.33f;
             b.RoundedBox(
-                surface + new Vector3(x, 0.002f, 0),
+                surface + Vector3.Transform(new Vector3(x, 0.004f, 0), tilt),
                 new Vector3(0.02f, 0.01f, length - 0.05f),
                 0.004f,
                 WoodDark,
@@ -184,7 +188,13 @@ public static class BasketBallNewMachine
             );
         }
         float arcZ = 1.2f;
-        b.Ring(new Vector3(0, RampY(arcZ) + 0.006f, arcZ + 0.1f), 0.55f, 0.018f, Palette.White, tilt);
+        b.Ring(
+            surface + Vector3.Transform(new Vector3(0, 0.008f, arcZ - midZ), tilt),
+            0.55f,
+            0.018f,
+            Palette.White,
+            tilt
+        );
         b.AddMesh(world, cabinet, "Ramp");
     }
 
@@ -194,7 +204,7 @@ public static class BasketBallNewMachine
         var b = new ShapeBuilder(ShapeDetail.Low);
         foreach (float side in new[] { -1f, 1f })
         {
-            float x = side * 1.0f;
+            float x = side * (InnerHalfWidth + 0.05f);
             b.RoundedBox(new Vector3(x, -1.45f, 1.2f), new Vector3(0.1f, 0.7f, 2.9f), 0.04f, PanelBlue);
             b.RoundedBox(new Vector3(x, -1.2f, 1.2f), new Vector3(0.12f, 0.06f, 2.92f), 0.03f, Palette.Yellow);
             b.Rod(new Vector3(x, -1.8f, -0.1f), new Vector3(x, 0.95f, -0.1f), 0.035f, Palette.Stone);
@@ -217,7 +227,7 @@ public static class BasketBallNewMachine
                 );
             }
         }
-        b.Rod(new Vector3(-1, 0.95f, -0.1f), new Vector3(1, 0.95f, -0.1f), 0.03f, Palette.Stone);
+        b.Rod(new Vector3(-0.88f, 0.95f, -0.1f), new Vector3(0.88f, 0.95f, -0.1f), 0.03f, Palette.Stone);
         b.RoundedBox(new Vector3(0, -0.45f, 2.72f), new Vector3(2.1f, 2.9f, 0.08f), 0.04f, BackPurple);
         for (int i = 0; i < 9; i++)
         {
@@ -234,7 +244,7 @@ public static class BasketBallNewMachine
         var ramp = world.CreateNode("RampSolid", root);
         ramp.Tag = GroundTag;
         const float midZ = 1.27f;
-        var tilt = MathX.Euler(-RampTilt, 0, 0);
+        var tilt = MathX.Euler(-RampTilt, 0, RampRoll);
         ramp.Transform.LocalPosition =
             new Vector3(0, RampY(midZ), midZ) + Vector3.Transform(new Vector3(0, -0.1f, 0), tilt);
         ramp.Transform.LocalRotation = tilt;
@@ -250,8 +260,9 @@ public static class BasketBallNewMachine
             new Vector3(0, -1.75f, -BallRadius - 0.05f),
             new Vector3(2, 0.24f, 0.1f)
         );
-        Solid(world, root, "LeftWall", "", new Vector3(-1.0f, -0.45f, 1.2f), new Vector3(0.1f, 3.2f, 3.2f));
-        Solid(world, root, "RightWall", "", new Vector3(1.0f, -0.45f, 1.2f), new Vector3(0.1f, 3.2f, 3.2f));
+        float wall = InnerHalfWidth + 0.05f;
+        Solid(world, root, "LeftWall", "", new Vector3(-wall, -0.45f, 1.2f), new Vector3(0.1f, 3.2f, 3.2f));
+        Solid(world, root, "RightWall", "", new Vector3(wall, -0.45f, 1.2f), new Vector3(0.1f, 3.2f, 3.2f));
         Solid(world, root, "BackWall", "", new Vector3(0, -0.45f, 2.7f), new Vector3(2.1f, 3.2f, 0.1f));
         Solid(world, root, "Roof", "", new Vector3(0, 1.02f, 1.2f), new Vector3(2.1f, 0.1f, 3.2f));
     }

@@ -39,10 +39,12 @@ public static class BasketballArt
         Paint(
             Owner,
             "court",
-            540,
-            960,
+            1080,
+            1920,
             c =>
             {
+                // Drawn on a 540 x 960 grid at twice the pixels, sharp on the tallest screens.
+                c.Scale(2);
                 var sky = new SKRect(0, 0, 540, 420);
                 c.DrawRect(sky, Gloss(sky, SKColor.Parse("6FC8FF"), SKColor.Parse("CFF1FF")));
                 using (var sun = new SKPaint { IsAntialias = true })
@@ -154,7 +156,7 @@ public static class BasketballArt
                 c.DrawOval(new SKRect(170, 880, 370, 940), Stroke(5, White));
                 c.DrawLine(270, FloorPixel + 8, 270, 960, Stroke(5, White));
             },
-            CourtPpu
+            CourtPpu * 2
         );
 
     /// <summary>The ball: glossy orange with its seams, about two thirds of a unit across.</summary>
@@ -307,6 +309,38 @@ public static class BasketballArt
             Ppu
         );
 
+    /// <summary>The flame of a burning ball: an orange tongue with a yellow heart, licking up behind it.</summary>
+    public static Sprite Flame() =>
+        Paint(
+            Owner,
+            "flame",
+            200,
+            260,
+            c =>
+            {
+                void Tongue(float grow, SKColor top, SKColor bottom)
+                {
+                    using var path = new SKPath();
+                    float cx = 100,
+                        baseY = 200;
+                    path.MoveTo(cx, baseY - 190 * grow);
+                    path.CubicTo(cx + 30 * grow, baseY - 130 * grow, cx + 95 * grow, baseY - 90 * grow, cx + 80 * grow, baseY - 10 * grow);
+                    path.CubicTo(cx + 70 * grow, baseY + 50 * grow, cx - 70 * grow, baseY + 50 * grow, cx - 80 * grow, baseY - 10 * grow);
+                    path.CubicTo(cx - 95 * grow, baseY - 70 * grow, cx - 40 * grow, baseY - 110 * grow, cx - 20 * grow, baseY - 150 * grow);
+                    path.CubicTo(cx - 5 * grow, baseY - 120 * grow, cx + 5 * grow, baseY - 150 * grow, cx, baseY - 190 * grow);
+                    path.Close();
+                    c.DrawPath(path, Gloss(new SKRect(0, 0, 200, 260), top, bottom));
+                    if (grow > 0.9f)
+                        c.DrawPath(path, Stroke(5));
+                }
+                Tongue(1f, SKColor.Parse("FF7A2E"), SKColor.Parse("F5564E"));
+                Tongue(0.68f, SKColor.Parse("FFB347"), SKColor.Parse("FF8A2A"));
+                Tongue(0.4f, SKColor.Parse("FFF2A8"), SKColor.Parse("FFD447"));
+            },
+            Ppu,
+            new System.Numerics.Vector2(0.5f, 0.27f)
+        );
+
     /// <summary>A soft white-gold spark, the grain of the tap and catch effects.</summary>
     public static Sprite Spark() =>
         Paint(
@@ -342,8 +376,8 @@ public static class BasketballArt
                 edge.Shader = SKShader.CreateRadialGradient(
                     new SKPoint(135, 240),
                     300,
-                    [SKColor.Parse("00FF7A2E"), SKColor.Parse("00FF7A2E"), SKColor.Parse("C0FF5A1E")],
-                    [0, 0.6f, 1],
+                    [SKColor.Parse("00FF7A2E"), SKColor.Parse("00FF7A2E"), SKColor.Parse("90FF9A2E"), SKColor.Parse("F0FF4A1E")],
+                    [0, 0.45f, 0.75f, 1],
                     SKShaderTileMode.Clamp
                 );
                 c.DrawRect(new SKRect(0, 0, 270, 480), edge);

@@ -36,7 +36,7 @@ public static class BasketballHud
         glow.Node.SetActive(false);
         hud.crazyBlood = glow.Node;
 
-        var title = ui.Group(root, "StartBg", Place.Top(150, 900, 330));
+        var title = ui.Group(root, "StartBg", Place.Top(250, 900, 330));
         var ribbon = ui.Panel(title, "Card", Place.Fill());
         Picture(ribbon, "Icon", BasketballArt.Icon(), Place.Left(30, 300, 230));
         ui.Label(ribbon, "Title", Text(world, "Game_Name_2"), 96, Place.Right(30, 520, 130, 50), Palette.Orange);

@@ -229,6 +229,21 @@ public static class BasketballTemplates
         return root;
     }
 
+    /// <summary>Keeps a burning ball's flame standing up however the ball spins, and makes it dance.</summary>
+    public sealed class Flicker : Component, IUpdatable
+    {
+        public float size = 1;
+        float time;
+
+        public void Update()
+        {
+            time += Time.Delta;
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * MathF.Sin(time * 9));
+            float beat = 1 + 0.08f * MathF.Sin(time * 23) + 0.05f * MathF.Sin(time * 13);
+            Transform.LocalScale = new Vector3(size, size * beat, size);
+        }
+    }
+
     /// <summary>The hot ball's trail: grey smoke puffing behind it (first child) and flames licking up (second).</summary>
     static Node Trail(World world)
     {
@@ -239,36 +254,39 @@ public static class BasketballTemplates
             smoke,
             new ParticleLook
             {
-                Lifetime = new(0.4f, 0.7f),
-                Speed = new(0.1f, 0.3f),
-                Size = new(0.12f, 0.2f),
-                Color = Color.Hex("C9CED8"),
-                ColorAlt = Palette.White,
+                Lifetime = new(0.5f, 0.9f),
+                Speed = new(0.1f, 0.4f),
+                Size = new(0.35f, 0.55f),
+                Color = Color.Hex("8E94A6"),
+                ColorAlt = Color.Hex("C9CED8"),
                 Gravity = -0.08f,
                 Shape = ParticleShape.Sphere,
-                Radius = 0.08f,
+                Radius = 0.15f,
                 Space = SimulationSpace.World,
-                SizeOverLife = AnimationCurve.Linear(0, 0.6f, 1, 1.6f),
+                SizeOverLife = AnimationCurve.Linear(0, 0.6f, 1, 1.5f),
             },
-            40
+            60
         );
         var fire = Child(world, root, "Fire", Vector3.Zero);
+        // The game sets the trail's parts to three times their size; the flame is drawn at its size on the ball.
+        var flame = Sprite(world, "Flame", BasketballArt.Flame(), 4, fire);
+        flame.AddComponent<Flicker>().size = 1 / 3f;
         Particles.Stream(
             fire,
             new ParticleLook
             {
-                Lifetime = new(0.2f, 0.4f),
-                Speed = new(0.2f, 0.5f),
-                Size = new(0.1f, 0.18f),
+                Lifetime = new(0.3f, 0.55f),
+                Speed = new(0.4f, 1f),
+                Size = new(0.35f, 0.6f),
                 Color = Palette.Orange,
                 ColorAlt = Palette.Yellow,
-                Gravity = -0.5f,
+                Gravity = -0.6f,
                 Shape = ParticleShape.Sphere,
-                Radius = 0.1f,
+                Radius = 0.22f,
                 Space = SimulationSpace.World,
                 SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0.1f),
             },
-            70
+            120
         );
         return root;
     }

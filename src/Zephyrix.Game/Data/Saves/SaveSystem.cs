@@ -152,7 +152,16 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
         );
     }
 
-    public bool SaveInDevice(SaveModel record) => File.Write(record);
+    /// <summary>
+    /// Writes <paramref name="record"/> to the device's file; the preferences then hold its fingerprint, as after
+    /// any save, so the next start does not take their currencies for those of an older save.
+    /// </summary>
+    public bool SaveInDevice(SaveModel record)
+    {
+        var file = File;
+        var saved = file.Write(record);
+        return MarkSharedState(saved ? file.Digest : null) && saved;
+    }
 
     /// <summary>
     /// The preferences hold the currencies and the fingerprint of the save they go with: they are written at once

@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
@@ -30,6 +31,8 @@ public sealed class BallMove : Component, IUpdatable, ICollisionHandler, ITrigge
         {
             fire = World.Instantiate(template, Node);
             fire.Name = BasketBallNewNames.FireTemplate;
+            // Drawn by the game camera, with the ball.
+            fire.SetLayer(Node.Layer, includeChildren: true);
         }
         fire?.SetActive(false);
     }

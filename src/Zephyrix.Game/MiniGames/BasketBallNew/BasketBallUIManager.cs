@@ -56,6 +56,9 @@ public sealed partial class BasketBallUIManager : SceneSingleton<BasketBallUIMan
     public Image? countDownTimeImage;
     public int pauseCountDown = 3;
     public Node? QuestCompletedTipsPos;
+
+    /// <summary>Where the praise words show; the HUD itself when none.</summary>
+    public Node? encourageParent;
     public Node? uiPanel;
 
     public SmallGameHandOff? handOff;
@@ -124,7 +127,7 @@ public sealed partial class BasketBallUIManager : SceneSingleton<BasketBallUIMan
         stopTips = h.CreateShared(BasketBallNewNames.StopTemplate, Node);
         stopTips?.SetActive(false);
         MakeGuide(h);
-        if (h.CreateShared(BasketBallNewNames.EncourageTemplate, Node) is { } encourage)
+        if (h.CreateShared(BasketBallNewNames.EncourageTemplate, encourageParent ?? Node) is { } encourage)
         {
             encourage.SetActive(true);
             encourageText.Clear();

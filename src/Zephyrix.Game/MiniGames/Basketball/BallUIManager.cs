@@ -20,13 +20,7 @@ public sealed partial class BallUIManager : SceneSingleton<BallUIManager>, IUpda
     public const string NoComboWordsLog = "未添加激励文本对象！！！";
 
     /// <summary>The lead hero's voice for each praise word, from the mildest.</summary>
-    public static readonly string[] ComboVoices =
-    [
-        SmallGameMusicControl.RookVoice03_好酷啊_Combo01,
-        SmallGameMusicControl.RookVoice04_真酷_Combo02,
-        SmallGameMusicControl.RookVoice08_太好了_Combo03,
-        SmallGameMusicControl.RookVoice10_太棒啦_Combo04,
-    ];
+    public static readonly string[] ComboVoices = SmallGameMusicControl.ComboVoices;
 
     public Button? pauseBtn;
     public RawImage? rawImage;
@@ -212,16 +206,11 @@ public sealed partial class BallUIManager : SceneSingleton<BallUIManager>, IUpda
         }
     }
 
-    /// <summary>"SS:hh" for a second count and its hundredths; each text made once, when first shown.</summary>
-    public static string ClockText(int seconds, int hundredths)
-    {
-        seconds = Math.Clamp(seconds, 0, 99);
-        hundredths = Math.Clamp(hundredths, 0, 99);
-        int i = seconds * 100 + hundredths;
-        return clockTexts[i] ??= $"{seconds:D2}:{hundredths:D2}";
-    }
+    /// <summary>"SS:hh" for a second count and its hundredths, from texts made once so that the clock costs nothing.</summary>
+    public static string ClockText(int seconds, int hundredths) =>
+        clockTexts[Math.Clamp(seconds, 0, 99) * 100 + Math.Clamp(hundredths, 0, 99)];
 
-    static readonly string?[] clockTexts = new string?[100 * 100];
+    static readonly string[] clockTexts = [.. Enumerable.Range(0, 100 * 100).Select(i => $"{i / 100:D2}:{i % 100:D2}")];
     static readonly string?[] scoreTexts = new string?[1000];
     static readonly string?[] gainTexts = new string?[100];
 

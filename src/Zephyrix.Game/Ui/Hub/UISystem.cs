@@ -12,6 +12,7 @@ using Zephyrix.Game.Ui.Menus;
 using Zephyrix.Game.Ui.Popups;
 using Zephyrix.Game.Ui.Settings;
 using Zephyrix.Game.Ui.Shared;
+using Backdrop = Zephyrix.Game.Legacy.Backdrop.MenusBackgroundController.Theme;
 
 namespace Zephyrix.Game.Ui.Hub;
 
@@ -225,6 +226,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
             Popups?.ShowExitPopup();
     }
 
+    /// <summary>Opens <paramref name="menu"/>; the backdrop's theme it asks for does not change how this park draws it.</summary>
+    public void ShowMenu(MarketMenu? menu, Backdrop theme) => ShowMenu(menu);
+
     public void ShowMenu(MarketMenu? menu)
     {
         // The parade's tune plays on under its own panel (opening it during a lap starts it).
@@ -256,7 +260,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
     /// <summary>Set while the menu being left runs its after-close event on the way to another menu.</summary>
     bool leavingMenu;
 
-    void TransitionToMenu(MarketMenu menu)
+    void TransitionToMenu(MarketMenu menu, Backdrop theme = Backdrop.None)
     {
         var old = CurrentMenu!;
         if (old == menu)
@@ -293,6 +297,8 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
         WorldTapsBlocked = true;
         Changed?.Invoke();
     }
+
+    public void HideMenu(MarketMenu? menu, Backdrop theme, bool isFromTuto = false) => HideMenu(menu, isFromTuto);
 
     public void HideMenu(MarketMenu? menu, bool isFromTuto = false)
     {
@@ -467,12 +473,12 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
 
     public void ShowSlidePanel() => ShowMenu(slidePanel);
 
-    public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
+    public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew, Backdrop.Light);
 
     public void ShowPremiumResearchesMenu()
     {
         if (!IsBuildTargetPending)
-            ShowMenu(_premiumResearchesMenu);
+            ShowMenu(_premiumResearchesMenu, Backdrop.Dark);
     }
 
     /// <summary>The year-of-birth question; it opens even while the next-build prompt is pending.</summary>
@@ -490,7 +496,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
         if (IsBuildTargetPending || _shopMenuNew is not { } shop)
             return;
         shop.OnSetToggle(page, closeEvent, afterCloseEvent);
-        ShowMenu(shop);
+        ShowMenu(shop, Backdrop.Light);
     }
 
     public Shop.ShopMenuNew? GetShopMenu() => _shopMenuNew;
@@ -510,7 +516,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
         if (IsBuildTargetPending || _sellingPointMenu is not { } menu)
             return;
         menu.AssociateWith(model, onBack);
-        ShowMenu(menu);
+        ShowMenu(menu, Backdrop.Light);
     }
 
     /// <summary>Pays a currency the player was given (a video, a shop row): money when <paramref name="isCoin"/>, else gems.</summary>
@@ -633,7 +639,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi, Park.Link
     public void ShowQuestRewardMenu()
     {
         if (!IsBuildTargetPending)
-            ShowMenu(_questsRewardMenu);
+            ShowMenu(_questsRewardMenu, Backdrop.Light);
     }
 
     public void RefreshRud() => _mainMenu?.RefreshCounters();

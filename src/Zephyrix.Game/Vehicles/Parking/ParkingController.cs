@@ -63,6 +63,9 @@ public sealed class ParkingController : GeneratorControllerBase
 
     public int TotalSlotsCount => _parkingView?.TotalSlotsCount ?? 0;
 
+    /// <summary>The name of the parking's icon.</summary>
+    public string IconName => GetModel().IconName;
+
     /// <summary>Share of places taken or promised, 0 to 1; 0 for a car park without places.</summary>
     public float OccupancyRate => _parkingView?.OccupancyRate ?? 0;
 

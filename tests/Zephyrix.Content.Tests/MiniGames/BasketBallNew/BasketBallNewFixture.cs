@@ -14,11 +14,12 @@ public sealed class HoopShot : IDisposable
 
     public World World { get; }
 
-    public HoopShot(int guide = BasketBallNewNames.GuideDone, ulong seed = 7)
+    public HoopShot(int guide = BasketBallNewNames.GuideDone, ulong seed = 7, Action<World>? before = null)
     {
         World = new World(new WorldOptions { Seed = seed });
         World.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(World);
+        before?.Invoke(World);
         Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = World;
         World.Preferences.SetInt(BasketBallNewNames.GuideKey, guide);
         World.Scenes.Load(BasketBallNewScene.Name);

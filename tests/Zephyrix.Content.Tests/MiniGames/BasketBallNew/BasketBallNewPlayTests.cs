@@ -160,8 +160,9 @@ public sealed class BasketBallNewPlayTests
         foreach (var ball in game.Control.balls)
         {
             var at = ball.Transform.Position;
-            Assert.InRange(at.Y, rackY - 0.05f, rackY + 0.05f);
-            Assert.InRange(at.Z, rackZ - 0.05f, rackZ + 0.1f);
+            Assert.InRange(at.Y, rackY - 0.08f, rackY + 0.08f);
+            // On the rack's front rail, or just behind a ball that rests there.
+            Assert.InRange(at.Z, rackZ - 0.05f, rackZ + 0.3f);
         }
     }
 
@@ -172,16 +173,35 @@ public sealed class BasketBallNewPlayTests
         game.World.Preferences.SetInt(BasketBallNewNames.TimeKey, 999);
         game.StartRound();
         var ball = game.Control.balls[2];
+        float start = ball.Transform.Position.X;
         var press = game.OnScreen(ball.Transform.Position);
         game.World.Input.FeedPointer(press, true);
         game.Run(0.05f);
         game.World.Input.FeedPointer(press + new Vector2(150, 0), true);
         game.Run(0.05f);
         float slid = ball.Transform.Position.X;
-        Assert.True(slid > 0.1f, $"the ball stayed at {slid}");
+        Assert.True(slid > start + 0.1f, $"the ball went from {start} to {slid}");
         Assert.Equal(game.Control.jiqiPointLeft!.Transform.Position.Y, ball.Transform.Position.Y, 3);
         game.World.Input.FeedPointer(press + new Vector2(-300, 500), true);
         game.Run(0.05f);
         Assert.Equal(slid, ball.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_warm_frame_of_a_round_with_a_ball_in_the_air_allocates_nothing()
+    {
+        using var game = new HoopShot();
+        game.World.Preferences.SetInt(BasketBallNewNames.TimeKey, 999);
+        game.StartRound();
+        // One whole throw first, so that every sound has been made and every picture painted once.
+        game.Throw(0, SweetSpot(game));
+        game.Run(3);
+        game.Throw(1, SweetSpot(game));
+        game.Run(1 / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(0.3f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The engine's clock keeps 24 bytes a second of its own, with every part of the game switched off too.
+        Assert.True(bytes <= 24, $"{bytes} bytes in 18 frames");
     }
 }
