@@ -135,7 +135,7 @@ public static class BumperHud
             };
         }
         game.gameRankUIList = rows;
-        game.fixGamePosY = 150;
+        game.fixGamePosY = 120;
         var scoreCard = ui.Panel(root, "ScoreCard", Place.Top(180, 300, 130));
         ui.Icon(scoreCard, "Icon", "star", Place.Left(16, 90, 90));
         game.scoreTxt = Plain(ui, scoreCard, "Score", "0", 64, Place.Left(110, 180, 100));
