@@ -189,7 +189,7 @@ public sealed class BumperRoundTests : IDisposable
     }
 
     [Fact]
-    public void A_warm_frame_of_a_round_allocates_nothing_but_a_starting_sounds_handle()
+    public void A_warm_frame_of_a_round_allocates_nothing_but_a_few_bytes_for_a_starting_sound()
     {
         var world = Round();
         // The player holds the joystick and drives round in small circles in the middle.
@@ -215,8 +215,8 @@ public sealed class BumperRoundTests : IDisposable
             falls = GameUI.Instance.deadRankCount;
         }
         Assert.True(LevelManagerScript.Instance!.IsRun);
-        // Only a frame in which a bump's sound starts takes the audio player's few bytes for it.
-        Assert.True(allocs.All(a => a <= 64), string.Join(",", allocs));
+        // Only a frame in which a sound starts (a bump's, a driver's remark) takes a few bytes for it.
+        Assert.True(allocs.All(a => a <= 256), string.Join(",", allocs));
         Assert.True(allocs.Count(a => a == 0) >= allocs.Count * 9 / 10, string.Join(",", allocs));
     }
 }
