@@ -20,13 +20,7 @@ public sealed partial class BallUIManager : SceneSingleton<BallUIManager>, IUpda
     public const string NoComboWordsLog = "未添加激励文本对象！！！";
 
     /// <summary>The lead hero's voice for each praise word, from the mildest.</summary>
-    public static readonly string[] ComboVoices =
-    [
-        SmallGameMusicControl.RookVoice03_好酷啊_Combo01,
-        SmallGameMusicControl.RookVoice04_真酷_Combo02,
-        SmallGameMusicControl.RookVoice08_太好了_Combo03,
-        SmallGameMusicControl.RookVoice10_太棒啦_Combo04,
-    ];
+    public static readonly string[] ComboVoices = SmallGameMusicControl.ComboVoices;
 
     public Button? pauseBtn;
     public RawImage? rawImage;

@@ -27,13 +27,7 @@ public sealed class DonutGameManager : SceneSingleton<DonutGameManager>
     public const string FinishLog = "通过全关卡，游戏结束";
 
     /// <summary>The lead hero's voice after passing a level, for the new level's number less one (1 to 4).</summary>
-    public static readonly string[] LevelVoices =
-    [
-        SmallGameMusicControl.RookVoice03_好酷啊_Combo01,
-        SmallGameMusicControl.RookVoice04_真酷_Combo02,
-        SmallGameMusicControl.RookVoice08_太好了_Combo03,
-        SmallGameMusicControl.RookVoice10_太棒啦_Combo04,
-    ];
+    public static readonly string[] LevelVoices = SmallGameMusicControl.ComboVoices;
 
     public DonutLevelInfo[] levelInfo = [];
     public DonutLevelInfo? curLevelInfo;

@@ -15,6 +15,15 @@ public static class SmallGameMusicControl
     public const string RookVoice04_真酷_Combo02 = "RookVoice04_真酷_Combo02";
     public const string RookVoice08_太好了_Combo03 = "RookVoice08_太好了_Combo03";
     public const string RookVoice10_太棒啦_Combo04 = "RookVoice10_太棒啦_Combo04";
+
+    /// <summary>The lead hero's four praise voices, from the mildest, that several games share.</summary>
+    public static readonly string[] ComboVoices =
+    [
+        RookVoice03_好酷啊_Combo01,
+        RookVoice04_真酷_Combo02,
+        RookVoice08_太好了_Combo03,
+        RookVoice10_太棒啦_Combo04,
+    ];
     public const string Game1_冲刺 = "Game1_冲刺";
     public const string Game1_死亡 = "Game1_死亡";
     public const string Game1_下次一定行 = "Game1_下次一定行";

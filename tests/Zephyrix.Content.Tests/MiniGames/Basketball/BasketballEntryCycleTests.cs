@@ -1,3 +1,4 @@
+using Zephyrix.Content.Tests.MiniGames.Hub;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
@@ -6,6 +7,7 @@ using Zephyrix.Game.MiniGames.Basketball;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using static Zephyrix.Content.Tests.MiniGames.Hub.ParkVisit;
 
 namespace Zephyrix.Content.Tests.MiniGames.Basketball;
 
@@ -16,30 +18,17 @@ public sealed class BasketballEntryCycleTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
-
-    static int CountNodes(World world) =>
-        world
-            .Scenes.Loaded.SelectMany(s => s.Roots)
-            .Sum(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node).Distinct().Count());
-
     [Fact]
     public void On_an_odd_day_the_music_stage_opens_the_2D_game_and_twenty_rounds_in_and_out_leave_nothing_behind()
     {
         // 2 June is the 153rd day of the year.
-        var clock = new ManualTimeProvider(new DateTimeOffset(2026, 6, 2, 12, 0, 0, TimeSpan.Zero));
-        var world = new World(new WorldOptions { Seed = 3, WallClock = clock });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 14);
-        Tutorials.LearntLessons.LearnAll(world);
+        var world = ParkVisit.Open(
+            folder,
+            3,
+            new ManualTimeProvider(new DateTimeOffset(2026, 6, 2, 12, 0, 0, TimeSpan.Zero))
+        );
         var market = world.FindComponent<MarketSystem>()!;
-        for (int i = 0; i < MarketSystem.DepartmentCount; i++)
+        for (int i = 1; i < 3; i++)
             Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(i), false));
         world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
         market.DisableCarSpawn();
@@ -53,20 +42,8 @@ public sealed class BasketballEntryCycleTests : IDisposable
         int before = 0;
         for (int round = 0; round < 20; round++)
         {
-            for (int draw = 0; draw < 60 && menu.curGameId != 2; draw++)
-            {
-                menu.curGameId = -1;
-                menu.OnInit(-1, -1, null);
-                menu.uiSystem!.ShowMenu(menu);
-                Run(world, 0.1f);
-                if (menu.curGameId != 2)
-                    menu.uiSystem.HideMenu(menu);
-            }
-            Assert.Equal(2, menu.curGameId);
-            Run(world, 1.2f);
             long coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
-            menu.PlaySmallGame();
-            Run(world, 9);
+            Enter(world, menu, 2);
             Assert.Equal(coins - 1, items.GetItem(SmallGameManager.GameCoinItem).Count);
             Assert.NotNull(world.Scenes.GetLoaded(BasketballNames.Scene));
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
@@ -77,7 +54,7 @@ public sealed class BasketballEntryCycleTests : IDisposable
             world.Input.FeedPointer(middle, true);
             Run(world, 0.1f);
             world.Input.FeedPointer(middle, false);
-            // Eight goals in a row: the fire, crazy mode and its tweens and sounds are all up when the player leaves.
+            // Eight goals in a row: the fire, crazy mode and its sounds are all up when the player leaves.
             for (int goal = 0; goal < 8; goal++)
                 GameManager.Live!.Goal(System.Numerics.Vector2.Zero);
             Run(world, 2.5f);
@@ -96,7 +73,6 @@ public sealed class BasketballEntryCycleTests : IDisposable
             Assert.Empty(world.FindComponents<BasketBallToolControl>(includeInactive: true));
             if (round == 1)
                 before = CountNodes(world);
-            menu.curGameId = -1;
         }
         Assert.True(CountNodes(world) <= before + 40, "objects grew from " + before + " to " + CountNodes(world));
         Assert.Empty(world.Problems.Entries);

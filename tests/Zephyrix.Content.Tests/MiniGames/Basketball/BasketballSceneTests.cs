@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Content.MiniGames.Basketball;
+using Zephyrix.Content.Tests.MiniGames.Common;
 using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
@@ -416,28 +417,7 @@ public sealed class BasketballSceneTests : IDisposable
         Place(new Vector2(-1.4f, -2.2f), Vector2.Zero);
         Tap();
         Run(0.45f);
-        var game = Allocations(20);
-        // The installed world ticks something of its own now and then; the game must add nothing to it.
-        foreach (var root in world.Scenes.Loaded.SelectMany(s => s.Roots).ToList())
-            world.Destroy(root);
-        Run(0.2f);
-        var bare = Allocations(120);
-        Assert.True(
-            game.Count(b => b > 0) <= bare.Count(b => b > 0) + 1 && game.All(b => b <= bare.Max()),
-            "game: " + string.Join(",", game) + " bare: " + string.Join(",", bare)
-        );
+        FrameBytes.AssertGameAddsNothing(world, 20, 120);
         Assert.Empty(world.Problems.Entries);
-    }
-
-    List<long> Allocations(int frames)
-    {
-        var bytes = new List<long>(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(1 / 60f);
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return bytes;
     }
 }

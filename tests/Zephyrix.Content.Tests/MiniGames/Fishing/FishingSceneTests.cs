@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Content.MiniGames.Fishing;
+using Zephyrix.Content.Tests.MiniGames.Common;
 using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
@@ -341,28 +342,7 @@ public sealed class FishingSceneTests : IDisposable
         RunUntil(() => HookY <= -Hook.FishDepth, 15);
         // Waiting at the bottom, before the hint comes at three seconds.
         Run(0.2f);
-        var game = Allocations(150);
-        // The installed world ticks something of its own once a second; the game must add nothing to it.
-        foreach (var root in world.Scenes.Loaded.SelectMany(s => s.Roots).ToList())
-            world.Destroy(root);
-        Run(0.2f);
-        var bare = Allocations(180);
-        Assert.True(
-            game.Count(b => b > 0) <= bare.Count(b => b > 0) + 1 && game.All(b => b <= bare.Max()),
-            "game: " + string.Join(",", game) + " bare: " + string.Join(",", bare)
-        );
+        FrameBytes.AssertGameAddsNothing(world, 150, 180);
         Assert.Empty(world.Problems.Entries);
-    }
-
-    List<long> Allocations(int frames)
-    {
-        var bytes = new List<long>(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(1 / 60f);
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return bytes;
     }
 }

@@ -15,9 +15,9 @@ static class ParkVisit
     }
 
     /// <summary>A park saved in <paramref name="folder"/>, run until its lessons are learnt and the fruit stand levelled.</summary>
-    public static World Open(string folder, ulong seed)
+    public static World Open(string folder, ulong seed, TimeProvider? clock = null)
     {
-        var world = new World(new WorldOptions { Seed = seed });
+        var world = new World(new WorldOptions { Seed = seed, WallClock = clock });
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
@@ -26,6 +26,12 @@ static class ParkVisit
         Assert.True(world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false));
         return world;
     }
+
+    /// <summary>The objects in the loaded scenes, to see that visits leave none behind.</summary>
+    public static int CountNodes(World world) =>
+        world
+            .Scenes.Loaded.SelectMany(s => s.Roots)
+            .Sum(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node).Distinct().Count());
 
     /// <summary>Opens <paramref name="game"/>'s booth menu, starts it and waits while it loads.</summary>
     public static void Enter(World world, SmallGameMenu menu, int game)
