@@ -202,6 +202,8 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(over.m_content!.ActiveSelf);
         Run(world, 0.5f);
         Assert.True(over.m_content.ActiveSelf);
+        Run(world, 1);
+        Assert.Equal(Vector3.One, over.m_retryButton!.LocalScale);
         AdManager.ReportRewardedAd(true);
         Assert.Equal(Constants.PiecePrices[8], Coins(world));
         Assert.Equal(Constants.PiecePrices[8] + " coins received!", over.m_adResultText!.Value);
