@@ -69,7 +69,7 @@ public static class ParkBenchmark
                 Line("scene", $"{scene}, {world.Scenes.Active.Name} active");
 
             var speed = Speed(world, seconds: 60);
-            Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless)");
+            Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless, once warm)");
 
             var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
             Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
@@ -290,8 +290,15 @@ public static class ParkBenchmark
         return people.GetPeoplesCount();
     }
 
+    /// <summary>
+    /// Game seconds a real second, once twenty game seconds and five real ones have let the code and the caches
+    /// warm up (the runtime compiles the busiest code again, better, a few seconds into a run).
+    /// </summary>
     static double Speed(World world, int seconds)
     {
+        var warm = Stopwatch.StartNew();
+        for (int f = 0; f < 20 * 60 || warm.Elapsed.TotalSeconds < 5; f++)
+            world.Step(Frame);
         var clock = Stopwatch.StartNew();
         for (int f = 0; f < seconds * 60; f++)
             world.Step(Frame);

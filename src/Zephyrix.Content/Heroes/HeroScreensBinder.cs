@@ -231,6 +231,8 @@ public static class HeroScreensBinder
                 spokenForRequest = request.curmissionAttr;
                 dispatcher.InitDialog(request.curmissionAttr?.guideDialog ?? "", send, request.curmissionAttr);
             };
+        // Asked several times a frame: the hub's data is found once, and again only once it is gone.
+        DataController? hubData = null;
         heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
         {
             bubbles = taskList is null ? requests : new DispatchRequestViews(requests, taskList.AsView()),
@@ -242,7 +244,12 @@ public static class HeroScreensBinder
             IsInMiniGame = () => MiniGameTimers()?.isInSmallGameState ?? false,
             MiniGameSeconds = () => MiniGameTimers()?.smallgameClocktimes ?? 0,
         };
-        HubFrameTimers? MiniGameTimers() => world.FindComponent<DataController>(includeInactive: true)?.Timers;
+        HubFrameTimers? MiniGameTimers()
+        {
+            if (hubData == null)
+                hubData = world.FindComponent<DataController>(includeInactive: true);
+            return hubData?.Timers;
+        }
 
         var container = ProjectContext.Ensure(world).Container;
         var table = new DailyLoginRewards();

@@ -81,17 +81,49 @@ public sealed class Camera : Component
     {
         get
         {
-            var pose =
-                Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+            // Asked for every figure and bubble each frame: worked out again only once the camera has moved.
+            var t = Transform;
+            if (t.Version != cache.ViewVersion)
+            {
+                var pose = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+                cache.View = Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
+                cache.ViewVersion = t.Version;
+            }
+            return cache.View;
         }
     }
 
+    /// <summary>The view and lens last worked out, and what they were worked out from.</summary>
+    sealed class Worked
+    {
+        public long ViewVersion = -1;
+        public Matrix4x4 View;
+        public Lens? Lens;
+        public Matrix4x4 Projection;
+    }
+
+    // Kept out of the camera's own values: a cache, not part of what the camera is.
+    readonly Worked cache = new();
+
     /// <summary>View to clip, left-handed, clip depth -1 (near) to 1 (far).</summary>
-    public Matrix4x4 Projection =>
-        Orthographic
-            ? OrthographicMatrix(OrthographicSize, Aspect, NearClip, FarClip)
-            : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 Projection
+    {
+        get
+        {
+            var lens = new Lens(Orthographic, Orthographic ? OrthographicSize : FieldOfView, Aspect, NearClip, FarClip);
+            if (lens != cache.Lens)
+            {
+                cache.Projection = Orthographic
+                    ? OrthographicMatrix(OrthographicSize, lens.Aspect, NearClip, FarClip)
+                    : PerspectiveMatrix(FieldOfView, lens.Aspect, NearClip, FarClip);
+                cache.Lens = lens;
+            }
+            return cache.Projection;
+        }
+    }
+
+    /// <summary>What the projection is made from: the same again gives the same matrix.</summary>
+    readonly record struct Lens(bool Orthographic, float Size, float Aspect, float Near, float Far);
 
     public Matrix4x4 WorldToClip => WorldToCamera * Projection;
 

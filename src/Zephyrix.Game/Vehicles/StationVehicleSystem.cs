@@ -44,10 +44,16 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
         IsActive = false;
     }
 
+    readonly List<StationVehicleController> ticking = [];
+
     public virtual void Tick(float deltaTime)
     {
-        foreach (var vehicle in vehicles.Values.ToList())
+        // A vehicle may leave while the others tick: tick a copy, kept between frames.
+        ticking.Clear();
+        ticking.AddRange(vehicles.Values);
+        foreach (var vehicle in ticking)
             vehicle.Tick(deltaTime);
+        ticking.Clear();
         TickTimer(deltaTime);
     }
 
@@ -140,7 +146,13 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     }
 
     /// <summary>Riders aboard every vehicle.</summary>
-    public int GetPeoplesCountAboard() => vehicles.Values.Sum(v => v.Model.peopleList.Count);
+    public int GetPeoplesCountAboard()
+    {
+        int aboard = 0;
+        foreach (var v in vehicles.Values)
+            aboard += v.Model.peopleList.Count;
+        return aboard;
+    }
 
     public StationVehicleController? Find(string id)
     {

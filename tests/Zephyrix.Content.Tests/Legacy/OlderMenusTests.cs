@@ -52,6 +52,11 @@ public sealed class OlderMenusTests : IDisposable
         Assert.Equal(fruit.level.ToString(), Text(menus.SellingPoint._currentLevelDisplayer!._levelLabel));
         Assert.Equal("Ferris Wheel", Text(menus.SellingPoint._titleLabel));
         Assert.Equal("1", Text(menus.Checkouts._upgradeSlots[0]._indexLabel));
+        // The park itself still opens none of them: a tap on the car park or a booth asks for nothing on screen.
+        hub.ShowParkingMenu(model.parkingModel);
+        hub.ShowCashiersMenu(model.zones["CHECKOUT1"]);
+        hub.ShowOfficeManagerMenu();
+        Assert.Null(hub.CurrentMenu);
         Assert.Empty(park.World.Problems.Entries);
     }
 

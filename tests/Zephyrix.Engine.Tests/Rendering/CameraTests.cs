@@ -37,6 +37,40 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_view_follows_every_move_of_the_camera_its_parent_its_lens_and_the_screen()
+    {
+        var world = new World();
+        var camera = MakeCamera(world);
+        var rig = world.CreateNode("Rig");
+        camera.Transform.SetParent(rig.Transform, worldPositionStays: true);
+        var point = new Vector3(3, 1, 8);
+        Vector3 Fresh()
+        {
+            // The view worked out from scratch, as a camera that never saw an earlier frame would.
+            var t = camera.Transform;
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out var view);
+            var r = camera.PixelRect;
+            var clip = Vector4.Transform(new Vector4(point, 1), view * Camera.PerspectiveMatrix(camera.FieldOfView, r.Width / r.Height, camera.NearClip, camera.FarClip));
+            return new Vector3((clip.X / clip.W + 1) * 0.5f, (clip.Y / clip.W + 1) * 0.5f, Vector3.Transform(point, view).Z);
+        }
+        var changes = new Action[]
+        {
+            () => { },
+            () => camera.Transform.Position += new Vector3(1, 0, 0),
+            () => rig.Transform.Rotation = MathX.Euler(0, 20, 0),
+            () => rig.Transform.Position = new Vector3(0, 2, 0),
+            () => camera.FieldOfView = 45,
+            () => world.Input.ScreenSize = new Vector2(960, 540),
+        };
+        foreach (var change in changes)
+        {
+            _ = camera.WorldToViewportPoint(point);
+            change();
+            Assert.True(Vector3.Distance(Fresh(), camera.WorldToViewportPoint(point)) < 1e-5f);
+        }
+    }
+
+    [Fact]
     public void ScreenOriginIsBottomLeftInALeftHandedWorld()
     {
         var world = new World();

@@ -401,6 +401,60 @@ public static class RocketArt
             }
         );
 
+    static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+
+    /// <summary>
+    /// A skin's portrait, painted from the rocket's own shape: the capsule on a stack of stages in the skin's
+    /// colours, the trim in its trim colour, with fins and a flame, on a sky disc.
+    /// </summary>
+    public static Sprite SkinPortrait(string name, Color[] colours, Color trim) =>
+        Paint(
+            Owner,
+            "skin_" + name,
+            256,
+            256,
+            c =>
+            {
+                c.DrawCircle(128, 128, 118, Gloss(new SKRect(10, 10, 246, 246), SKColor.Parse("BFEAFF"), SKColor.Parse("6FB8F0")));
+                c.DrawCircle(128, 128, 118, Stroke(6));
+                var flame = new SKPath();
+                flame.MoveTo(106, 206);
+                flame.QuadTo(128, 252, 150, 206);
+                flame.Close();
+                c.DrawPath(flame, Gloss(new SKRect(100, 200, 156, 250), SKColor.Parse("FFF3B0"), SKColor.Parse("FF7A2E")));
+                float top = 96,
+                    bottom = 208,
+                    band = (bottom - top) / 4;
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var fin = new SKPath();
+                    fin.MoveTo(128 + side * 30, 168);
+                    fin.LineTo(128 + side * 58, 212);
+                    fin.LineTo(128 + side * 30, 204);
+                    fin.Close();
+                    c.DrawPath(fin, Fill(Sk(colours[colours.Length > 1 ? 1 : 0])));
+                    c.DrawPath(fin, Stroke(5));
+                }
+                for (int i = 0; i < 4; i++)
+                {
+                    var r = new SKRect(98, bottom - band * (i + 1), 158, bottom - band * i);
+                    var colour = Sk(colours[i % colours.Length]);
+                    c.DrawRoundRect(r, 6, 6, Fill(colour));
+                    c.DrawRoundRect(r, 6, 6, Stroke(5));
+                    c.DrawRect(new SKRect(98, r.Bottom - 7, 158, r.Bottom - 2), Fill(Sk(trim)));
+                }
+                var nose = new SKPath();
+                nose.MoveTo(98, top + 2);
+                nose.CubicTo(100, 60, 118, 40, 128, 34);
+                nose.CubicTo(138, 40, 156, 60, 158, top + 2);
+                nose.Close();
+                c.DrawPath(nose, Gloss(new SKRect(98, 34, 158, top), White, SKColor.Parse("D9D3C7")));
+                c.DrawPath(nose, Stroke(5));
+                c.DrawCircle(128, 72, 11, Fill(SKColor.Parse("55CDF2")));
+                c.DrawCircle(128, 72, 11, Stroke(5));
+            }
+        );
+
     /// <summary>The closing ring: a thick glossy band, drawn full and cut by its fill.</summary>
     public static Sprite Ring() =>
         Paint(

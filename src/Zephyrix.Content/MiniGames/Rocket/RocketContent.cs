@@ -10,7 +10,8 @@ public sealed class RocketContent : MiniGameContent
 
     public override int Number => 5;
 
-    public override IReadOnlyList<MiniGameScene> Scenes => [new(RocketScene.Name, RocketScene.Build)];
+    public override IReadOnlyList<MiniGameScene> Scenes =>
+        [new(RocketScene.Name, RocketScene.Build), new(RocketShell.SceneName, RocketShell.BuildScene)];
 
     public override string Icon => "icon_rocket";
 

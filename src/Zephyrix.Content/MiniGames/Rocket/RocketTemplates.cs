@@ -77,6 +77,7 @@ public static class RocketTemplates
         r.RegisterTemplate(Folder + RocketEffects.ParachuteTemplate, Parachute);
         r.RegisterTemplate(Folder + Game.MiniGames.Rocket.Parachute.ShadowTemplate, Shadow);
         r.RegisterTemplate(Folder + RocketCustomization.DefaultItemTemplate, DefaultSkin);
+        RocketShell.Register(world);
         for (int i = 0; i < PlanetNames.Length; i++)
         {
             int look = i;
@@ -241,6 +242,7 @@ public static class RocketTemplates
         item.AttachColor = Palette.Ink;
         item.NewHighscoreText = "NEW RECORD";
         item.ExplodeText = "KABOOM";
+        item.Icon = RocketArt.SkinPortrait(item.Name, item.EngineColors, item.AttachColor);
         return node;
     }
 

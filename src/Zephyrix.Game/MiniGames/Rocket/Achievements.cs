@@ -118,6 +118,10 @@ public sealed class AchievementManager : SingletonBehaviour<AchievementManager>,
 
     protected override void OnStart() => m_initialEngineCount = StageCount;
 
+    protected override void OnEnable() => Shell.ResourceManager.OnCoinAmountChanged += OnMoneyAmountChanged;
+
+    protected override void OnDisable() => Shell.ResourceManager.OnCoinAmountChanged -= OnMoneyAmountChanged;
+
     public void Restart()
     {
         m_flyTimer = 0;

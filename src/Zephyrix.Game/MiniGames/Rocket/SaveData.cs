@@ -67,6 +67,33 @@ public static class SaveData
 
     public static void SetAudio(PreferenceStore p, bool enabled) => p.SetInt(AudioEnabledKey, enabled ? 1 : 0);
 
+    /// <summary>
+    /// Every key the rocket keeps of its own: records, guide counters, stages, skin in use, coins and switches.
+    /// The skins' ownership keys are added for each skin the skin list knows.
+    /// </summary>
+    public static readonly string[] RocketKeys =
+    [
+        Rocket.BestRecordKey,
+        BestScoreKey,
+        IngameTutorial.CounterKey,
+        UserInput.TutorialFinishKey,
+        EngineCountKey,
+        LastUsedItemKey,
+        CoinAmountKey,
+        AudioEnabledKey,
+        TutorialShownKey,
+    ];
+
+    /// <summary>Forgets the rocket's progress and nothing else of the shared store.</summary>
+    public static void EraseRocketProgress(PreferenceStore p)
+    {
+        foreach (var key in RocketKeys)
+            p.DeleteKey(key);
+        foreach (var item in RocketCustomization.Instance?.Items ?? [])
+            p.DeleteKey(OwnsItemPrefix + item.Name);
+        p.Save();
+    }
+
     /// <summary>False the first time it is ever asked, true from then on.</summary>
     public static bool HasTutorialBeenShown(PreferenceStore p)
     {
@@ -84,6 +111,9 @@ public sealed class CustomizationItem : Component
     public Color[] EngineColors = [Color.White];
     public Color AttachColor = Color.White;
     public float IconScaleFactor = 1;
+
+    /// <summary>The skin's portrait on the skin list and the draw's reel.</summary>
+    public Zephyrix.Engine.Rendering.Sprite? Icon;
     public string NewHighscoreText = "";
     public string ExplodeText = "";
 }
@@ -96,16 +126,18 @@ public sealed class RocketCustomization : SingletonBehaviour<RocketCustomization
     public List<CustomizationItem> Items = [];
     public List<CustomizationItem> m_itemsInGacha = [];
 
+    /// <summary>The skin templates the list is made of, in order; the launch in the park wears the default one only.</summary>
+    public string[] itemTemplates = [DefaultItemTemplate];
+
     protected override void Init()
     {
         base.Init();
-        if (
-            SmallGameSubPackageManager
-                .CreateRocketPrefab<Node>(World, DefaultItemTemplate)
-                ?.GetComponent<CustomizationItem>() is
-            { } item
-        )
-            Items.Add(item);
+        foreach (var name in itemTemplates)
+            if (
+                SmallGameSubPackageManager.CreateRocketPrefab<Node>(World, name)?.GetComponent<CustomizationItem>() is
+                { } item
+            )
+                Items.Add(item);
     }
 
     /// <summary>Wears a skin from now on and rebuilds the rocket in it.</summary>
