@@ -1,6 +1,7 @@
 // The drawings build their outlines point by point; the path builder that replaces these calls is not in every Skia build we ship with.
 #pragma warning disable CS0618
 using SkiaSharp;
+using Zephyrix.Content.Kit;
 using Zephyrix.Engine.Rendering;
 using static Zephyrix.Content.MiniGames.Hub.MiniGameArt;
 
@@ -73,13 +74,12 @@ public static class BasketballArt
                 c.DrawRect(new SKRect(0, 236, 540, 252), Fill(SKColor.Parse("5A6488")));
                 c.DrawLine(0, 236, 540, 236, Stroke(3));
                 c.DrawLine(0, 252, 540, 252, Stroke(3));
-                SKColor[] lamps = [Yellow, Pink, Teal, Yellow, Purple, Pink, Teal, Yellow];
-                for (int i = 0; i < lamps.Length; i++)
+                for (int i = 0; i < LampCount; i++)
                 {
-                    float x = 34 + i * 67;
+                    float x = LampX(i);
                     c.DrawRoundRect(new SKRect(x - 13, 252, x + 13, 282), 6, 6, Fill(SKColor.Parse("3A4270")));
-                    c.DrawCircle(x, 284, 10, Fill(lamps[i]));
-                    c.DrawCircle(x, 284, 10, Stroke(2.5f));
+                    c.DrawCircle(x, LampY, 10, Fill(Sk(LampColours[i])));
+                    c.DrawCircle(x, LampY, 10, Stroke(2.5f));
                 }
                 // Bunting under the rig.
                 SKColor[] flags = [Red, Yellow, Blue, Teal, Pink];
@@ -131,6 +131,27 @@ public static class BasketballArt
             },
             CourtPpu * 2
         );
+
+    /// <summary>The stage lamps along the light rig, on the court's 540 x 960 grid.</summary>
+    public const int LampCount = 8;
+
+    public const float LampY = 284;
+
+    public static float LampX(int i) => 34 + i * 67;
+
+    public static readonly Color[] LampColours =
+    [
+        Palette.Yellow,
+        Palette.Pink,
+        Palette.Teal,
+        Palette.Yellow,
+        Palette.Purple,
+        Palette.Pink,
+        Palette.Teal,
+        Palette.Yellow,
+    ];
+
+    static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
     /// <summary>The rows of fans on the bleachers.</summary>
     public const int FanRows = 3;
@@ -353,10 +374,38 @@ public static class BasketballArt
                     float cx = 100,
                         baseY = 200;
                     path.MoveTo(cx, baseY - 190 * grow);
-                    path.CubicTo(cx + 30 * grow, baseY - 130 * grow, cx + 95 * grow, baseY - 90 * grow, cx + 80 * grow, baseY - 10 * grow);
-                    path.CubicTo(cx + 70 * grow, baseY + 50 * grow, cx - 70 * grow, baseY + 50 * grow, cx - 80 * grow, baseY - 10 * grow);
-                    path.CubicTo(cx - 95 * grow, baseY - 70 * grow, cx - 40 * grow, baseY - 110 * grow, cx - 20 * grow, baseY - 150 * grow);
-                    path.CubicTo(cx - 5 * grow, baseY - 120 * grow, cx + 5 * grow, baseY - 150 * grow, cx, baseY - 190 * grow);
+                    path.CubicTo(
+                        cx + 30 * grow,
+                        baseY - 130 * grow,
+                        cx + 95 * grow,
+                        baseY - 90 * grow,
+                        cx + 80 * grow,
+                        baseY - 10 * grow
+                    );
+                    path.CubicTo(
+                        cx + 70 * grow,
+                        baseY + 50 * grow,
+                        cx - 70 * grow,
+                        baseY + 50 * grow,
+                        cx - 80 * grow,
+                        baseY - 10 * grow
+                    );
+                    path.CubicTo(
+                        cx - 95 * grow,
+                        baseY - 70 * grow,
+                        cx - 40 * grow,
+                        baseY - 110 * grow,
+                        cx - 20 * grow,
+                        baseY - 150 * grow
+                    );
+                    path.CubicTo(
+                        cx - 5 * grow,
+                        baseY - 120 * grow,
+                        cx + 5 * grow,
+                        baseY - 150 * grow,
+                        cx,
+                        baseY - 190 * grow
+                    );
                     path.Close();
                     c.DrawPath(path, Gloss(new SKRect(0, 0, 200, 260), top, bottom));
                     if (grow > 0.9f)
@@ -405,7 +454,12 @@ public static class BasketballArt
                 edge.Shader = SKShader.CreateRadialGradient(
                     new SKPoint(135, 240),
                     300,
-                    [SKColor.Parse("00FF7A2E"), SKColor.Parse("00FF7A2E"), SKColor.Parse("90FF9A2E"), SKColor.Parse("F0FF4A1E")],
+                    [
+                        SKColor.Parse("00FF7A2E"),
+                        SKColor.Parse("00FF7A2E"),
+                        SKColor.Parse("90FF9A2E"),
+                        SKColor.Parse("F0FF4A1E"),
+                    ],
                     [0, 0.45f, 0.75f, 1],
                     SKShaderTileMode.Clamp
                 );

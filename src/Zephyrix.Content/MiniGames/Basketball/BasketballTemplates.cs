@@ -78,6 +78,17 @@ public static class BasketballTemplates
         var court = Sprite(world, "Court", BasketballArt.Court(), -20, root);
         court.Transform.LocalPosition = new Vector3(0, 0, 5);
         manager.gameBg = court;
+        for (int i = 0; i < BasketballArt.LampCount; i++)
+        {
+            var glow = Sprite(world, "Lamp" + i, BasketballArt.Spark(), -19, court);
+            glow.Transform.LocalPosition = new Vector3(
+                (BasketballArt.LampX(i) - 270) / BasketballArt.CourtPpu,
+                (480 - BasketballArt.LampY) / BasketballArt.CourtPpu,
+                -0.01f
+            );
+            glow.GetComponent<SpriteRenderer>()!.Color = BasketballArt.LampColours[i].WithAlpha(0.8f);
+            glow.AddComponent<Twinkle>().phase = i * 0.8f;
+        }
         for (int row = 0; row < BasketballArt.FanRows; row++)
         {
             var fans = Sprite(world, "Fans" + row, BasketballArt.Fans(row), -19 + row, court);
@@ -234,6 +245,30 @@ public static class BasketballTemplates
             0.7f
         );
         return root;
+    }
+
+    /// <summary>A stage lamp's glow that brightens and dims in turn with its neighbours.</summary>
+    public sealed class Twinkle : Component, IUpdatable
+    {
+        public float phase;
+        float time;
+        SpriteRenderer? glow;
+        Color colour;
+
+        protected override void OnStart()
+        {
+            glow = Node.GetComponent<SpriteRenderer>();
+            colour = glow?.Color ?? Palette.White;
+        }
+
+        public void Update()
+        {
+            time += Time.Delta;
+            float wave = 0.5f + 0.5f * MathF.Sin(time * 2.6f - phase);
+            if (glow is not null)
+                glow.Color = colour.WithAlpha(0.3f + 0.6f * wave);
+            Transform.LocalScale = Vector3.One * (0.7f + 0.35f * wave);
+        }
     }
 
     /// <summary>A row of fans sways to the music and jumps up at every point scored.</summary>
