@@ -99,40 +99,13 @@ public static class BasketballArt
                 var stands = new SKRect(0, 400, 540, 700);
                 c.DrawRect(stands, Gloss(stands, SKColor.Parse("8A7BD8"), SKColor.Parse("6A5CC0")));
                 c.DrawLine(0, 400, 540, 400, Stroke(4));
-                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
-                SKColor[] skins =
-                [
-                    SKColor.Parse("FFD3B0"),
-                    SKColor.Parse("E8B48A"),
-                    SKColor.Parse("C98E62"),
-                    SKColor.Parse("FFDCC2"),
-                ];
-                int n = 0;
-                for (int row = 0; row < 3; row++)
+                // The benches; the fans on them are rows of their own (see Fans), so that they can cheer.
+                for (int row = 0; row < FanRows; row++)
                 {
-                    float y = 470 + row * 80;
+                    float y = FanRowY(row);
                     c.DrawRect(new SKRect(0, y + 18, 540, y + 34), Fill(SKColor.Parse("5B4DAE")));
-                    for (float x = 22 + (row % 2) * 30; x < 540; x += 60)
-                    {
-                        var shirt = shirts[n % shirts.Length];
-                        var skin = skins[n * 7 % skins.Length];
-                        n++;
-                        c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Fill(shirt));
-                        c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Stroke(3));
-                        c.DrawCircle(x, y - 22, 16, Fill(skin));
-                        c.DrawCircle(x, y - 22, 16, Stroke(3));
-                        c.DrawCircle(x - 5, y - 24, 2.5f, Fill(Ink));
-                        c.DrawCircle(x + 5, y - 24, 2.5f, Fill(Ink));
-                        c.DrawArc(new SKRect(x - 6, y - 22, x + 6, y - 12), 10, 160, false, Stroke(2.5f));
-                        if (n % 3 == 0)
-                        {
-                            // A raised hand waving a little flag.
-                            c.DrawLine(x + 18, y, x + 28, y - 34, Stroke(5, skin));
-                            c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Fill(flags[n % flags.Length]));
-                            c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Stroke(2));
-                        }
-                    }
                 }
+                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
                 // The rail in front of the stands and the court's back wall with its ad boards.
                 var wall = new SKRect(0, 700, 540, FloorPixel);
                 c.DrawRect(wall, Gloss(wall, SKColor.Parse("FFFDF7"), SKColor.Parse("E9E2D0")));
@@ -155,6 +128,62 @@ public static class BasketballArt
                 c.DrawLine(0, FloorPixel + 8, 540, FloorPixel + 8, Stroke(4, White));
                 c.DrawOval(new SKRect(170, 880, 370, 940), Stroke(5, White));
                 c.DrawLine(270, FloorPixel + 8, 270, 960, Stroke(5, White));
+            },
+            CourtPpu * 2
+        );
+
+    /// <summary>The rows of fans on the bleachers.</summary>
+    public const int FanRows = 3;
+
+    /// <summary>The height of row <paramref name="row"/>'s shirts on the court's 540 x 960 grid.</summary>
+    public static float FanRowY(int row) => 470 + row * 80;
+
+    /// <summary>The top and bottom of a row of fans on the court's grid: raised flags above, shirts below.</summary>
+    public const float FanRowAbove = 56,
+        FanRowBelow = 30;
+
+    /// <summary>One row of fans: round heads, bright shirts, every third one waving a little flag.</summary>
+    public static Sprite Fans(int row) =>
+        Paint(
+            Owner,
+            "fans" + row,
+            1080,
+            (int)((FanRowAbove + FanRowBelow) * 2),
+            c =>
+            {
+                c.Scale(2);
+                float y = FanRowY(row);
+                c.Translate(0, FanRowAbove - y);
+                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
+                SKColor[] flags = [Red, Yellow, Blue, Teal, Pink];
+                SKColor[] skins =
+                [
+                    SKColor.Parse("FFD3B0"),
+                    SKColor.Parse("E8B48A"),
+                    SKColor.Parse("C98E62"),
+                    SKColor.Parse("FFDCC2"),
+                ];
+                int n = row * 9;
+                for (float x = 22 + (row % 2) * 30; x < 540; x += 60)
+                {
+                    var shirt = shirts[n % shirts.Length];
+                    var skin = skins[n * 7 % skins.Length];
+                    n++;
+                    c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Fill(shirt));
+                    c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Stroke(3));
+                    c.DrawCircle(x, y - 22, 16, Fill(skin));
+                    c.DrawCircle(x, y - 22, 16, Stroke(3));
+                    c.DrawCircle(x - 5, y - 24, 2.5f, Fill(Ink));
+                    c.DrawCircle(x + 5, y - 24, 2.5f, Fill(Ink));
+                    c.DrawArc(new SKRect(x - 6, y - 22, x + 6, y - 12), 10, 160, false, Stroke(2.5f));
+                    if (n % 3 == 0)
+                    {
+                        // A raised hand waving a little flag.
+                        c.DrawLine(x + 18, y, x + 28, y - 34, Stroke(5, skin));
+                        c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Fill(flags[n % flags.Length]));
+                        c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Stroke(2));
+                    }
+                }
             },
             CourtPpu * 2
         );

@@ -78,6 +78,13 @@ public static class BasketballTemplates
         var court = Sprite(world, "Court", BasketballArt.Court(), -20, root);
         court.Transform.LocalPosition = new Vector3(0, 0, 5);
         manager.gameBg = court;
+        for (int row = 0; row < BasketballArt.FanRows; row++)
+        {
+            var fans = Sprite(world, "Fans" + row, BasketballArt.Fans(row), -19 + row, court);
+            float middle = BasketballArt.FanRowY(row) + (BasketballArt.FanRowBelow - BasketballArt.FanRowAbove) / 2;
+            fans.Transform.LocalPosition = new Vector3(0, (480 - middle) / BasketballArt.CourtPpu, 0);
+            fans.AddComponent<Cheer>().phase = row * 1.3f;
+        }
 
         var floor = Child(world, root, "Floor", new Vector3(0, FloorTop - 1, 0));
         floor.Tag = BasketballNames.FloorTag;
@@ -227,6 +234,36 @@ public static class BasketballTemplates
             0.7f
         );
         return root;
+    }
+
+    /// <summary>A row of fans sways to the music and jumps up at every point scored.</summary>
+    public sealed class Cheer : Component, IUpdatable
+    {
+        public float phase;
+        float time,
+            jump;
+        int seen;
+        Vector3 home;
+        bool homed;
+
+        public void Update()
+        {
+            if (!homed)
+            {
+                home = Transform.LocalPosition;
+                homed = true;
+            }
+            float dt = Time.Delta;
+            time += dt;
+            int score = GameManager.Live?.goalScore ?? 0;
+            if (score > seen)
+                jump = 1;
+            seen = score;
+            jump = MathF.Max(0, jump - dt * 2.2f);
+            float hop = MathF.Sin(jump * MathF.PI) * 0.09f * (jump > 0 ? 1 : 0);
+            float sway = 0.012f * MathF.Sin(time * 4.2f + phase);
+            Transform.LocalPosition = home + new Vector3(0, sway + hop, 0);
+        }
     }
 
     /// <summary>Keeps a burning ball's flame standing up however the ball spins, and makes it dance.</summary>
