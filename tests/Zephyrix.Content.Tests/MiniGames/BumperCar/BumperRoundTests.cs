@@ -16,6 +16,9 @@ public sealed class BumperRoundTests : IDisposable
 
     public void Dispose()
     {
+        // The hub's shared slots hold this test's panel; the next test's game must not find it.
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.smallgameStartPanel = null;
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.showPanel = null;
         Forget();
         Directory.Delete(folder, recursive: true);
     }
