@@ -70,6 +70,7 @@ public sealed class EntryCycleTests : IDisposable
     [InlineData(3, "RopeCow")]
     [InlineData(7, "ClimbGame")]
     [InlineData(5, "Ingame")]
+    [InlineData(4, "Loading")]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind(
         int game,
         string scene

@@ -100,7 +100,8 @@ public sealed class BumperCarDatacontroller : Component, IUpdatable
             return;
         var order = random.Next(0, 2);
         var controller = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, RoleController);
-        var cars = Layers.IndexOf("Cars");
+        // The showroom layer "Cars" where a scene names it, else the mini-game layer its camera draws.
+        var cars = Layers.IndexOf("Cars") is >= 0 and var named ? named : MiniGameLayers.Game;
         for (var i = 0; i < m; i++)
         {
             var template = i < c ? carPrefabUIList[order == 1 ? i : c - 1 - i] : carPrefabUIList[random.Next(0, c)];

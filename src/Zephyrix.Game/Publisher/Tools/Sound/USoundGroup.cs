@@ -20,14 +20,26 @@ public sealed class USoundGroup(USoundChannel[] channels)
 
     public USoundChannel[] GetChannels() => _channels;
 
+    /// <summary>An idle channel, else one playing a lower-priority sound, else one of the same priority; no garbage.</summary>
     USoundChannel? Choose(UDataSoundProp entry)
     {
-        var idle = Array.Find(_channels, c => c.Available);
-        if (idle is not null)
-            return idle;
-        var lower =
-            Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
-            ?? Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused);
+        foreach (var c in _channels)
+            if (c.Available)
+                return c;
+        USoundChannel? lower = null;
+        foreach (var c in _channels)
+            if (c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
+            {
+                lower = c;
+                break;
+            }
+        if (lower is null)
+            foreach (var c in _channels)
+                if (c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused)
+                {
+                    lower = c;
+                    break;
+                }
         lower?.Stop();
         return lower;
     }
@@ -82,7 +94,14 @@ public sealed class USoundGroup(USoundChannel[] channels)
         GetChannel(entry)?.FadeOut(time, callback);
     }
 
-    public USoundChannel? GetChannel(UDataSoundProp entry) => Array.Find(_channels, c => c.PlayingSoundProp == entry);
+    /// <summary>The channel playing <paramref name="entry"/>; asked every frame while a line plays, so it makes no closure.</summary>
+    public USoundChannel? GetChannel(UDataSoundProp entry)
+    {
+        foreach (var c in _channels)
+            if (c.PlayingSoundProp == entry)
+                return c;
+        return null;
+    }
 
     public USoundChannel? GetFirstPlayingChannel() => Array.Find(_channels, c => c.IsPlaying);
 
