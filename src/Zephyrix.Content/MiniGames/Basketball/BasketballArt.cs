@@ -35,6 +35,14 @@ public static class BasketballArt
         Wood = SKColor.Parse("F2B66B"),
         WoodDark = SKColor.Parse("D99548");
 
+    /// <summary>A soft disc of light fading from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its rim.</summary>
+    static void Halo(SKCanvas c, float x, float y, float radius, SKColor inner, SKColor outer)
+    {
+        using var glow = new SKPaint { IsAntialias = true };
+        glow.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius, [inner, outer], SKShaderTileMode.Clamp);
+        c.DrawCircle(x, y, radius, glow);
+    }
+
     /// <summary>The court under the music stage's lights: sky, bunting, bleachers full of fans, and a wooden floor.</summary>
     public static Sprite Court() =>
         Paint(
@@ -48,16 +56,7 @@ public static class BasketballArt
                 c.Scale(2);
                 var sky = new SKRect(0, 0, 540, 420);
                 c.DrawRect(sky, Gloss(sky, SKColor.Parse("6FC8FF"), SKColor.Parse("CFF1FF")));
-                using (var sun = new SKPaint { IsAntialias = true })
-                {
-                    sun.Shader = SKShader.CreateRadialGradient(
-                        new SKPoint(420, 110),
-                        110,
-                        [SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2")],
-                        SKShaderTileMode.Clamp
-                    );
-                    c.DrawCircle(420, 110, 110, sun);
-                }
+                Halo(c, 420, 110, 110, SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2"));
                 c.DrawCircle(420, 110, 34, Fill(SKColor.Parse("FFE68A")));
                 foreach (
                     var (x, y, r) in new[]
@@ -303,16 +302,7 @@ public static class BasketballArt
             180,
             c =>
             {
-                using (var glow = new SKPaint { IsAntialias = true })
-                {
-                    glow.Shader = SKShader.CreateRadialGradient(
-                        new SKPoint(90, 90),
-                        90,
-                        [SKColor.Parse("FFFBD0"), SKColor.Parse("00FFF2A8")],
-                        SKShaderTileMode.Clamp
-                    );
-                    c.DrawCircle(90, 90, 90, glow);
-                }
+                Halo(c, 90, 90, 90, SKColor.Parse("FFFBD0"), SKColor.Parse("00FFF2A8"));
                 switch (kind)
                 {
                     case 1:

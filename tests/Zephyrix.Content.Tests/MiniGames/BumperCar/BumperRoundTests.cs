@@ -16,6 +16,9 @@ public sealed class BumperRoundTests : IDisposable
 
     public void Dispose()
     {
+        // The hub's shared slots hold this test's panel; the next test's game must not find it.
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.smallgameStartPanel = null;
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.showPanel = null;
         Forget();
         Directory.Delete(folder, recursive: true);
     }
@@ -139,6 +142,14 @@ public sealed class BumperRoundTests : IDisposable
         world.FindComponent<BorderScript>()!.OnTriggerEnter(enemy.GetComponent<Engine.Physics.Collider>()!);
         Assert.False(enemy.isFollow);
         Assert.Contains(enemy.target, GroundScript.Instance!.allPoint);
+        // A daring one chases another car, its path searched anew each frame toward it.
+        enemy.findRoleRnd = 100;
+        enemy.FindTarget();
+        Assert.True(enemy.isFollow);
+        var chased = enemy.target!.Node.GetComponent<RoleBase>()!;
+        Assert.NotSame(enemy, chased);
+        Run(world, 0.5f);
+        Assert.True(!enemy.isFollow || Vector3.Distance(new Vector3(enemy.nextPoint.X, 0, enemy.nextPoint.Z), new Vector3(chased.Transform.Position.X, 0, chased.Transform.Position.Z)) < 1.5f);
     }
 
     [Fact]
