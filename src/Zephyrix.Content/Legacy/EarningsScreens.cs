@@ -62,7 +62,7 @@ static class EarningsScreens
         MenuParts.Caption(screen, upgrade, "Caption", screen.Text("PARKING_UPGRADE"), 44, Place.Left(30, 480, 120));
         var buy = upgrade.Node.AddComponent<ParkingUpgradeDisplayer>();
         buy._upgradeButton = MenuParts.PriceButton(screen, upgrade, "Buy", Place.Right(24, 320, 124));
-        var (_, rows) = LegacyFrame.List(screen, panel, "Research", Place.Top(840, 920, 280));
+        var (_, rows) = MenuParts.List(screen, panel, "Research", Place.Top(840, 920, 280));
         menu._parkingResearch = ResearchRows.Parking(screen, rows, 920);
         menu._currentLevelDisplayer = level;
         menu._upgradeDisplayer = buy;

@@ -63,32 +63,6 @@ static class LegacyFrame
         return value;
     }
 
-    /// <summary>A vertical list that scrolls inside <paramref name="at"/>; rows are laid out from the top.</summary>
-    public static (ScrollRect Scroll, RectTransform Rows) List(
-        ScreenBuilder screen,
-        Component parent,
-        string name,
-        Place at,
-        float spacing = 16
-    )
-    {
-        var ui = screen.Kit;
-        var viewport = ui.Group(parent, name, at);
-        viewport.Node.AddComponent<RectMask2D>();
-        var rows = ui.Group(viewport, "Rows", Place.Top(0, at.Size.X, 10));
-        var layout = rows.Node.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        rows.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Node.AddComponent<ScrollRect>();
-        scroll.Content = rows;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
-        return (scroll, rows);
-    }
-
     /// <summary>A row of the lists: an inset of the given height with a layout size, so the list spaces it.</summary>
     public static Image Row(ScreenBuilder screen, Component list, string name, float width, float height)
     {

@@ -87,6 +87,8 @@ static class OfficeManagerScreen
                 faces[i].Select.SetActive(i == chosen);
                 faces[i].Unselect.SetActive(i != chosen);
                 faces[i].Button.Interactable = i != chosen;
+                // A plain face always shows its tab's name.
+                faces[i].Button.Transform.Find("Text")?.Node.SetActive(true);
             }
         }
         faces[0]
@@ -119,7 +121,7 @@ static class OfficeManagerScreen
         var page = screen.Kit.Group(panel, "BuildingsTab", body);
         page.Node.AddComponent<CanvasGroup>();
         var tab = page.Node.AddComponent<OfficeManagerBuildingsTab>();
-        var (scroll, rows) = LegacyFrame.List(screen, page, "List", Place.Fill());
+        var (scroll, rows) = MenuParts.List(screen, page, "List", Place.Fill());
         tab._scroll = scroll;
         tab._indexMinScrollOffset = 1;
         tab._indexMaxScrollOffset = 2;
@@ -199,7 +201,7 @@ static class OfficeManagerScreen
             new Place(new(0.5f, 1), new(0, -350), new(Inner, body.Size.Y - 350), new(0.5f, 1))
         );
         var list = listArea.Node.AddComponent<OfficeManagerStatsProductsList>();
-        var (_, rows) = LegacyFrame.List(screen, listArea, "List", Place.Fill());
+        var (_, rows) = MenuParts.List(screen, listArea, "List", Place.Fill());
         list._productsContainer = rows;
         ProductRow(screen, rows);
         list.Container = (template, parent) =>
@@ -259,7 +261,7 @@ static class OfficeManagerScreen
     {
         var page = screen.Kit.Group(panel, "ImprovementsTab", body);
         var tab = page.Node.AddComponent<OfficeManagerImprovementsTab>();
-        var (_, rows) = LegacyFrame.List(screen, page, "List", Place.Fill());
+        var (_, rows) = MenuParts.List(screen, page, "List", Place.Fill());
         tab._parkingResearch = ResearchRows.Parking(screen, rows, Inner);
         OfficeManagerResearchDisplayer Shop(string zone) => ResearchRows.Research(screen, rows, Inner, zone);
         tab._fruitResearch = Shop("FRUIT");

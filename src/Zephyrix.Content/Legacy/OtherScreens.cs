@@ -153,7 +153,7 @@ static class OtherScreens
             Place.TopLeft(150, 78, 360, 60)
         );
         menu._managerDescription = MenuParts.Caption(screen, header, "Description", "", 30, Place.Right(20, 360, 120));
-        var (_, rows) = LegacyFrame.List(screen, panel, "List", Place.Top(320, 920, 950), 14);
+        var (_, rows) = MenuParts.List(screen, panel, "List", Place.Top(320, 920, 950), 14);
         menu._verticalLayout = rows.Node.GetComponent<VerticalLayoutGroup>();
         menu._upgradeSlotTemplate = UpgradeRow(screen, rows);
         menu.Container = _ => UpgradeRow(screen, rows);

@@ -67,7 +67,7 @@ static class SellingPointScreen
 
         var research = Area(ui, panel, "Research", 1400, 270);
         menu._researchArea = Group(research);
-        var (_, rows) = LegacyFrame.List(screen, research, "List", Place.Fill());
+        var (_, rows) = MenuParts.List(screen, research, "List", Place.Fill());
         menu._researchDisplayer = ResearchRows.Research(screen, rows, Inner, "SHOP");
         menu.videoUpgrade = ui.Icon(research, "VideoUpgrade", "video", Place.TopRight(320, 10, 80, 80)).Node;
 

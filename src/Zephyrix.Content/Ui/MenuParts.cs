@@ -2,6 +2,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Game.Ui.Controls;
 using Zephyrix.Game.Ui.Research;
 using TextAnchor = Zephyrix.Engine.Ui.TextAnchor;
@@ -70,6 +71,33 @@ public static class MenuParts
         var bar = well.Node.AddComponent<MarketSlider>();
         bar._slider = slider;
         return bar;
+    }
+
+    /// <summary>A vertical list that scrolls inside <paramref name="at"/>; rows are laid out from the top.</summary>
+    public static (ScrollRect Scroll, RectTransform Rows) List(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        Place at,
+        float spacing = 16,
+        string rowsName = "Rows"
+    )
+    {
+        var ui = screen.Kit;
+        var viewport = ui.Group(parent, name, at);
+        viewport.Node.AddComponent<RectMask2D>();
+        var rows = ui.Group(viewport, rowsName, Place.Top(0, at.Size.X, 10));
+        var layout = rows.Node.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        rows.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.Node.AddComponent<ScrollRect>();
+        scroll.Content = rows;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return (scroll, rows);
     }
 
     /// <summary>A counter pill showing a price that can be tapped; gems when <paramref name="currency"/> is premium.</summary>

@@ -30,19 +30,14 @@ public static class ResearchScreen
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         // A list that scrolls under the title: as many cards as the park has researches to show.
-        var viewport = ui.Group(panel, "List", Place.Top(ListTop, 940, 1560 - ListTop - 30));
-        viewport.Node.AddComponent<RectMask2D>();
-        var cards = ui.Group(viewport, "Cards", Place.Top(0, 920, CardHeight));
-        var layout = cards.Node.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = CardGap;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        cards.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Node.AddComponent<ScrollRect>();
-        scroll.Content = cards;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
+        var (_, cards) = MenuParts.List(
+            screen,
+            panel,
+            "List",
+            Place.Top(ListTop, 940, 1560 - ListTop - 30),
+            CardGap,
+            "Cards"
+        );
         menu.CreateCard = i => Card(screen, cards, i);
         for (int i = 0; i < Cards; i++)
             menu.widgets.Add(Card(screen, cards, i));

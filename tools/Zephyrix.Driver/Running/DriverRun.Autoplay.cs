@@ -42,12 +42,14 @@ public sealed partial class DriverRun
     /// <param name="until">A name whose appearance on screen ends the play early; not appearing in time fails the step.</param>
     void Autoplay(double seconds, string? until = null)
     {
+        // Looked for again while missing: a run may start before the park has loaded.
         var market = World.FindComponent<MarketSystem>(includeInactive: true);
+        int Count() => Built(market ??= World.FindComponent<MarketSystem>(includeInactive: true));
         long end = World.Time.FrameCount + FrameCount(seconds);
         long start = World.Time.FrameCount;
         long lastUseful = start,
             longestIdle = 0;
-        int built = Built(market);
+        int built = Count();
         output.WriteLine(Clock(start) + $" autoplay starts with {built} attractions");
         NoteRescuesAndLessons(quiet: true);
         bool reached = false;
@@ -67,7 +69,7 @@ public sealed partial class DriverRun
             CheckProblems();
             if ((World.Time.FrameCount - start) % FrameCount(StatusSeconds) < FrameCount(DecisionSeconds))
                 output.WriteLine(Clock(World.Time.FrameCount) + " " + Balances());
-            if (Built(market) is var now && now != built)
+            if (Count() is var now && now != built)
             {
                 built = now;
                 output.WriteLine(Clock(World.Time.FrameCount) + $" attraction {built} stands");
@@ -81,6 +83,8 @@ public sealed partial class DriverRun
             NoteRescuesAndLessons();
         }
         PutDown();
+        // A lesson played to its end may have built one more.
+        built = Count();
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,

@@ -331,7 +331,14 @@ public static class RocketShell
         var prices = new List<Text>();
         Node Look(string name, Color colour, string key, bool price)
         {
-            var look = Face(ui, buy, name, colour, price ? "coin" : key == "Game_5_Shell_AllOut" ? "check" : "lock");
+            var look = Face(
+                ui,
+                buy,
+                name,
+                colour,
+                price ? "coin" : key == "Game_5_Shell_AllOut" ? "check" : "lock",
+                name == "Down"
+            );
             var text = ui.Label(look, "Text", T(world, key), 52, Place.Left(130, price ? 260 : 400, 110));
             text.Alignment = TextAnchor.MiddleLeft;
             if (price)
@@ -343,7 +350,7 @@ public static class RocketShell
             return look.Node;
         }
         buyButton.m_upContent = Look("Up", Palette.Leaves, "Game_5_Shell_DrawButton", true);
-        buyButton.m_downContent = Look("Down", Palette.DarkLeaves, "Game_5_Shell_DrawButton", true);
+        buyButton.m_downContent = Look("Down", Palette.Leaves, "Game_5_Shell_DrawButton", true);
         buyButton.m_notAvailableContent = Look("NotAvailable", Palette.Stone, "Game_5_Shell_NeedCoins", false);
         buyButton.m_allOutContent = Look("AllOut", Palette.Yellow, "Game_5_Shell_AllOut", false);
         buyButton.m_priceTexts = [.. prices];
@@ -353,16 +360,17 @@ public static class RocketShell
         return page;
     }
 
-    /// <summary>A button's glossy face with no button of its own, for looks that another handler switches.</summary>
-    static Image Face(ScreenKit ui, RectTransform parent, string name, Color colour, string icon)
+    /// <summary>A button's glossy face and icon with no button of its own, for looks that another handler switches.</summary>
+    static Image Face(ScreenKit ui, RectTransform parent, string name, Color colour, string icon, bool pressed = false)
     {
-        var button = ui.Button(parent, name, "", colour, Place.Fill(), icon);
-        var world = button.Node.World;
-        button.Node.FindChild("Label")?.SetActive(false);
-        var face = button.Node.GetComponent<Image>()!;
+        var node = parent.Node.World.CreateNode(name, parent.Node);
+        node.Layer = Layers.UI;
+        var face = node.AddComponent<Image>();
+        face.Sprite = ui.Skin.Button(colour, pressed);
+        face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
-        world.DestroyImmediate(button.Node.GetComponent<ButtonFace>());
-        world.DestroyImmediate(button);
+        face.RectTransform.Stretch(0, 0, 0, 0);
+        ui.Icon(face, "Icon", icon, Place.Left(24, 100, 100, pressed ? -4 : 4));
         return face;
     }
 
@@ -419,7 +427,9 @@ public static class RocketShell
         ui.Icon(card, "Rocket", "ride_rocket", Place.Top(200, 260, 260));
         var reward = ui.Button(card, "Reward", T(world, "Game_5_Shell_Watch"), Palette.Pink, Place.Top(500, 640, 150), "video");
         page.m_rewardButton = reward.Node;
-        page.m_rewardText = ui.Label(reward, "Amount", "100", 46, Place.TopRight(-10, -30, 150, 70), Palette.Yellow);
+        var bonus = ui.Panel(reward, "Bonus", Place.TopRight(-30, -40, 190, 76));
+        ui.Icon(bonus, "Coin", "coin", Place.Left(8, 60, 60));
+        page.m_rewardText = Plain(ui, bonus, "Amount", "100", 42, Place.Left(72, 108, 60));
         var retry = ui.Button(
             card,
             "Retry",
@@ -429,6 +439,17 @@ public static class RocketShell
             "play"
         ).Bind(page, nameof(page.Restart));
         page.m_retryButton = retry.Transform;
+        // The end sequence shrinks both buttons to nothing; they pop up as the page opens.
+        Func<float, float> grow = t =>
+            t < 0.3f ? 0 : t < 0.6f ? 1.15f * ((t - 0.3f) / 0.3f) : 1.15f - 0.15f * MathF.Min(1, (t - 0.6f) / 0.15f);
+        var popUp = new AnimationClip("ButtonsPop", 0.75f)
+            .Scale("Retry", Axis.X, grow)
+            .Scale("Retry", Axis.Y, grow)
+            .Scale("Reward", Axis.X, grow)
+            .Scale("Reward", Axis.Y, grow);
+        var opener = Player(card.Node, popUp);
+        opener.DefaultClip = popUp;
+        opener.PlayOnEnable = true;
         var result = ui.Panel(card, "AdResult", Place.Center(0, -40, 760, 360));
         page.m_adResultText = Plain(ui, result, "Text", "", 52, Place.Top(40, 680, 150));
         page.m_adResultText.Wrap = true;

@@ -27,15 +27,6 @@ public static class Cities
 
     public static string IconName(int level) =>
         string.Format(CultureInfo.InvariantCulture, "evolution_icon_big_{0}", level);
-
-    internal static readonly LanguageCode[] Chinese =
-    [
-        LanguageCode.ZH,
-        LanguageCode.ZH_CN,
-        LanguageCode.ZH_HK,
-        LanguageCode.ZH_TW,
-        LanguageCode.ZH_SG,
-    ];
 }
 
 /// <summary>A pager of the park's cities, one overview page each, over a strip of their pictures; it opens on the next city.</summary>
@@ -397,7 +388,7 @@ public sealed class CityInfomation : Component
         if (next && market is not null)
         {
             var language = Language.Of(World);
-            var suffix = Cities.Chinese.Contains(language.CurrentLanguage) ? "解锁" : "";
+            var suffix = LanguageUtil.IsChinese(language.CurrentLanguage) ? "解锁" : "";
             ParkLookups.SetText(PriceLabel, market.GetEvolutionCost(e + 1).ToShortUnitWithUnits(language) + suffix);
         }
     }

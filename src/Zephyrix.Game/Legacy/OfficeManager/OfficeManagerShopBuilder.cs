@@ -29,9 +29,10 @@ public sealed class OfficeManagerShopBuilder : Component
     public bool _isSubscribedToEvents;
     public GeneratorModel? shopModel;
 
-    /// <summary>Asks the player for a review after a shop is built; set when the park has a review prompt.</summary>
-    public Action<Action>? AskForReview;
-    public bool HasToAskForReviewOnShopBuild;
+    /// <summary>The park's review prompt; its state lives in the preferences, so any instance sees the same.</summary>
+    public Kernel.Platform.ReviewSystem? _ReviewSystem;
+
+    Kernel.Platform.ReviewSystem Review => _ReviewSystem ??= new Kernel.Platform.ReviewSystem(World);
 
     MarketSystem? Market => World.Market();
 
@@ -125,10 +126,10 @@ public sealed class OfficeManagerShopBuilder : Component
         Market?.VideoLevelUpGenerator(Shop, true);
         Show(Shop);
         OnBuildShopClicked?.Invoke();
-        bool tutorial = World.Hub()?.IsAnyTutorialRunning() == true;
-        if (tutorial || HasToAskForReviewOnShopBuild || AskForReview is null)
+        var review = Review;
+        if (World.Hub()?.IsAnyTutorialRunning() == true || review.HasToAskForReviewOnShopBuild)
             return;
-        HasToAskForReviewOnShopBuild = true;
-        AskForReview(() => HasToAskForReviewOnShopBuild = false);
+        review.HasToAskForReviewOnShopBuild = true;
+        review.AskForReview(() => review.HasToAskForReviewOnShopBuild = false);
     }
 }

@@ -44,21 +44,12 @@ public sealed class SellingPointCurrentLevelDisplayer : DisplayerBase<GeneratorM
     /// <summary>The name of the sprite the product icon shows now.</summary>
     public string ShownIconName { get; private set; } = "";
 
-    static readonly LanguageCode[] Chinese =
-    [
-        LanguageCode.ZH,
-        LanguageCode.ZH_CN,
-        LanguageCode.ZH_HK,
-        LanguageCode.ZH_TW,
-        LanguageCode.ZH_SG,
-    ];
-
     protected override void ShowInternal(GeneratorModel element)
     {
         var language = Language.Of(World);
         ParkLookups.SetText(_titleLabel, World.Text(element.ProductNameKey, "PRODUCTS"));
         ParkLookups.SetText(_descriptionLabel, World.Text(element.ProductDescriptionKey, "PRODUCTS"));
-        _descriptionLabel?.Node.SetActive(Chinese.Contains(language.CurrentLanguage));
+        _descriptionLabel?.Node.SetActive(LanguageUtil.IsChinese(language.CurrentLanguage));
         ParkLookups.SetText(_levelLabel, element.level.ToString(CultureInfo.CurrentCulture));
         ParkLookups.SetText(
             _targetLevelLabel,

@@ -96,6 +96,7 @@ public sealed class BallMove : Component, IUpdatable, ICollisionHandler, ITrigge
         ui.score += 2;
         ui.PlayGoalTip();
         control.goalBurst?.Play();
+        control.netSwish?.Play();
         control.throwInIt++;
         control.TodayFieldGoal++;
         if (control.throwTime == control.throwInIt && control.throwInIt > 1)
