@@ -67,7 +67,8 @@ public static class BasketBallNewMachine
     {
         var root = world.CreateDetached(Control);
         var control = root.AddComponent<BasketBallControl>();
-        control.basketSpeed = 0.5f;
+        // Slow enough that a new player who lets go a little ahead of the sliding hoop still drops the ball in.
+        control.basketSpeed = 0.35f;
         // A sideways flick is scaled so that letting go over the hoop sends the ball at it from anywhere on the rack.
         control.forceX = 60;
         // A held ball is lifted above the rack; a finger still on the rack's balls slides it.
