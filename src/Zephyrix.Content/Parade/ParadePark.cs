@@ -317,7 +317,8 @@ public static class ParadePark
         panel.ShowShop = page => parts.Hub.ShowShopMenuNew(page, null, () => parts.Hub.ShowMenu(panel));
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
-        panel.ConfirmBuy = (name, price, buy) => popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2");
+        panel.ConfirmBuy = (name, price, icon, buy) =>
+            popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2", panel.Picture(icon));
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
         // Floats got together wait their turn; each closing announces the next.

@@ -410,7 +410,7 @@ public static class PopupScreens
     {
         var (popup, panel) = screen.Modal<VerfyPurchaseFCarpopup>(canvas, "VerfyPurchaseFCarpopup", 880, 620);
         var ui = screen.Kit;
-        ui.Icon(panel, "Icon", "car", Place.Top(40, 150, 150));
+        popup.icon = ui.Icon(panel, "Icon", "car", Place.Top(40, 150, 150));
         popup.textConfirm = Ink(screen, panel, "Text", "", 48, Place.Top(210, 760, 180));
         popup.CloseButton = ui.Button(panel, "Cancel", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
         popup.checkButton = ui.Button(panel, "Buy", screen.Text("FCAR_BUY"), Palette.Orange, RightOfPair, "check");

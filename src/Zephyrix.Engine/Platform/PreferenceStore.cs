@@ -399,11 +399,15 @@ public sealed class PreferenceStore : IWorldSystem
         var content = folder.ReadText(FileName);
         if (content is null)
         {
-            // A crash between the two renames of a write leaves only the last complete copy.
-            if (folder.ReadText(PreviousName) is { } only && Parse(only, PreviousName) is null)
+            // A crash between the two renames of a write leaves only the last complete copy, which the journal
+            // still follows: the values it holds were in the lost write alone.
+            if (folder.TryRead(PreviousName, out var only) && Parse(Encoding.UTF8.GetString(only), PreviousName) is null)
+            {
                 world.Log.Warning(
                     $"Preferences file {folder.FilePath(FileName)} is missing; read its last complete copy."
                 );
+                ReplayJournalOver(only);
+            }
             return;
         }
         var reason = Parse(content, FileName);
@@ -420,10 +424,13 @@ public sealed class PreferenceStore : IWorldSystem
         var salvaged = new Dictionary<string, Entry>(entries, StringComparer.Ordinal);
         entries.Clear();
         var aside = folder.KeepAside(FileName, SetAsideName);
-        var previous = folder.ReadText(PreviousName);
-        bool fromCopy = previous is not null && Parse(previous, PreviousName) is null;
+        bool fromCopy =
+            folder.TryRead(PreviousName, out var previous)
+            && Parse(Encoding.UTF8.GetString(previous), PreviousName) is null;
         if (!fromCopy)
             entries.Clear();
+        else
+            ReplayJournalOver(previous);
         foreach (var (key, entry) in salvaged)
             entries.TryAdd(key, entry);
         version++;
@@ -431,6 +438,18 @@ public sealed class PreferenceStore : IWorldSystem
             $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {aside} and "
                 + (fromCopy ? "read its last complete copy." : $"kept the {salvaged.Count} values it still held.")
         );
+    }
+
+    /// <summary>
+    /// Replays a journal that follows the last complete copy, read in place of the file; the file is written whole
+    /// at the next write, so nothing is added to that journal.
+    /// </summary>
+    void ReplayJournalOver(byte[] copy)
+    {
+        fileCheck = Check(copy);
+        fileBytes = copy.Length;
+        ReplayJournal();
+        journalClosed = true;
     }
 
     /// <summary>Reads the file into the store, dropping lines that do not read; why it is incomplete, or null.</summary>

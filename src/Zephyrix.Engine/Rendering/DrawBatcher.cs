@@ -1,11 +1,9 @@
 namespace Zephyrix.Engine.Rendering;
 
 /// <summary>
-/// Joins the small opaque draws of a pass that share a look into a few meshes laid out in world space: a crowd
-/// whose figures are each a dozen parts becomes a handful of draws. The colour of each draw is baked into its
-/// vertices. Draws that have stood still for a second (the same mesh, matrix and colour) are joined apart from
-/// those that move, and a joined mesh whose parts are all as they were is kept as it is: still scenery is merged
-/// and uploaded again only when something joins or leaves it, not every frame. The pass itself is left as collected; a window draws what
+/// Joins the small opaque draws of a pass that share a look into a few meshes laid out in world space and
+/// refilled each frame: a crowd whose figures are each a dozen parts becomes a handful of draws. The colour of
+/// each draw is baked into its vertices. The pass itself is left as collected; a window draws what
 /// <see cref="Opaque"/> answers instead of the pass's own opaque list.
 /// </summary>
 public sealed class DrawBatcher
@@ -20,40 +18,17 @@ public sealed class DrawBatcher
     const int VertexStep = 2048;
 
     readonly List<MeshDraw> draws = [];
-
-    /// <summary>What each camera's passes joined last, so that a picture drawn for another camera between keeps it.</summary>
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, PassJoins> byCamera = [];
-    readonly PassJoins cameraless = new();
+    readonly Dictionary<Look, Group> groups = [];
+    readonly List<Group> order = [];
 
     /// <summary>What must be the same for draws to share a mesh.</summary>
-    readonly record struct Look(MaterialKind Kind, bool DoubleSided, bool CastShadows, int Layer, bool Still);
-
-    /// <summary>One part of a joined mesh as it was filled: the same parts again need no refill.</summary>
-    readonly record struct Part(Mesh Mesh, int Version, Matrix4x4 World, Color Tint);
-
-    /// <summary>Frames a draw must stand as it is before it joins the still ones.</summary>
-    public const int StillFrames = 60;
-
-    /// <summary>Where a draw stood: the same next frame means it stood still.</summary>
-    readonly record struct Placement(Mesh Mesh, Matrix4x4 World, Color Tint);
+    readonly record struct Look(MaterialKind Kind, bool DoubleSided, bool CastShadows, int Layer);
 
     sealed class Group(Look look)
     {
         public readonly Look Look = look;
         public readonly List<int> Members = [];
         public readonly List<Mesh> Meshes = [];
-
-        /// <summary>The parts each of <see cref="Meshes"/> was last filled with.</summary>
-        public readonly List<List<Part>> Parts = [];
-    }
-
-    sealed class PassJoins
-    {
-        public readonly Dictionary<Look, Group> Groups = [];
-        public readonly List<Group> Order = [];
-        /// <summary>Each placement of the last frame, with the frames it had stood so.</summary>
-        public Dictionary<Placement, int> Seen = [];
-        public Dictionary<Placement, int> SeenNow = [];
     }
 
     /// <summary>
@@ -62,11 +37,9 @@ public sealed class DrawBatcher
     /// </summary>
     public IReadOnlyList<MeshDraw> Opaque(RenderPass pass)
     {
-        var joins = pass.Camera is { } camera ? byCamera.GetOrCreateValue(camera) : cameraless;
         draws.Clear();
-        foreach (var g in joins.Order)
+        foreach (var g in order)
             g.Members.Clear();
-        joins.SeenNow.Clear();
         var opaque = pass.Opaque;
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -76,20 +49,15 @@ public sealed class DrawBatcher
                 draws.Add(d);
                 continue;
             }
-            var placement = new Placement(d.Mesh!, d.World, d.Style.Color);
-            int stood = joins.Seen.TryGetValue(placement, out var before) ? Math.Min(before + 1, StillFrames) : 0;
-            joins.SeenNow[placement] = stood;
-            bool still = stood >= StillFrames;
-            var look = new Look(d.Style.Kind, d.Style.DoubleSided, d.Style.CastShadows, d.Layer, still);
-            if (!joins.Groups.TryGetValue(look, out var group))
+            var look = new Look(d.Style.Kind, d.Style.DoubleSided, d.Style.CastShadows, d.Layer);
+            if (!groups.TryGetValue(look, out var group))
             {
-                joins.Groups[look] = group = new Group(look);
-                joins.Order.Add(group);
+                groups[look] = group = new Group(look);
+                order.Add(group);
             }
             group.Members.Add(i);
         }
-        (joins.Seen, joins.SeenNow) = (joins.SeenNow, joins.Seen);
-        foreach (var group in joins.Order)
+        foreach (var group in order)
         {
             if (group.Members.Count == 1)
                 draws.Add(opaque[group.Members[0]]);
@@ -127,8 +95,7 @@ public sealed class DrawBatcher
                 indices += mesh.Indices.Length;
                 continue;
             }
-            int index = used++;
-            Fill(MeshOf(group, index), group.Parts[index], group, opaque, start, m, vertices, indices);
+            Fill(MeshOf(group, used++), group, opaque, start, m, vertices, indices);
             start = m;
             vertices = last ? 0 : mesh!.VertexCount;
             indices = last ? 0 : mesh!.Indices.Length;
@@ -138,72 +105,12 @@ public sealed class DrawBatcher
     static Mesh MeshOf(Group group, int index)
     {
         while (group.Meshes.Count <= index)
-        {
             group.Meshes.Add(new Mesh($"Joined {group.Look.Kind} {group.Meshes.Count}"));
-            group.Parts.Add([]);
-        }
         return group.Meshes[index];
     }
 
-    /// <summary>Whether <paramref name="parts"/> are the draws from <paramref name="from"/> to <paramref name="to"/> as they are now.</summary>
-    static bool SameParts(List<Part> parts, Group group, IReadOnlyList<MeshDraw> opaque, int from, int to)
+    void Fill(Mesh joined, Group group, IReadOnlyList<MeshDraw> opaque, int from, int to, int vertices, int indices)
     {
-        if (parts.Count != to - from)
-            return false;
-        for (int m = from; m < to; m++)
-        {
-            var d = opaque[group.Members[m]];
-            if (parts[m - from] != new Part(d.Mesh!, d.Mesh!.Version, d.World, d.Style.Color))
-                return false;
-        }
-        return true;
-    }
-
-    void Fill(
-        Mesh joined,
-        List<Part> parts,
-        Group group,
-        IReadOnlyList<MeshDraw> opaque,
-        int from,
-        int to,
-        int vertices,
-        int indices
-    )
-    {
-        if (!SameParts(parts, group, opaque, from, to))
-            Refill(joined, parts, group, opaque, from, to, vertices, indices);
-        draws.Add(
-            new MeshDraw
-            {
-                Mesh = joined,
-                World = Matrix4x4.Identity,
-                Style = new DrawStyle
-                {
-                    Kind = group.Look.Kind,
-                    Color = Color.White,
-                    ClipWorldX = float.PositiveInfinity,
-                    DoubleSided = group.Look.DoubleSided,
-                    CastShadows = group.Look.CastShadows,
-                },
-                UvRect = new Vector4(0, 0, 1, 1),
-                WorldBounds = joined.Bounds,
-                Layer = group.Look.Layer,
-            }
-        );
-    }
-
-    static void Refill(
-        Mesh joined,
-        List<Part> parts,
-        Group group,
-        IReadOnlyList<MeshDraw> opaque,
-        int from,
-        int to,
-        int vertices,
-        int indices
-    )
-    {
-        parts.Clear();
         Reserve(joined, vertices, indices);
         var positions = joined.Positions;
         var normals = joined.Normals;
@@ -214,9 +121,8 @@ public sealed class DrawBatcher
         for (int m = from; m < to; m++)
         {
             var d = opaque[group.Members[m]];
-            var mesh = d.Mesh!;
+            var mesh = d.Mesh;
             var world = d.World;
-            parts.Add(new Part(mesh, mesh.Version, world, d.Style.Color));
             // Normals go through the inverse transpose, as the surface shader does with its normal matrix.
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             var tint = d.Style.Color;
@@ -241,6 +147,24 @@ public sealed class DrawBatcher
         }
         Array.Clear(triangles, t, triangles.Length - t);
         joined.Changed();
+        draws.Add(
+            new MeshDraw
+            {
+                Mesh = joined,
+                World = Matrix4x4.Identity,
+                Style = new DrawStyle
+                {
+                    Kind = group.Look.Kind,
+                    Color = Color.White,
+                    ClipWorldX = float.PositiveInfinity,
+                    DoubleSided = group.Look.DoubleSided,
+                    CastShadows = group.Look.CastShadows,
+                },
+                UvRect = new Vector4(0, 0, 1, 1),
+                WorldBounds = joined.Bounds,
+                Layer = group.Look.Layer,
+            }
+        );
     }
 
     /// <summary>Sizes the joined mesh's arrays in steps; a mesh that shrank far is made smaller again.</summary>

@@ -159,8 +159,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>Whether the gems (type 1) or the money (any other) cover a price.</summary>
     public Func<int, int, bool>? CanAfford { get; set; }
 
-    /// <summary>Asks before a float is bought: its name, the price text and the action that buys it.</summary>
-    public Action<string, string, Action>? ConfirmBuy { get; set; }
+    /// <summary>
+    /// Asks before a float is bought: its name, the price text, the picture the float table names for it ("" for
+    /// the pack of every float) and the action that buys it.
+    /// </summary>
+    public Action<string, string, string, Action>? ConfirmBuy { get; set; }
 
     /// <summary>Queue slots that can be unlocked.</summary>
     public int maxSlots = 5;
@@ -455,7 +458,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                     Refresh();
                 }
                 if (ConfirmBuy is { } confirm)
-                    confirm(Text(car.name), price, Pay);
+                    confirm(Text(car.name), price, car.icon, Pay);
                 else
                     Pay();
                 break;
@@ -490,7 +493,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         }
         var price = packGems.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_1");
         if (ConfirmBuy is { } confirm)
-            confirm(Text("FCAR_PACK_ALL"), price, Pay);
+            confirm(Text("FCAR_PACK_ALL"), price, "", Pay);
         else
             Pay();
     }

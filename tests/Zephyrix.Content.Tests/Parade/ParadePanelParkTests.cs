@@ -64,6 +64,7 @@ public sealed class ParadePanelParkTests : IDisposable
         var verify = popups.verfyBuyFCarpopup!;
         Assert.Same(verify, popups.CurrentPopup);
         Assert.Equal("Buy the Rose Float for 30 gems?", verify.textConfirm!.Value);
+        Assert.Equal("Sprites/Icons/float_rose", verify.icon!.Sprite!.Name);
         Assert.Equal(40, market.GetGems());
         verify.OnClickCheck();
         verify.OnClickCheck();
@@ -127,6 +128,7 @@ public sealed class ParadePanelParkTests : IDisposable
         panel.OnClickFCarPackBtn();
         var verify = popups.verfyBuyFCarpopup!;
         Assert.Equal("Buy the Float Pack of every missing float for 80 gems?", verify.textConfirm!.Value);
+        Assert.Equal("Sprites/Icons/car", verify.icon!.Sprite!.Name);
         verify.OnClickCheck();
         verify.OnClickCheck();
 

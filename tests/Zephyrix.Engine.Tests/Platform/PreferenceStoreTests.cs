@@ -122,6 +122,31 @@ public class PreferenceStoreTests
         Assert.Contains("i\tcoins\t6\n", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void A_whole_write_cut_between_its_renames_still_reads_the_journal_over_the_copy()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, PreferenceStore.FileName);
+        var world = WorldOn(temp.Path);
+        world.Preferences.SetInt("coins", 1);
+        world.Preferences.SetString("lesson", "2");
+        world.Preferences.FlushNow();
+        world.Preferences.SetInt("coins", 2);
+        WriteSoon(world);
+        world.Preferences.SetString("lesson", "3");
+        WriteSoon(world);
+
+        // The next whole write moved the file to its copy, and the game stopped before the new file took its place.
+        File.Move(file, file + ".previous", overwrite: true);
+        var reopened = WorldOn(temp.Path);
+        Assert.Equal((2, "3"), (reopened.Preferences.GetInt("coins"), reopened.Preferences.GetString("lesson")));
+        reopened.Preferences.SetInt("coins", 4);
+        WriteSoon(reopened);
+        Assert.False(File.Exists(Path.Combine(temp.Path, PreferenceStore.JournalName)));
+        var last = WorldOn(temp.Path).Preferences;
+        Assert.Equal((4, "3"), (last.GetInt("coins"), last.GetString("lesson")));
+    }
+
     [Theory]
     [InlineData("garbage", 1)]
     [InlineData("truncated", 1)]

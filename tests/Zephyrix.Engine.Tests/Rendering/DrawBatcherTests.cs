@@ -98,34 +98,4 @@ public class DrawBatcherTests
         );
         Assert.Equal(120 * part.TriangleCount, drawn);
     }
-
-    [Fact]
-    public void Scenery_standing_still_is_joined_once_and_a_part_that_moves_is_drawn_where_it_is_now()
-    {
-        var (world, _) = View();
-        var quad = Quad();
-        for (int i = 0; i < 4; i++)
-            Place(world, quad, new(i * 2 - 4, 3, 0), Color.White);
-        var walker = Place(world, quad, new(0, -3, 0), Color.White);
-        var batcher = new DrawBatcher();
-        IReadOnlyList<MeshDraw> Draw()
-        {
-            world.Step(1 / 60f);
-            return batcher.Opaque(world.Rendering.Frame.Passes[0]);
-        }
-        for (int f = 0; f <= DrawBatcher.StillFrames; f++)
-            Draw();
-        var still = Draw().Single(d => d.Mesh.Name.StartsWith("Joined")).Mesh;
-        int version = still.Version;
-        for (int f = 0; f < 3; f++)
-            Assert.Same(still, Draw().Single(d => d.Mesh.Name.StartsWith("Joined")).Mesh);
-        // Neither refilled nor sent to the window again while nothing moves.
-        Assert.Equal(version, still.Version);
-
-        walker.Transform.Position = new Vector3(0, -5, 0);
-        var draws = Draw();
-        var corner = Vector3.Transform(quad.Positions[2], walker.Transform.LocalToWorld);
-        Assert.Contains(draws, d => d.Mesh == quad && Vector3.Distance(Vector3.Transform(quad.Positions[2], d.World), corner) < 1e-4f);
-        Assert.Equal(4 * quad.TriangleCount, draws.Where(d => d.Mesh == still).Sum(d => Enumerable.Range(0, still.TriangleCount).Count(t => still.Indices[3 * t] != still.Indices[3 * t + 1])));
-    }
 }

@@ -436,7 +436,7 @@ public class PanelTests
         panel.CanAfford = (_, _) => afford;
         panel.TrySpend = (_, _) => true;
         panel.ShowShortage = (type, amount) => log.Add($"short {type} {amount}");
-        panel.ConfirmBuy = (_, price, buy) =>
+        panel.ConfirmBuy = (_, price, _, buy) =>
         {
             log.Add("confirm " + price);
             buy();

@@ -118,7 +118,7 @@ public static class BasketBallNewHud
         var overlay = ui.Group(root, "GuideObj", Place.Fill());
         parts.guideObj = overlay.Node;
 
-        var card = ui.Panel(overlay, "TextCard", Place.Center(0, 180, 920, 260));
+        var card = ui.Panel(overlay, "TextCard", Place.Center(0, 20, 920, 260));
         card.RaycastTarget = false;
         ui.Icon(card, "Icon", "hand", Place.Left(30, 130, 130)).RaycastTarget = false;
         var text = Plain(ui, card, "Text", "", 46, Place.Left(180, 700, 220));

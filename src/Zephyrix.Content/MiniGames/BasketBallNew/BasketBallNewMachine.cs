@@ -67,7 +67,8 @@ public static class BasketBallNewMachine
     {
         var root = world.CreateDetached(Control);
         var control = root.AddComponent<BasketBallControl>();
-        control.basketSpeed = 0.5f;
+        // Slow enough that a new player who lets go a little ahead of the sliding hoop still drops the ball in.
+        control.basketSpeed = 0.35f;
         // A sideways flick is scaled so that letting go over the hoop sends the ball at it from anywhere on the rack.
         control.forceX = 60;
         // A held ball is lifted above the rack; a finger still on the rack's balls slides it.
@@ -97,6 +98,7 @@ public static class BasketBallNewMachine
         control.basket = hoop;
         control.guideUpPoint = hoop.Transform.Find("GuideUpPoint")?.Node;
         control.goalBurst = hoop.Transform.Find("GoalBurst")?.Node.GetComponent<ParticleSystem>();
+        control.netSwish = hoop.Transform.Find("NetHolder")?.Node.GetComponent<AnimationPlayer>();
         control.basketPoint1 = Point(world, root, "SlideLeft", HoopAt - new Vector3(SlideHalf, 0, 0));
         control.basketPoint2 = Point(world, root, "SlideRight", HoopAt + new Vector3(SlideHalf, 0, 0));
 
@@ -322,7 +324,7 @@ public static class BasketBallNewMachine
         var burst = world.CreateNode("GoalBurst", hoop);
         burst.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
         burst.Transform.LocalRotation = MathX.Euler(-90, 0, 0);
-        Particles.Burst(burst, Confetti, 24, 1f);
+        Particles.Burst(burst, Confetti, 36, 1f);
         return hoop;
     }
 
@@ -339,6 +341,15 @@ public static class BasketBallNewMachine
     /// <summary>A net of white cords narrowing under the rim, criss-crossed in two rows.</summary>
     static void Net(World world, Node hoop)
     {
+        var holder = world.CreateNode("NetHolder", hoop);
+        // The net stretches down and narrows as a ball drops through, then springs back.
+        Func<float, float> stretch = t => 1 + 0.3f * MathF.Sin(MathF.Min(1, t / 0.45f) * MathF.PI) * (1 - t / 0.6f);
+        Func<float, float> narrow = t => 1 - 0.12f * MathF.Sin(MathF.Min(1, t / 0.45f) * MathF.PI) * (1 - t / 0.6f);
+        var clip = new AnimationClip("Swish", 0.6f)
+            .Scale("", Axis.Y, stretch)
+            .Scale("", Axis.X, narrow)
+            .Scale("", Axis.Z, narrow);
+        holder.AddComponent<AnimationPlayer>().Clips.Add(clip);
         var b = new ShapeBuilder(ShapeDetail.Low);
         const int cords = 12;
         const float depth = 0.34f,
@@ -369,7 +380,7 @@ public static class BasketBallNewMachine
             );
         }
         b.Ring(new Vector3(0, -depth, 0), bottom, 0.008f, Palette.White);
-        b.AddMesh(world, hoop, "Net", castShadows: false);
+        b.AddMesh(world, holder, "Net", castShadows: false);
     }
 
     /// <summary>
@@ -423,7 +434,7 @@ public static class BasketBallNewMachine
     {
         Lifetime = new(0.6f, 1f),
         Speed = new(1.2f, 2.4f),
-        Size = new(0.04f, 0.08f),
+        Size = new(0.06f, 0.12f),
         Color = Palette.Yellow,
         ColorAlt = Palette.Pink,
         Gravity = 3,

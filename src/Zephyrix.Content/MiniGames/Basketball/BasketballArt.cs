@@ -1,6 +1,7 @@
 // The drawings build their outlines point by point; the path builder that replaces these calls is not in every Skia build we ship with.
 #pragma warning disable CS0618
 using SkiaSharp;
+using Zephyrix.Content.Kit;
 using Zephyrix.Engine.Rendering;
 using static Zephyrix.Content.MiniGames.Hub.MiniGameArt;
 
@@ -34,6 +35,14 @@ public static class BasketballArt
         Wood = SKColor.Parse("F2B66B"),
         WoodDark = SKColor.Parse("D99548");
 
+    /// <summary>A soft disc of light fading from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its rim.</summary>
+    static void Halo(SKCanvas c, float x, float y, float radius, SKColor inner, SKColor outer)
+    {
+        using var glow = new SKPaint { IsAntialias = true };
+        glow.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius, [inner, outer], SKShaderTileMode.Clamp);
+        c.DrawCircle(x, y, radius, glow);
+    }
+
     /// <summary>The court under the music stage's lights: sky, bunting, bleachers full of fans, and a wooden floor.</summary>
     public static Sprite Court() =>
         Paint(
@@ -47,16 +56,7 @@ public static class BasketballArt
                 c.Scale(2);
                 var sky = new SKRect(0, 0, 540, 420);
                 c.DrawRect(sky, Gloss(sky, SKColor.Parse("6FC8FF"), SKColor.Parse("CFF1FF")));
-                using (var sun = new SKPaint { IsAntialias = true })
-                {
-                    sun.Shader = SKShader.CreateRadialGradient(
-                        new SKPoint(420, 110),
-                        110,
-                        [SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2")],
-                        SKShaderTileMode.Clamp
-                    );
-                    c.DrawCircle(420, 110, 110, sun);
-                }
+                Halo(c, 420, 110, 110, SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2"));
                 c.DrawCircle(420, 110, 34, Fill(SKColor.Parse("FFE68A")));
                 foreach (
                     var (x, y, r) in new[]
@@ -73,13 +73,12 @@ public static class BasketballArt
                 c.DrawRect(new SKRect(0, 236, 540, 252), Fill(SKColor.Parse("5A6488")));
                 c.DrawLine(0, 236, 540, 236, Stroke(3));
                 c.DrawLine(0, 252, 540, 252, Stroke(3));
-                SKColor[] lamps = [Yellow, Pink, Teal, Yellow, Purple, Pink, Teal, Yellow];
-                for (int i = 0; i < lamps.Length; i++)
+                for (int i = 0; i < LampCount; i++)
                 {
-                    float x = 34 + i * 67;
+                    float x = LampX(i);
                     c.DrawRoundRect(new SKRect(x - 13, 252, x + 13, 282), 6, 6, Fill(SKColor.Parse("3A4270")));
-                    c.DrawCircle(x, 284, 10, Fill(lamps[i]));
-                    c.DrawCircle(x, 284, 10, Stroke(2.5f));
+                    c.DrawCircle(x, LampY, 10, Fill(Sk(LampColours[i])));
+                    c.DrawCircle(x, LampY, 10, Stroke(2.5f));
                 }
                 // Bunting under the rig.
                 SKColor[] flags = [Red, Yellow, Blue, Teal, Pink];
@@ -99,40 +98,13 @@ public static class BasketballArt
                 var stands = new SKRect(0, 400, 540, 700);
                 c.DrawRect(stands, Gloss(stands, SKColor.Parse("8A7BD8"), SKColor.Parse("6A5CC0")));
                 c.DrawLine(0, 400, 540, 400, Stroke(4));
-                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
-                SKColor[] skins =
-                [
-                    SKColor.Parse("FFD3B0"),
-                    SKColor.Parse("E8B48A"),
-                    SKColor.Parse("C98E62"),
-                    SKColor.Parse("FFDCC2"),
-                ];
-                int n = 0;
-                for (int row = 0; row < 3; row++)
+                // The benches; the fans on them are rows of their own (see Fans), so that they can cheer.
+                for (int row = 0; row < FanRows; row++)
                 {
-                    float y = 470 + row * 80;
+                    float y = FanRowY(row);
                     c.DrawRect(new SKRect(0, y + 18, 540, y + 34), Fill(SKColor.Parse("5B4DAE")));
-                    for (float x = 22 + (row % 2) * 30; x < 540; x += 60)
-                    {
-                        var shirt = shirts[n % shirts.Length];
-                        var skin = skins[n * 7 % skins.Length];
-                        n++;
-                        c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Fill(shirt));
-                        c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Stroke(3));
-                        c.DrawCircle(x, y - 22, 16, Fill(skin));
-                        c.DrawCircle(x, y - 22, 16, Stroke(3));
-                        c.DrawCircle(x - 5, y - 24, 2.5f, Fill(Ink));
-                        c.DrawCircle(x + 5, y - 24, 2.5f, Fill(Ink));
-                        c.DrawArc(new SKRect(x - 6, y - 22, x + 6, y - 12), 10, 160, false, Stroke(2.5f));
-                        if (n % 3 == 0)
-                        {
-                            // A raised hand waving a little flag.
-                            c.DrawLine(x + 18, y, x + 28, y - 34, Stroke(5, skin));
-                            c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Fill(flags[n % flags.Length]));
-                            c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Stroke(2));
-                        }
-                    }
                 }
+                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
                 // The rail in front of the stands and the court's back wall with its ad boards.
                 var wall = new SKRect(0, 700, 540, FloorPixel);
                 c.DrawRect(wall, Gloss(wall, SKColor.Parse("FFFDF7"), SKColor.Parse("E9E2D0")));
@@ -155,6 +127,83 @@ public static class BasketballArt
                 c.DrawLine(0, FloorPixel + 8, 540, FloorPixel + 8, Stroke(4, White));
                 c.DrawOval(new SKRect(170, 880, 370, 940), Stroke(5, White));
                 c.DrawLine(270, FloorPixel + 8, 270, 960, Stroke(5, White));
+            },
+            CourtPpu * 2
+        );
+
+    /// <summary>The stage lamps along the light rig, on the court's 540 x 960 grid.</summary>
+    public const int LampCount = 8;
+
+    public const float LampY = 284;
+
+    public static float LampX(int i) => 34 + i * 67;
+
+    public static readonly Color[] LampColours =
+    [
+        Palette.Yellow,
+        Palette.Pink,
+        Palette.Teal,
+        Palette.Yellow,
+        Palette.Purple,
+        Palette.Pink,
+        Palette.Teal,
+        Palette.Yellow,
+    ];
+
+    static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    /// <summary>The rows of fans on the bleachers.</summary>
+    public const int FanRows = 3;
+
+    /// <summary>The height of row <paramref name="row"/>'s shirts on the court's 540 x 960 grid.</summary>
+    public static float FanRowY(int row) => 470 + row * 80;
+
+    /// <summary>The top and bottom of a row of fans on the court's grid: raised flags above, shirts below.</summary>
+    public const float FanRowAbove = 56,
+        FanRowBelow = 30;
+
+    /// <summary>One row of fans: round heads, bright shirts, every third one waving a little flag.</summary>
+    public static Sprite Fans(int row) =>
+        Paint(
+            Owner,
+            "fans" + row,
+            1080,
+            (int)((FanRowAbove + FanRowBelow) * 2),
+            c =>
+            {
+                c.Scale(2);
+                float y = FanRowY(row);
+                c.Translate(0, FanRowAbove - y);
+                SKColor[] shirts = [Red, Blue, Yellow, Teal, Pink, Purple, Orange];
+                SKColor[] flags = [Red, Yellow, Blue, Teal, Pink];
+                SKColor[] skins =
+                [
+                    SKColor.Parse("FFD3B0"),
+                    SKColor.Parse("E8B48A"),
+                    SKColor.Parse("C98E62"),
+                    SKColor.Parse("FFDCC2"),
+                ];
+                int n = row * 9;
+                for (float x = 22 + (row % 2) * 30; x < 540; x += 60)
+                {
+                    var shirt = shirts[n % shirts.Length];
+                    var skin = skins[n * 7 % skins.Length];
+                    n++;
+                    c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Fill(shirt));
+                    c.DrawRoundRect(new SKRect(x - 20, y - 6, x + 20, y + 26), 14, 14, Stroke(3));
+                    c.DrawCircle(x, y - 22, 16, Fill(skin));
+                    c.DrawCircle(x, y - 22, 16, Stroke(3));
+                    c.DrawCircle(x - 5, y - 24, 2.5f, Fill(Ink));
+                    c.DrawCircle(x + 5, y - 24, 2.5f, Fill(Ink));
+                    c.DrawArc(new SKRect(x - 6, y - 22, x + 6, y - 12), 10, 160, false, Stroke(2.5f));
+                    if (n % 3 == 0)
+                    {
+                        // A raised hand waving a little flag.
+                        c.DrawLine(x + 18, y, x + 28, y - 34, Stroke(5, skin));
+                        c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Fill(flags[n % flags.Length]));
+                        c.DrawRect(new SKRect(x + 28, y - 50, x + 46, y - 36), Stroke(2));
+                    }
+                }
             },
             CourtPpu * 2
         );
@@ -253,16 +302,7 @@ public static class BasketballArt
             180,
             c =>
             {
-                using (var glow = new SKPaint { IsAntialias = true })
-                {
-                    glow.Shader = SKShader.CreateRadialGradient(
-                        new SKPoint(90, 90),
-                        90,
-                        [SKColor.Parse("FFFBD0"), SKColor.Parse("00FFF2A8")],
-                        SKShaderTileMode.Clamp
-                    );
-                    c.DrawCircle(90, 90, 90, glow);
-                }
+                Halo(c, 90, 90, 90, SKColor.Parse("FFFBD0"), SKColor.Parse("00FFF2A8"));
                 switch (kind)
                 {
                     case 1:
@@ -324,10 +364,38 @@ public static class BasketballArt
                     float cx = 100,
                         baseY = 200;
                     path.MoveTo(cx, baseY - 190 * grow);
-                    path.CubicTo(cx + 30 * grow, baseY - 130 * grow, cx + 95 * grow, baseY - 90 * grow, cx + 80 * grow, baseY - 10 * grow);
-                    path.CubicTo(cx + 70 * grow, baseY + 50 * grow, cx - 70 * grow, baseY + 50 * grow, cx - 80 * grow, baseY - 10 * grow);
-                    path.CubicTo(cx - 95 * grow, baseY - 70 * grow, cx - 40 * grow, baseY - 110 * grow, cx - 20 * grow, baseY - 150 * grow);
-                    path.CubicTo(cx - 5 * grow, baseY - 120 * grow, cx + 5 * grow, baseY - 150 * grow, cx, baseY - 190 * grow);
+                    path.CubicTo(
+                        cx + 30 * grow,
+                        baseY - 130 * grow,
+                        cx + 95 * grow,
+                        baseY - 90 * grow,
+                        cx + 80 * grow,
+                        baseY - 10 * grow
+                    );
+                    path.CubicTo(
+                        cx + 70 * grow,
+                        baseY + 50 * grow,
+                        cx - 70 * grow,
+                        baseY + 50 * grow,
+                        cx - 80 * grow,
+                        baseY - 10 * grow
+                    );
+                    path.CubicTo(
+                        cx - 95 * grow,
+                        baseY - 70 * grow,
+                        cx - 40 * grow,
+                        baseY - 110 * grow,
+                        cx - 20 * grow,
+                        baseY - 150 * grow
+                    );
+                    path.CubicTo(
+                        cx - 5 * grow,
+                        baseY - 120 * grow,
+                        cx + 5 * grow,
+                        baseY - 150 * grow,
+                        cx,
+                        baseY - 190 * grow
+                    );
                     path.Close();
                     c.DrawPath(path, Gloss(new SKRect(0, 0, 200, 260), top, bottom));
                     if (grow > 0.9f)
@@ -376,7 +444,12 @@ public static class BasketballArt
                 edge.Shader = SKShader.CreateRadialGradient(
                     new SKPoint(135, 240),
                     300,
-                    [SKColor.Parse("00FF7A2E"), SKColor.Parse("00FF7A2E"), SKColor.Parse("90FF9A2E"), SKColor.Parse("F0FF4A1E")],
+                    [
+                        SKColor.Parse("00FF7A2E"),
+                        SKColor.Parse("00FF7A2E"),
+                        SKColor.Parse("90FF9A2E"),
+                        SKColor.Parse("F0FF4A1E"),
+                    ],
                     [0, 0.45f, 0.75f, 1],
                     SKShaderTileMode.Clamp
                 );

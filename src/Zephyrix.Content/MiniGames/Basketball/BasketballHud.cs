@@ -72,7 +72,8 @@ public static class BasketballHud
         hud.posCommom = ui.Group(root, "ComboPos", Place.Center(0, 420, 10, 10));
 
         hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill()).Node;
-        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Fill()).Transform;
+        // A little above the middle, so that the guide's cards sit clear of the start button.
+        hud.guidePoint = ui.Group(root, "GuidePoint", Place.Center(0, 70, 1080, 1920)).Transform;
         hud.clickGuidePos = ui.Group(root, "ClickGuidePos", Place.Center(0, -260, 10, 10)).Transform;
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(430, 900, 140)).Transform;
         return root.Node;

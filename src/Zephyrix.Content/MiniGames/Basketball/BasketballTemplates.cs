@@ -78,6 +78,24 @@ public static class BasketballTemplates
         var court = Sprite(world, "Court", BasketballArt.Court(), -20, root);
         court.Transform.LocalPosition = new Vector3(0, 0, 5);
         manager.gameBg = court;
+        for (int i = 0; i < BasketballArt.LampCount; i++)
+        {
+            var glow = Sprite(world, "Lamp" + i, BasketballArt.Spark(), -19, court);
+            glow.Transform.LocalPosition = new Vector3(
+                (BasketballArt.LampX(i) - 270) / BasketballArt.CourtPpu,
+                (480 - BasketballArt.LampY) / BasketballArt.CourtPpu,
+                -0.01f
+            );
+            glow.GetComponent<SpriteRenderer>()!.Color = BasketballArt.LampColours[i].WithAlpha(0.8f);
+            glow.AddComponent<Twinkle>().phase = i * 0.8f;
+        }
+        for (int row = 0; row < BasketballArt.FanRows; row++)
+        {
+            var fans = Sprite(world, "Fans" + row, BasketballArt.Fans(row), -19 + row, court);
+            float middle = BasketballArt.FanRowY(row) + (BasketballArt.FanRowBelow - BasketballArt.FanRowAbove) / 2;
+            fans.Transform.LocalPosition = new Vector3(0, (480 - middle) / BasketballArt.CourtPpu, 0);
+            fans.AddComponent<Cheer>().phase = row * 1.3f;
+        }
 
         var floor = Child(world, root, "Floor", new Vector3(0, FloorTop - 1, 0));
         floor.Tag = BasketballNames.FloorTag;
@@ -227,6 +245,60 @@ public static class BasketballTemplates
             0.7f
         );
         return root;
+    }
+
+    /// <summary>A stage lamp's glow that brightens and dims in turn with its neighbours.</summary>
+    public sealed class Twinkle : Component, IUpdatable
+    {
+        public float phase;
+        float time;
+        SpriteRenderer? glow;
+        Color colour;
+
+        protected override void OnStart()
+        {
+            glow = Node.GetComponent<SpriteRenderer>();
+            colour = glow?.Color ?? Palette.White;
+        }
+
+        public void Update()
+        {
+            time += Time.Delta;
+            float wave = 0.5f + 0.5f * MathF.Sin(time * 2.6f - phase);
+            if (glow is not null)
+                glow.Color = colour.WithAlpha(0.3f + 0.6f * wave);
+            Transform.LocalScale = Vector3.One * (0.7f + 0.35f * wave);
+        }
+    }
+
+    /// <summary>A row of fans sways to the music and jumps up at every point scored.</summary>
+    public sealed class Cheer : Component, IUpdatable
+    {
+        public float phase;
+        float time,
+            jump;
+        int seen;
+        Vector3 home;
+        bool homed;
+
+        public void Update()
+        {
+            if (!homed)
+            {
+                home = Transform.LocalPosition;
+                homed = true;
+            }
+            float dt = Time.Delta;
+            time += dt;
+            int score = GameManager.Live?.goalScore ?? 0;
+            if (score > seen)
+                jump = 1;
+            seen = score;
+            jump = MathF.Max(0, jump - dt * 2.2f);
+            float hop = MathF.Sin(jump * MathF.PI) * 0.09f * (jump > 0 ? 1 : 0);
+            float sway = 0.012f * MathF.Sin(time * 4.2f + phase);
+            Transform.LocalPosition = home + new Vector3(0, sway + hop, 0);
+        }
     }
 
     /// <summary>Keeps a burning ball's flame standing up however the ball spins, and makes it dance.</summary>

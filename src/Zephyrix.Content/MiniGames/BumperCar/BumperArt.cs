@@ -169,6 +169,14 @@ public static class BumperArt
         int e = b.Vertex(new Vector3(half, 0, half), Vector3.UnitY, ripple);
         int f = b.Vertex(new Vector3(-half, 0, half), Vector3.UnitY, ripple);
         b.Quad(a, f, e, d);
+        // Bright patches on the surface: foam on the sea, glowing pools on the lava.
+        var random = new RandomSource(17);
+        for (int i = 0; i < 60; i++)
+        {
+            var at = new Vector3(random.Range(-60f, 60f), 0.05f, random.Range(-60f, 60f));
+            float r = random.Range(0.8f, 2.6f);
+            b.Ellipsoid(at, new Vector3(r, 0.05f, r * random.Range(0.5f, 1f)), i % 3 == 0 ? ripple.Shade(1.2f) : ripple);
+        }
         return b.ToMesh("bumper sheet");
     }
 }

@@ -1,3 +1,5 @@
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Utils;
@@ -18,6 +20,9 @@ public sealed class BallMove : Component, IUpdatable, ICollisionHandler, ITrigge
 
     Rigidbody? body;
 
+    static readonly Color FlameRed = Color.Hex("F03A12"),
+        FlameOrange = Color.Hex("FF8C10");
+
     static SmallGameStartPanel? Panel => SmallGameSubPackageManager.smallgameStartPanel;
     static SmallGameAudioSystem? Audio => SmallGameAudioSystem.instance;
 
@@ -33,8 +38,27 @@ public sealed class BallMove : Component, IUpdatable, ICollisionHandler, ITrigge
             fire.Name = BasketBallNewNames.FireTemplate;
             // Drawn by the game camera, with the ball.
             fire.SetLayer(Node.Layer, includeChildren: true);
+            HugBall(fire);
         }
         fire?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The shared flames leave from a wide disc and thin out over it; on this small ball they leave from the ball
+    /// itself, twice as thick and a deeper red and orange, so that it reads as burning against the light wood.
+    /// </summary>
+    void HugBall(Node flames)
+    {
+        float radius = Node.GetComponent<SphereCollider>() is { } sphere
+            ? sphere.Radius * Transform.LossyScale.X
+            : Transform.LossyScale.X / 2;
+        foreach (var particles in flames.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            particles.Radius = MathF.Min(particles.Radius, radius);
+            particles.Rate *= 2;
+            particles.StartColor = FlameRed;
+            particles.StartColorAlt = FlameOrange;
+        }
     }
 
     public void ShowFire(bool on) => Fire()?.SetActive(on);
@@ -96,6 +120,7 @@ public sealed class BallMove : Component, IUpdatable, ICollisionHandler, ITrigge
         ui.score += 2;
         ui.PlayGoalTip();
         control.goalBurst?.Play();
+        control.netSwish?.Play();
         control.throwInIt++;
         control.TodayFieldGoal++;
         if (control.throwTime == control.throwInIt && control.throwInIt > 1)

@@ -31,8 +31,9 @@ public sealed class BasketBallControl : SceneSingleton<BasketBallControl>, IUpda
     public Node? basketPoint1,
         basketPoint2;
 
-    /// <summary>The confetti that bursts out of the net at a goal.</summary>
+    /// <summary>The confetti that bursts out of the net at a goal, and the net's swish as the ball drops through.</summary>
     public ParticleSystem? goalBurst;
+    public AnimationPlayer? netSwish;
 
     /// <summary>World units a second.</summary>
     public float basketSpeed = 10;

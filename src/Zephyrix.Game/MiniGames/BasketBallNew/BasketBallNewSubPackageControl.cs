@@ -62,7 +62,8 @@ public sealed class BasketBallNewSubPackageControl : SceneSingleton<BasketBallNe
         uiPanel?.Transform.SetAsLastSibling();
         basketBallControl = Game(BasketBallNewNames.Control, Node);
         basketBallControl?.Transform.SetParent(basketJiQi?.Transform, true);
-        if (ParkPaymentManager.Instance is null)
+        // Only the park this scene was opened over counts.
+        if (ParkPaymentManager.Instance is not { } payments || payments.World != World)
             return;
         var quality = QualityFlags.Of(World);
         if (!quality.isLow && !quality.isQualityMiddle)

@@ -200,6 +200,9 @@ public sealed partial class BasketBallUIManager : SceneSingleton<BasketBallUIMan
         renderer.Sprite = sprite;
     }
 
+    /// <summary>The attach step the hub runs once the scene is active: the panel is bound half a second later.</summary>
+    public void UIPanelControl() => handOff?.UIPanelControl();
+
     /// <summary>The start page was tapped: tap to start shows, and an unfinished guide starts again.</summary>
     public void OnClickScreen()
     {

@@ -167,13 +167,22 @@ public sealed class PopupsSystem : Component
         return popup;
     }
 
-    /// <summary>Asks before a float is bought; <paramref name="confirm"/> pays once the player agrees.</summary>
-    public void ShowVerfyBuyFCarpopup(string price, string name, Action? confirm, string textKey)
+    /// <summary>
+    /// Asks before a float is bought, under its <paramref name="picture"/>; <paramref name="confirm"/> pays once the
+    /// player agrees.
+    /// </summary>
+    public void ShowVerfyBuyFCarpopup(
+        string price,
+        string name,
+        Action? confirm,
+        string textKey,
+        Engine.Rendering.Sprite? picture = null
+    )
     {
         if (verfyBuyFCarpopup is not { } popup || HasPopupVisible)
             return;
         ShowPopup(popup, _defaultPopupInDuration);
-        popup.InitPanel(price, name, confirm, textKey);
+        popup.InitPanel(price, name, confirm, textKey, picture);
     }
 
     /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>

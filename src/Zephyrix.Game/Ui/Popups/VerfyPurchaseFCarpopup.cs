@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
@@ -15,10 +16,22 @@ public sealed class VerfyPurchaseFCarpopup : MarketPopup
     public Button? checkButton;
     public Action? confirmBuy;
 
-    /// <summary>The question of <paramref name="textKey"/> with the price as {0} and the float's name as {1}.</summary>
-    public void InitPanel(string price, string name, Action? confirm, string textKey)
+    /// <summary>The picture over the question: the float's own, or the popup's own one when none is given.</summary>
+    public Image? icon;
+    Sprite? ownPicture;
+
+    /// <summary>
+    /// The question of <paramref name="textKey"/> with the price as {0} and the float's name as {1}, under the
+    /// float's <paramref name="picture"/> (none for a purchase of more than one float).
+    /// </summary>
+    public void InitPanel(string price, string name, Action? confirm, string textKey, Sprite? picture = null)
     {
         confirmBuy = confirm;
+        if (icon is not null)
+        {
+            ownPicture ??= icon.Sprite;
+            icon.Sprite = picture ?? ownPicture;
+        }
         if (textConfirm is null)
             return;
         string pattern = Language.Of(World).Get(textKey, "UI");

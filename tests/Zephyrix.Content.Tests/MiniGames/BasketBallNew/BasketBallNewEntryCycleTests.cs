@@ -20,10 +20,20 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static int CountNodes(World world) =>
+    static int CountNodes(World world) => Names(world).Values.Sum();
+
+    /// <summary>
+    /// Every object of the loaded scenes but what the running park grows by itself meanwhile: its visitors and
+    /// their props and bubbles, the coin piles over its rides, the splashes of its water park.
+    /// </summary>
+    static Dictionary<string, int> Names(World world) =>
         world
             .Scenes.Loaded.SelectMany(s => s.Roots)
-            .Sum(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node).Distinct().Count());
+            .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
+            .Distinct()
+            .Where(n => !ParkLife(n))
+            .GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name)
+            .ToDictionary(g => g.Key, g => g.Count());
 
     [Fact]
     public void Twenty_rounds_in_and_out_of_the_music_stages_booth_leave_nothing_behind_and_a_warm_frame_allocates_nothing()
@@ -43,6 +53,7 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
         Run(world, 1);
         int before = 0;
         int colliders = 0;
+        Dictionary<string, int> names = [];
         for (int round = 0; round < 20; round++)
         {
             Enter(world, menu, 2);
@@ -72,15 +83,34 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
             if (round == 1)
             {
                 before = CountNodes(world);
+                names = Names(world);
                 colliders = world.Physics.ColliderCount;
             }
         }
-        Assert.True(CountNodes(world) <= before + 40, "objects grew from " + before + " to " + CountNodes(world));
+        var grown = Names(world)
+            .Where(kv => kv.Value > names.GetValueOrDefault(kv.Key))
+            .Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));
+        Assert.True(
+            CountNodes(world) <= before,
+            $"objects grew from {before} to {CountNodes(world)}: {string.Join(", ", grown)}"
+        );
         Assert.True(
             world.Physics.ColliderCount <= colliders,
             $"solids grew from {colliders} to {world.Physics.ColliderCount}"
         );
         Assert.Empty(world.Problems.Entries);
+    }
+
+    static bool ParkLife(Node n)
+    {
+        for (var t = n.Transform; t is not null; t = t.Parent)
+            if (
+                t.Node.Name is "People" or "Prop Stock" or "Visitor Requests" or "GeneratorProfits" or "Splash"
+                || t.Node.Name.StartsWith("Play Spot", StringComparison.Ordinal)
+                || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
+            )
+                return true;
+        return false;
     }
 
     static void Flick(World world, Node ball)

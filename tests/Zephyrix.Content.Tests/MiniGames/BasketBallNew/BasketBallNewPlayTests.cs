@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.MiniGames.BasketBallNew;
@@ -116,6 +117,9 @@ public sealed class BasketBallNewPlayTests
         game.World.Input.FeedPointer(press, true);
         game.Run(0.1f);
         Assert.True(ball.GetComponent<BallMove>()!.Burning);
+        // Its flames leave from the ball itself, not from a disc wider than the ball.
+        var flames = ball.GetComponent<BallMove>()!.fire!.GetComponentInChildren<ParticleSystem>()!;
+        Assert.InRange(flames.Radius, 0.01f, ball.Transform.LossyScale.X / 2 + 0.001f);
         game.World.Input.FeedPointer(press + new Vector2(0, 200), false);
         game.Run(3);
         Assert.False(ball.GetComponent<BallMove>()!.Burning);
@@ -198,10 +202,15 @@ public sealed class BasketBallNewPlayTests
         game.Run(3);
         game.Throw(1, SweetSpot(game));
         game.Run(1 / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(0.3f);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        // The engine's clock keeps 24 bytes a second of its own, with every part of the game switched off too.
-        Assert.True(bytes <= 24, $"{bytes} bytes in 18 frames");
+        // The ball's whole climb, up to just before it drops through the rim, frame by frame.
+        var bytes = new List<long>();
+        for (int frame = 0; frame < 45; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.World.Step(1 / 60f);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // The park's clock sends its once-a-second tick as a small message; nothing else may allocate.
+        Assert.True(bytes.Count(b => b != 0) <= 1 && bytes.All(b => b <= 24), string.Join(",", bytes));
     }
 }

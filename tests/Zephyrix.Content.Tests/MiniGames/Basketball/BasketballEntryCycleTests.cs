@@ -76,5 +76,10 @@ public sealed class BasketballEntryCycleTests : IDisposable
         }
         Assert.True(CountNodes(world) <= before + 40, "objects grew from " + before + " to " + CountNodes(world));
         Assert.Empty(world.Problems.Entries);
+        // The park goes, so that its payment manager is not taken for the park of a game opened alone later.
+        foreach (var root in world.Scenes.Loaded.SelectMany(s => s.Roots).ToList())
+            world.Destroy(root);
+        world.Step(1 / 60f);
+        Assert.Null(Zephyrix.Game.Publisher.Ads.ParkPaymentManager.Instance);
     }
 }

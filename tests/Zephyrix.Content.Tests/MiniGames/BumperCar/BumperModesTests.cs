@@ -17,6 +17,9 @@ public sealed class BumperModesTests : IDisposable
 
     public void Dispose()
     {
+        // The hub's shared slots hold this test's panel; the next test's game must not find it.
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.smallgameStartPanel = null;
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.showPanel = null;
         GameModelManager.Instance.SetModel(GameModelManager.GameModel.LEVEL);
         RoleDataManger.Destroy();
         CarDataManager.Destroy();

@@ -16,6 +16,9 @@ public sealed class BumperRoundTests : IDisposable
 
     public void Dispose()
     {
+        // The hub's shared slots hold this test's panel; the next test's game must not find it.
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.smallgameStartPanel = null;
+        Zephyrix.Game.MiniGames.Hub.SmallGameSubPackageManager.showPanel = null;
         Forget();
         Directory.Delete(folder, recursive: true);
     }
@@ -74,6 +77,40 @@ public sealed class BumperRoundTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_spins_the_wheel_about_fourteen_seconds_and_two_seconds_later_the_arena_it_stopped_on_loads()
+    {
+        Forget();
+        var world = new World(new WorldOptions { Seed = 7 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        PublisherBoot.Bind(world);
+        world.Scenes.Load(BumperScene.Name);
+        Run(world, 1.5f);
+        var panel = CarUIPancel.instance!;
+        Assert.True(panel.createGuideObj!.ActiveSelf, "the first-play guide shows");
+        panel.OnClickTapToStart();
+        Assert.Equal(1, world.Preferences.GetInt(BumperNames.GuideKey, 0));
+        Assert.True(panel.scrollObj!.ActiveSelf);
+        float spun = 0;
+        while (!panel.isStopMove && spun < 20)
+        {
+            world.Step(1 / 60f);
+            spun += 1 / 60f;
+        }
+        Assert.InRange(spun, 13.5f, 14.5f);
+        int level = panel.stopLevel;
+        Assert.InRange(level, 0, 3);
+        Assert.Equal(BumperNames.LevelStart + level, LoadingGameUI.sceneInd);
+        Run(world, 1.9f);
+        Assert.False(panel.LoadingGameUIPanel!.ActiveSelf);
+        Run(world, 0.2f);
+        Assert.True(panel.LoadingGameUIPanel.ActiveSelf);
+        Run(world, 3);
+        Assert.Equal(BumperNames.ArenaScene(BumperNames.LevelStart + level), world.Scenes.Active.Name);
+        Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
+    }
+
+    [Fact]
     public void A_round_has_ten_driven_cars_with_drivers_on_the_arena_and_the_computer_cars_drive_about()
     {
         var world = Round();
@@ -82,7 +119,21 @@ public sealed class BumperRoundTests : IDisposable
         Assert.All(Enumerable.Range(0, 10), i => Assert.NotNull(Car(i).roleModel));
         Assert.IsType<PlayerScript>(Car(0));
         Assert.Equal(GameUtilBump.LAYER_ROLE_3, Car(3).Node.Layer);
-        Run(world, 3);
+        // A drag shows the joystick under the finger and turns the car, which keeps going at its top speed.
+        var stick = GameUI.Instance!.GetComponent<InputGUI>()!.tr1Obj!;
+        Assert.False(stick.ActiveSelf);
+        world.Input.FeedPointer(new Vector2(540, 900), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(640, 900), true);
+        Run(world, 0.5f);
+        Assert.True(stick.ActiveSelf);
+        Assert.True(Vector3.Dot(Car(0).Transform.Forward, Vector3.UnitX) > 0.99f);
+        Assert.True(Car(0).body!.Velocity.Length() > 2.4f, "the car drives at its top speed");
+        world.Input.FeedPointer(new Vector2(640, 900), false);
+        Run(world, 0.1f);
+        Assert.False(stick.ActiveSelf);
+        Assert.True(Car(0).body!.Velocity.Length() > 2.4f, "the car never brakes");
+        Run(world, 2.4f);
         int moved = Enumerable.Range(1, 9).Count(i => Vector3.Distance(Car(i).Transform.Position, starts[i - 1]) > 1.5f);
         Assert.True(moved >= 6, moved + " computer cars moved");
         // A computer car that reaches the border band gives up its goal for a point of the platform.
@@ -91,6 +142,14 @@ public sealed class BumperRoundTests : IDisposable
         world.FindComponent<BorderScript>()!.OnTriggerEnter(enemy.GetComponent<Engine.Physics.Collider>()!);
         Assert.False(enemy.isFollow);
         Assert.Contains(enemy.target, GroundScript.Instance!.allPoint);
+        // A daring one chases another car, its path searched anew each frame toward it.
+        enemy.findRoleRnd = 100;
+        enemy.FindTarget();
+        Assert.True(enemy.isFollow);
+        var chased = enemy.target!.Node.GetComponent<RoleBase>()!;
+        Assert.NotSame(enemy, chased);
+        Run(world, 0.5f);
+        Assert.True(!enemy.isFollow || Vector3.Distance(new Vector3(enemy.nextPoint.X, 0, enemy.nextPoint.Z), new Vector3(chased.Transform.Position.X, 0, chased.Transform.Position.Z)) < 1.5f);
     }
 
     [Fact]

@@ -44,11 +44,15 @@ public sealed class RocketShellTests : IDisposable
     }
 
     static T Shell<T>(World world)
+        where T : Component => Find<T>(world) ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+    static T? Find<T>(World world)
         where T : Component =>
         world
-            .Scenes.Loaded.SelectMany(s => s.Roots)
+            .Scenes.Loaded.Append(world.Scenes.Persistent)
+            .SelectMany(s => s.Roots)
             .Select(r => r.GetComponentInChildren<T>(includeInactive: true))
-            .First(c => c is not null)!;
+            .FirstOrDefault(c => c is not null);
 
     static Button Menu(World world, string name) =>
         Shell<ResourceManager>(world).Node.FindChild("Menu")!.FindChild(name)!.GetComponent<Button>()!;
@@ -300,6 +304,10 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(world.Preferences.HasKey(SaveData.EngineCountKey));
         Assert.Equal(7, world.Preferences.GetInt("ParkMoney"));
         Assert.NotNull(Shell<LoadingScreen>(world));
+        Run(world, 3);
+        Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
+        Assert.Equal(RocketShell.SceneName, world.Scenes.Active.Name);
+        Assert.Null(Find<LoadingScreen>(world));
 
         // The live launch carries neither tool.
         var live = new World(new WorldOptions { Seed = 3 });

@@ -18,6 +18,11 @@ public static class SceneHandler
     /// <summary>Loads <paramref name="name"/> beside the loaded scenes and makes it active; a loaded one is unloaded first.</summary>
     public static void LoadScene(World world, string name)
     {
+        if (world.Scenes.Definition(name) is null)
+        {
+            world.Problems.Missing("Scene", name);
+            return;
+        }
         if (world.Scenes.GetLoaded(name) is not null)
             world.Scenes.UnloadAsync(name).Completed += _ => LoadAndActivate(world, name);
         else
@@ -54,8 +59,12 @@ public static class SceneHandler
     public static void WipeProgressAndRestart(World world)
     {
         SaveData.EraseRocketProgress(world.Preferences);
-        LoadSceneWithLoadingScreen(world, InitScene);
+        LoadSceneWithLoadingScreen(world, StartScene(world));
     }
+
+    /// <summary>Where a fresh start begins: the app's first scene, or the scene that runs when there is none.</summary>
+    static string StartScene(World world) =>
+        world.Scenes.Definition(InitScene) is not null ? InitScene : world.Scenes.Active.Name;
 }
 
 /// <summary>A full-screen veil that fades in, changes the scene, and fades out while the new scene loads.</summary>
