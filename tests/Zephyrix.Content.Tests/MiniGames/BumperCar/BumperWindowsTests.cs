@@ -193,6 +193,26 @@ public sealed class BumperWindowsTests : IDisposable
     }
 
     [Fact]
+    public void Two_guard_hearts_keep_the_tier_and_the_third_loss_at_its_edge_drops_it_and_refills_them()
+    {
+        var player = PlayerDataManger.Instance!;
+        player.SetPlayerRankScore(4810);
+        for (var loss = 1; loss <= 3; loss++)
+        {
+            Open(PanelName.Failure);
+            var guard = UPanelManager.Instance.GetShownPanel(PanelName.LevelProtectWindows)!;
+            Assert.Equal(loss - 1, guard.GetComponent<LevelProtectWindows>()!.curProCount);
+            Press(guard, "Panel/Continue");
+            UPanelManager.Instance.HidePanel(PanelName.Failure, false);
+            Assert.Equal(
+                loss < 3 ? (4810, loss) : (4710, 0),
+                (player.GetPlayerRankScore(), player.GetRankProteCount())
+            );
+        }
+        Assert.Equal(18, player.GetPlayerRankInt());
+    }
+
+    [Fact]
     public void The_profile_takes_a_new_face_and_ignores_a_name_that_is_too_long()
     {
         var info = Open(PanelName.PlayerInfoWindows);
