@@ -37,6 +37,7 @@ public static class BumperHud
     {
         var root = TemplateRoot(world, BumperNames.MainUI);
         root.Node.AddComponent<MainUI>();
+        BumperShellWindows.MainScreenButtons(world, root);
         return root.Node;
     }
 

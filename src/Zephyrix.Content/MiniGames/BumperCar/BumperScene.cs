@@ -38,6 +38,7 @@ public static class BumperScene
         var tapParent = ui.Group(canvas, "TapToStartParent", Place.Bottom(330, 700, 240));
         var guidePoint = ui.Group(canvas, "GuidePoint", Place.Fill());
         var tips = ui.Group(canvas, "TipsPos", Place.Top(620, 900, 140));
+        BumperShellWindows.Roots(world, root);
 
         var control = root.AddComponent<CarSubpackageControl>();
         control.mainCamera = camera;
@@ -53,6 +54,9 @@ public static class BumperScene
         root.AddComponent<GameConfigManager>();
         var sprites = root.AddComponent<SpriteManager>();
         sprites.yellowNumSpriteNameListStr = control.yellowNumSpriteNameListStr;
+        BumperShellArt.Fill(sprites);
+        control.playerHeadSpriteNameListStr = sprites.playerHeadSpriteNameListStr;
+        root.AddComponent<ResetDataManager>();
         root.AddComponent<RankDataManager>();
         var lineUp = root.AddComponent<BumperCarDatacontroller>();
         lineUp.pointList = points;

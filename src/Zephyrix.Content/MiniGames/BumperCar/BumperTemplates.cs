@@ -60,9 +60,12 @@ public static class BumperTemplates
                         ["arena2"] = BumperPictures.ArenaCard(2),
                         ["arena3"] = BumperPictures.ArenaCard(3),
                     }
+                        .Concat(BumperShellArt.AtlasHeads().ToDictionary(h => h.Name, h => h.Sprite))
+                        .ToDictionary()
                 )
         );
         BumperHud.Register(world);
+        BumperShellWindows.Register(world);
     }
 
     /// <summary>A car: one round, upright body on layer 19 that slides on the deck, and its "Model" holder.</summary>

@@ -46,7 +46,7 @@ public sealed class PlayerDataManger : SceneSingleton<PlayerDataManger>
     public const int LossPenalty = 100;
 
     /// <summary>The player's name on the board: the friendly name of the car of the coming round.</summary>
-    public string GetPlayerName() => GetPlayerName(CarDataManager.Instance.curUseID);
+    public string GetPlayerName() => GetPlayerName(GameUI.Instance?.curUesCarInd ?? CarDataManager.Instance.curUseID);
 
     /// <summary>The friendly name of a car, which the player goes by while driving it.</summary>
     public string GetPlayerName(int carIndex) =>

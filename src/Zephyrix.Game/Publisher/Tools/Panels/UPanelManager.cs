@@ -120,6 +120,11 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
     public void OpenPanel(string toPanelName, string? fromPanelName, bool open)
     {
         Init();
+        // A manager made before the scene's roots (by an earlier caller) finds them on the first opening after.
+        if (normalParent is not { IsDestroyed: false })
+            normalParent = World.Find("_NormalRoot");
+        if (popupParent is not { IsDestroyed: false })
+            popupParent = World.Find("_PopupRoot");
         var info = LoadPanel(toPanelName);
         if (!panelTransformMap.TryGetValue(toPanelName, out var panel))
         {
