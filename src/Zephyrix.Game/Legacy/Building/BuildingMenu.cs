@@ -58,8 +58,12 @@ public sealed class BuildingMenu : Ui.Menus.MarketMenu, IUpdatable
 
     TutorialSystem? Tutorials => World.Gameplay()?.TutorialSystem as TutorialSystem;
 
+    /// <summary>Whether a site was opened here; the staff hear of a finished building only after one.</summary>
+    bool opened;
+
     public void OnStart(Action? onBack)
     {
+        opened = true;
         onBackEvent = onBack;
         isBuildFail = false;
         curBuildIndex = 0;
@@ -279,7 +283,7 @@ public sealed class BuildingMenu : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void OnDisable()
     {
-        if (isBuildFail || curBuildIndex < curPartNum || Market is not { } market)
+        if (!opened || isBuildFail || curBuildIndex < curPartNum || Market is not { } market)
             return;
         World.Services.TryGet<Life.MarketWorkerManager>()?.OnGeneratrBuild(market.GetModel().shopsBuilded);
     }
