@@ -40,6 +40,7 @@ public sealed class BasketballEntryCycleTests : IDisposable
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
         int before = 0;
+        var pictures = new HashSet<object>(ReferenceEqualityComparer.Instance);
         for (int round = 0; round < 20; round++)
         {
             long coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
@@ -47,6 +48,7 @@ public sealed class BasketballEntryCycleTests : IDisposable
             Assert.Equal(coins - 1, items.GetItem(SmallGameManager.GameCoinItem).Count);
             Assert.NotNull(world.Scenes.GetLoaded(BasketballNames.Scene));
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            pictures.Add(GameManager.Live!.gameScene!);
             panel.OnClickScreen();
             Run(world, 0.6f);
             BallUIManager.Live!.OnClickTapToStart();
@@ -74,6 +76,8 @@ public sealed class BasketballEntryCycleTests : IDisposable
             if (round == 1)
                 before = CountNodes(world);
         }
+        // The renderer keeps every picture it was given: the court is drawn into one picture on every visit.
+        Assert.Single(pictures);
         Assert.True(CountNodes(world) <= before + 40, "objects grew from " + before + " to " + CountNodes(world));
         Assert.Empty(world.Problems.Entries);
         // The park goes, so that its payment manager is not taken for the park of a game opened alone later.
