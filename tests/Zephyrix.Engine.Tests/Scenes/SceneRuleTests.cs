@@ -361,10 +361,17 @@ public class SceneRuleTests
                 world.Step(1 / 60f);
             }
         }
+        // The runtime's own one-off work (recompiling hot methods, loading types) can land in any early
+        // window, later on a busy machine; an allocation the frames make lands in every window.
         Frames(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(60);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, "bytes per 60 frames: " + string.Join(", ", windows));
     }
 
     [Fact]

@@ -73,15 +73,15 @@ public class ParkSaveTests
     public void A_save_stamps_the_live_park_with_its_time_as_well_as_the_file()
     {
         var (f, saves, folder) = Park();
-        var clock = new Zephyrix.Game.Data.Clock.ServerTimeController(null, f.World.WallClock)
-        {
-            ServerReferenceTime = 5000,
-        };
+        // The device's clock stands still between the save and the reading, however slow the machine.
+        var device = new ManualTimeProvider(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        var clock = new Zephyrix.Game.Data.Clock.ServerTimeController(null, device) { ServerReferenceTime = 5000 };
+        device.Advance(TimeSpan.FromSeconds(42));
         f.World.FindComponent<SaveSystem>()!.clock = clock;
         f.Market.GetModel().timestamp = 100;
         saves.Save(false);
-        Assert.Equal(clock.GetServerTimestamp(), f.Market.GetModel().timestamp);
+        Assert.Equal(5042, f.Market.GetModel().timestamp);
         var (again, _, _) = Park(folder);
-        Assert.Equal(clock.GetServerTimestamp(), again.Market.GetModel().timestamp);
+        Assert.Equal(5042, again.Market.GetModel().timestamp);
     }
 }
