@@ -63,7 +63,7 @@ public sealed class BasketBallNewSubPackageControl : SceneSingleton<BasketBallNe
         basketBallControl = Game(BasketBallNewNames.Control, Node);
         basketBallControl?.Transform.SetParent(basketJiQi?.Transform, true);
         // Only the park this scene was opened over counts.
-        if (ParkPaymentManager.Instance is not { } payments || payments.World != World)
+        if (ParkPaymentManager.In(World) is null)
             return;
         var quality = QualityFlags.Of(World);
         if (!quality.isLow && !quality.isQualityMiddle)

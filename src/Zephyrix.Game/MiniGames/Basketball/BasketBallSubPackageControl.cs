@@ -30,7 +30,7 @@ public sealed class BasketBallSubPackageControl : SceneSingleton<BasketBallSubPa
         cdTimeObj = Shared(SharedNames.Countdown, uiManagerObj);
         gameManagerObj = Game(BasketballNames.Manager, Node);
         tapToStart = Shared(SharedNames.TapToStart, uiCanvas);
-        if (ParkPaymentManager.Instance is not null)
+        if (ParkPaymentManager.In(World) is not null)
             ParkPaymentManager.SetCameraH(uiCamera, null, null);
     }
 

@@ -24,7 +24,7 @@ public sealed class CarSubpackageControl : Component
     protected override void OnCreate()
     {
         instance = this;
-        if (ParkPaymentManager.Instance is not null)
+        if (ParkPaymentManager.In(World) is not null)
             ParkPaymentManager.SetCameraH(uiCamera, mainCamera, null);
     }
 

@@ -21,7 +21,7 @@ public sealed class ClimbSubpackageControl : Component
     protected override void OnCreate()
     {
         instance = this;
-        if (ParkPaymentManager.Instance is not null)
+        if (ParkPaymentManager.In(World) is not null)
             ParkPaymentManager.SetCameraH(uiCamera, mainCamera, null);
     }
 

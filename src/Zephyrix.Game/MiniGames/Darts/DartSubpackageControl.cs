@@ -24,7 +24,7 @@ public sealed class DartSubpackageControl : Component
     {
         instance = this;
         var quality = QualityFlags.Of(World);
-        if (ParkPaymentManager.Instance is not null && !quality.isLow && !quality.isQualityMiddle)
+        if (ParkPaymentManager.In(World) is not null && !quality.isLow && !quality.isQualityMiddle)
             ParkPaymentManager.SetCameraH(uiCamera, mainCamera, null);
     }
 

@@ -35,7 +35,7 @@ public sealed class DonutSubPackageControl : SceneSingleton<DonutSubPackageContr
         donutGameManager = Create(DonutNames.Manager, Node);
         mainPanel = Create(DonutNames.MainPanel, uiCanvas);
         var quality = QualityFlags.Of(World);
-        if (ParkPaymentManager.Instance is not null && !quality.isLow && !quality.isQualityMiddle)
+        if (ParkPaymentManager.In(World) is not null && !quality.isLow && !quality.isQualityMiddle)
             ParkPaymentManager.SetCameraH(uiCamera, mainCamera, bgCamera);
     }
 

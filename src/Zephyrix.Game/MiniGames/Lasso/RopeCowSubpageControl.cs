@@ -58,7 +58,7 @@ public sealed class RopeCowSubpageControl : Component
         );
         gameManagerPrefab = Create(RopeCowNames.Manager, Node);
         uiManagerPanel = Create(RopeCowNames.Hud, uiCanvas);
-        if (Publisher.Ads.ParkPaymentManager.Instance is not null)
+        if (Publisher.Ads.ParkPaymentManager.In(World) is not null)
             Publisher.Ads.ParkPaymentManager.SetCameraH(uiCamera, null, null);
     }
 

@@ -49,7 +49,7 @@ public sealed class SpaceSubPackageControl : Component
         if (Make(GamePanelTemplate) is { } page && gameCanvas is not null)
             page.Transform.SetParent(gameCanvas.Transform, false);
         m_unbelievableScaleAnim = SmallGameSubPackageManager.CreateRocketPrefab<AnimationClip>(World, RingClip);
-        if (ParkPaymentManager.Instance is not null && uiCamera is not null && mainCamera is not null)
+        if (ParkPaymentManager.In(World) is not null && uiCamera is not null && mainCamera is not null)
             ParkPaymentManager.SetCameraH(uiCamera, mainCamera, null);
     }
 

@@ -52,6 +52,9 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
 
     public static ParkPaymentManager? Instance => EngineObject.Exists(instance) ? instance : null;
 
+    /// <summary>The park running in <paramref name="world"/>, if any: a park in another world has no say over it.</summary>
+    public static ParkPaymentManager? In(World world) => Instance is { } manager && manager.World == world ? manager : null;
+
     protected override void OnStart()
     {
         instance = this;
@@ -251,7 +254,7 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
         float f = manager.CameraFraction();
         manager.World.Log.Info("展示了Banner:" + f);
         foreach (var camera in new[] { ui, miniGame, background })
-            if (camera is not null)
+            if (camera is not null && camera.World == manager.World)
                 camera.Rect = new Zephyrix.Engine.Maths.Rect(0, 1 - f, 1, 1);
     }
 
