@@ -110,7 +110,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IUpdatabl
             var right = camera.ScreenToWorldPoint(new Vector3(screen.X, 0, depth));
             leftPos = new Vector2(left.X, left.Y);
             rightPos = new Vector2(right.X, right.Y);
-            gameScene = new RenderTarget("BasketballGameScene", Math.Max(1, (int)screen.X), Math.Max(1, (int)screen.Y));
+            gameScene = CourtPicture(Math.Max(1, (int)screen.X), Math.Max(1, (int)screen.Y));
             camera.TargetTexture = gameScene;
         }
         if (gameBg is not null)
@@ -119,6 +119,19 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IUpdatabl
                 MathF.Abs(leftPos.Y / 5f) * 0.53f * 3.77f,
                 1
             );
+    }
+
+    static RenderTarget? courtPicture;
+
+    /// <summary>
+    /// The screen-sized picture the game camera draws the court into. The renderer keeps the pixels of every picture
+    /// it was handed, so every visit draws into the same one while the screen keeps its size.
+    /// </summary>
+    static RenderTarget CourtPicture(int width, int height)
+    {
+        if (courtPicture is not { } picture || picture.Width != width || picture.Height != height)
+            courtPicture = picture = new RenderTarget("BasketballGameScene", width, height);
+        return picture;
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.MiniGames.Hub;
+using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
@@ -38,8 +39,10 @@ public sealed class BasketballEntryCycleTests : IDisposable
         var hub = world.FindComponent<SmallGameManager>(includeInactive: true)!;
         Assert.Equal(BasketballNames.Scene, hub.GetSmallGameByid(2).SmallGameSceneName);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
         Run(world, 1);
         int before = 0;
+        var pictures = new HashSet<object>(ReferenceEqualityComparer.Instance);
         for (int round = 0; round < 20; round++)
         {
             long coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
@@ -47,6 +50,7 @@ public sealed class BasketballEntryCycleTests : IDisposable
             Assert.Equal(coins - 1, items.GetItem(SmallGameManager.GameCoinItem).Count);
             Assert.NotNull(world.Scenes.GetLoaded(BasketballNames.Scene));
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            pictures.Add(GameManager.Live!.gameScene!);
             panel.OnClickScreen();
             Run(world, 0.6f);
             BallUIManager.Live!.OnClickTapToStart();
@@ -71,9 +75,14 @@ public sealed class BasketballEntryCycleTests : IDisposable
             Assert.Null(PlayerController.instance);
             Assert.Null(SmallGameSubPackageManager.showPanel);
             Assert.Empty(world.FindComponents<BasketBallToolControl>(includeInactive: true));
+            // No ball, rim, floor or tool body stays in the 2D world, and the park's own tune is back.
+            Assert.Equal(0, world.Physics2D.ColliderCount);
+            Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
                 before = CountNodes(world);
         }
+        // The renderer keeps every picture it was given: the court is drawn into one picture on every visit.
+        Assert.Single(pictures);
         Assert.True(CountNodes(world) <= before + 40, "objects grew from " + before + " to " + CountNodes(world));
         Assert.Empty(world.Problems.Entries);
         // The park goes, so that its payment manager is not taken for the park of a game opened alone later.
