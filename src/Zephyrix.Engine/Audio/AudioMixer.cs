@@ -27,7 +27,8 @@ public sealed class AudioMixer : IWorldSystem
     readonly List<AudioVoice> releasing = new(ReadyVoices);
     readonly Stack<AudioVoice> pool = new(ReadyVoices);
     readonly List<AudioVoice> voices = new(ReadyVoices);
-    long lastMixFrame = long.MinValue;
+    /// <summary>Frame of the device's last mix; far enough back at the start that no device counts as none.</summary>
+    long lastMixFrame = -1000;
 
     internal AudioMixer(World world)
     {
