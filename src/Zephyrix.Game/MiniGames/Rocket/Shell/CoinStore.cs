@@ -185,6 +185,12 @@ public sealed class GameOverPage : UIPage
         VideoFailed = "Video failed.";
     public const float OpenDelay = 1.25f;
 
+    /// <summary>The mini-games' rewarded-video placement.</summary>
+    public const int VideoPlacement = Ui.Popups.SmallGameCoinInsuff.VideoPlacement;
+
+    /// <summary>Plays a rewarded video (placement, item, count, answer); the park's advert layer by default.</summary>
+    public Action<int, int, int, Action<bool>>? PlayVideo { get; set; }
+
     public Text? m_topic;
     public Transform? m_retryButton;
     public Node? m_rewardButton;
@@ -239,6 +245,10 @@ public sealed class GameOverPage : UIPage
     }
 
     public void OnRewardedVideoFailed() => ShowAdResult(VideoFailed);
+
+    /// <summary>The reward button: a rewarded video, whose ending every waiting page hears of.</summary>
+    public void ShowRewardedVideo() =>
+        (PlayVideo ?? Publisher.Ads.ParkPaymentManager.PlayVideo)(VideoPlacement, 0, 0, AdManager.ReportRewardedAd);
 
     void ShowAdResult(string text)
     {
