@@ -505,7 +505,7 @@ public static class RocketShell
     /// <summary>The developer panel: coins to test with, a fresh start, the launch and the boost read-out.</summary>
     static void Debug(World world, ScreenKit ui, RectTransform root)
     {
-        var panel = ui.Panel(root, "DebugPanel", Place.TopRight(30, 330, 420, 560));
+        var panel = ui.Panel(root, "DebugPanel", Place.TopRight(30, 470, 420, 560));
         var debug = panel.Node.AddComponent<DebugStuff>();
         Plain(ui, panel, "Title", T(world, "Game_5_Shell_Debug"), 40, Place.Top(16, 380, 56));
         ui.Button(panel, "Coins123", "+123", Palette.Yellow, Place.Top(80, 360, 90), "coin").Bind(debug, nameof(debug.Add123Coins));

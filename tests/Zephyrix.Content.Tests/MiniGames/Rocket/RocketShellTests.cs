@@ -200,10 +200,12 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(display.m_addAmountText.Node.ActiveSelf);
 
         // With 99 coins the next stage is out of reach; at 100 it is bought and the price moves on.
-        IngameUIManager.Instance!.upgradeCostList = [100, 250, 500];
-        ResourceManager.AddCoins(world, 80);
+        // Opened on its own, the scene reads the stage limit from the park's price table.
         var add = Shell<ButtonAddPiece>(world);
-        add.Node.SetActive(true);
+        Assert.True(add.Node.ActiveSelf);
+        int limit = SaveData.DefaultEngineCount + IngameUIManager.Instance!.upgradeCostList.Count;
+        Assert.InRange(limit, SaveData.DefaultEngineCount + 1, Constants.PiecePrices.Length - 1);
+        ResourceManager.AddCoins(world, 80);
         add.Refresh();
         Assert.Equal(add.m_textDisabledColor, add.m_priceText!.Color);
         ParkScreensTests.Tap(world, add.GetComponent<Button>()!);
@@ -214,7 +216,7 @@ public sealed class RocketShellTests : IDisposable
         Assert.Equal(6, SaveData.GetEngineCount(world.Preferences));
         Assert.Equal(7, RocketBody.Instance!.Engines.Count);
         Assert.Equal("250", add.m_priceText.Value);
-        SaveData.SaveEngineCount(world.Preferences, 8);
+        SaveData.SaveEngineCount(world.Preferences, limit);
         add.Refresh();
         Assert.False(add.Node.ActiveSelf, "no stage beyond the upgrade limit");
 
@@ -244,8 +246,8 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(over.m_adResultContent.ActiveSelf);
         Assert.True(over.m_rewardButton.ActiveSelf);
         ParkScreensTests.Tap(world, reward);
-        Assert.Equal(Constants.PiecePrices[8], Coins(world));
-        Assert.Equal(Constants.PiecePrices[8] + " coins received!", over.m_adResultText.Value);
+        Assert.Equal(Constants.PiecePrices[limit], Coins(world));
+        Assert.Equal(Constants.PiecePrices[limit] + " coins received!", over.m_adResultText.Value);
         Assert.False(over.m_rewardButton.ActiveSelf);
         Assert.Empty(videos);
     }

@@ -289,7 +289,25 @@ public sealed class ButtonAddPiece : Component
     {
         for (float waited = 0; waited < 3 && Panel.Current is null; waited += Time.Delta)
             yield return null;
+        ReadUpgradePrices();
         Refresh();
+    }
+
+    /// <summary>
+    /// When the panel brought no upgrade prices (the launch scene opened on its own, away from the park), they come
+    /// from the same price table, and with them the stage limit.
+    /// </summary>
+    void ReadUpgradePrices()
+    {
+        var ui = IngameUIManager.Instance;
+        if (ui is null || ui.upgradeCostList.Count > 0)
+            return;
+        if (!Zephyrix.Engine.Injection.ProjectContext.Ensure(World).Container.TryResolve<Data.Tables.FileUtil>(out var files))
+            files = Data.Tables.FileUtil.ForWorld(World, new Data.Logging.Log(World.Log));
+        var rows = new List<SmallGameStartPanel.UpGradeCost>();
+        files.loadConfig(SmallGameStartPanel.UpgradeTable, ref rows);
+        if (rows.Find(r => r.id == IngameUIManager.UpgradeId) is { } row)
+            SmallGameStartPanel.ParseCost(World, row, ui.upgradeCostList);
     }
 
     int Count => SaveData.GetEngineCount(World.Preferences);
