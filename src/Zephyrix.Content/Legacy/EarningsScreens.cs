@@ -40,7 +40,7 @@ static class EarningsScreens
         menu._titleLabel = panel.Transform.Find("Title")!.Node.GetComponent<Text>();
         var card = ui.Inset(panel, "CurrentLevel", Place.Top(160, 920, 470));
         var level = card.Node.AddComponent<ParkingCurrentLevelDisplayer>();
-        level.SpriteByName = LegacySprites.Finder(ui);
+        level.AssetsProvider = LegacySprites.Finder(ui);
         level._productIcon = ui.Icon(card, "Icon", "car", Place.TopLeft(24, 24, 150, 150));
         level._titleLabel = MenuParts.Caption(screen, card, "Title", "", 48, Place.TopLeft(200, 24, 690, 70));
         level._descriptionLabel = MenuParts.Caption(

@@ -84,9 +84,10 @@ public sealed class OlderMenuPiecesTests
         var widget = node.AddComponent<GeneratorWidget>();
         Text Label(string name) => world.CreateNode(name, node).AddComponent<Text>();
         (widget._textLevel, widget._textPrice, widget._textProduction) = (Label("L"), Label("P"), Label("S"));
-        widget.SetLevel(12);
-        widget.SetProduction(0);
-        widget.SetPrice(1e30);
+        var entry = new Zephyrix.Game.Ui.Hub.UISystem.GeneratorEntry("FRUIT", widget);
+        entry.widget.SetLevel(12);
+        entry.widget.SetProduction(0);
+        entry.widget.SetPrice(1e30);
         Assert.Equal("LVL: 12", widget._textLevel.Value);
         Assert.Equal(string.Format(CultureInfo.CurrentCulture, "{0:C}", 0m) + "/s", widget._textProduction.Value);
         Assert.Equal(1e30.ToString("E3", CultureInfo.CurrentCulture), widget._textPrice.Value);

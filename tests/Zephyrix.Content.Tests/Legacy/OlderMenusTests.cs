@@ -132,12 +132,12 @@ public sealed class OlderMenusTests : IDisposable
     public void The_best_earner_comes_first_and_the_worst_second_in_the_statistics()
     {
         var model = park.Market.GetModel();
-        // Three rides earning, per minute, least, most and in between, in park order.
-        (model.zones["FRUIT"].level, model.zones["BAKERY"].level, model.zones["MEAT"].level) = (1, 25, 12);
-        var perMinute = new[] { "FRUIT", "BAKERY", "MEAT" }
-            .Select(z => model.zones[z].TotalProductionPerMinute)
-            .ToArray();
-        Assert.True(perMinute[1] > perMinute[2] && perMinute[2] > perMinute[0], string.Join(", ", perMinute));
+        // Three rides, in park order, earning 10, 30 and 20 a minute: their bonus is set to bring each there.
+        var earnings = new[] { ("FRUIT", 10d), ("BAKERY", 30d), ("MEAT", 20d) };
+        foreach (var (id, target) in earnings)
+            model.zones[id].productionMultiplier *= target / model.zones[id].TotalProductionPerMinute;
+        foreach (var (id, target) in earnings)
+            Assert.Equal(target, model.zones[id].TotalProductionPerMinute, 9);
         var office = park.Menus.OfficeManager;
         park.Hub.ShowMenu(office);
         office.OnClicktab2Select();
@@ -149,6 +149,16 @@ public sealed class OlderMenusTests : IDisposable
         Assert.True(rows[0].IsBest && !rows[0].IsWorst);
         Assert.True(rows[1].IsWorst && !rows[1].IsBest);
         Assert.False(rows[2].IsBest || rows[2].IsWorst);
+
+        // Shown again, each ride keeps its row; the rows are shown but the list holds them all as free.
+        office.OnClicktab1Select();
+        office.OnClicktab2Select();
+        park.Step();
+        var again =
+            list._productsContainer.Node.GetComponentsInChildren<Zephyrix.Game.Legacy.OfficeManager.OfficeManagerStatsProductOverview>();
+        Assert.Equal(rows.ToHashSet(), again.ToHashSet());
+        Assert.All(rows, r => Assert.Same(r, list.FindProductOverview(r.model!)));
+        Assert.All(list._usage, used => Assert.False(used));
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed class MultiplyEarningsMenu : Ui.Menus.MarketMenu, IUpdatable
         _barColorEmpty = Color.White,
         _textColor = Color.White;
 
-    GameplaySystem? Gameplay => World.Gameplay();
+    public GameplaySystem? _gameplaySystem;
+    public Kernel.Platform.VideoAdSystem? _videoSystem;
+
+    GameplaySystem? Gameplay => _gameplaySystem ??= World.Gameplay();
 
     MarketConfigurationStaticModel Settings => MarketConfigurationStaticModel.Of(Gameplay?._gameStaticModel);
 
@@ -56,7 +59,8 @@ public sealed class MultiplyEarningsMenu : Ui.Menus.MarketMenu, IUpdatable
     public override void GetFocus()
     {
         base.GetFocus();
-        World.FindComponent<Kernel.Platform.VideoAdSystem>(includeInactive: true)?.PreloadVideo(null);
+        _videoSystem ??= World.FindComponent<Kernel.Platform.VideoAdSystem>(includeInactive: true);
+        _videoSystem?.PreloadVideo(null);
         var language = Language.Of(World);
         int duration = Gameplay?.GetVideoBonusDuration() ?? 0;
         int longest = Gameplay?.GetMaxVideoPowerUpDuration() ?? 0;

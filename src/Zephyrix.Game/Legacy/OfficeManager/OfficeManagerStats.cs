@@ -105,30 +105,40 @@ public sealed class OfficeManagerStatsProductsList : DisplayerBase<MarketModel>
     public OfficeManagerStatsProductOverview? FindProductOverview(GeneratorModel zone) =>
         _products.FirstOrDefault(p => ReferenceEquals(p.model, zone));
 
+    /// <summary>A new row copied from the template under the container, known to the list.</summary>
     public OfficeManagerStatsProductOverview ProvideProductOverview()
+    {
+        var row = CreateProductOverview();
+        RegisterProductOverview(row);
+        return row;
+    }
+
+    /// <summary>A copy of the template under the container, wired by the screen; the list does not know it yet.</summary>
+    public OfficeManagerStatsProductOverview CreateProductOverview()
     {
         if (_template is null || _productsContainer is null)
             throw new InvalidOperationException("the statistics list has no row to copy");
-        var row =
-            Container?.Invoke(_template, _productsContainer)
+        return Container?.Invoke(_template, _productsContainer)
             ?? World
                 .Instantiate(_template.Node, _productsContainer.Node)
                 .GetComponent<OfficeManagerStatsProductOverview>()!;
-        RegisterProductOverview(row);
-        return row;
     }
 
     public void ShowProductOverview(OfficeManagerStatsProductOverview row)
     {
         row.Node.SetActive(true);
-        Mark(row, true);
+        UseProductOverview(row);
     }
 
     public void HideProductOverview(OfficeManagerStatsProductOverview row)
     {
         row.Node.SetActive(false);
-        Mark(row, false);
+        FreeProductOverview(row);
     }
+
+    public void UseProductOverview(OfficeManagerStatsProductOverview row) => Mark(row, true);
+
+    public void FreeProductOverview(OfficeManagerStatsProductOverview row) => Mark(row, false);
 
     void Mark(OfficeManagerStatsProductOverview row, bool used)
     {

@@ -84,7 +84,9 @@ public sealed class ParkingCurrentLevelDisplayer : DisplayerBase<ParkingControll
         _occupancyLabel;
     public Image? _productIcon;
     public ParkingController? _parking;
-    public Func<string, Sprite?>? SpriteByName;
+
+    /// <summary>Finds a sprite of the park's art by name.</summary>
+    public Func<string, Sprite?>? AssetsProvider;
 
     protected override void ShowInternal(ParkingController element)
     {
@@ -93,7 +95,7 @@ public sealed class ParkingCurrentLevelDisplayer : DisplayerBase<ParkingControll
         ParkLookups.SetText(_titleLabel, World.Text(id, "SHOPS"));
         ParkLookups.SetText(_descriptionLabel, World.Text(id + "_DESCRIPTION", "SHOPS"));
         ParkLookups.SetText(_levelLabel, element.GetParkingVisualLevel().ToString(CultureInfo.CurrentCulture));
-        ParkLookups.SetSprite(_productIcon, SpriteByName, element.IconName);
+        ParkLookups.SetSprite(_productIcon, AssetsProvider, element.IconName);
         ParkLookups.SetText(_slotsLabel, element.TotalSlotsCount.ToString(CultureInfo.CurrentCulture));
         Refresh();
     }

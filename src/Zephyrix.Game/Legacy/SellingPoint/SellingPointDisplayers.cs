@@ -197,8 +197,11 @@ public sealed class SellingPointUpgradeDisplayer : DisplayerBase<GeneratorModel>
     public Node? Up100Btn;
     public double curDValue;
     public Func<string, Sprite?>? SpriteByName;
+    public Ui.Hub.UISystem? uISystem;
 
     MarketSystem? Market => World.Market();
+
+    Ui.Hub.UISystem? Hub => uISystem ??= World.Hub();
 
     /// <summary>The key under which the highest product shown with the rank effect is kept for a zone.</summary>
     public static string EvolutionKey(string zoneId) => zoneId + "evolutionLevel";
@@ -261,9 +264,7 @@ public sealed class SellingPointUpgradeDisplayer : DisplayerBase<GeneratorModel>
             AfterUpgrade(zone);
         }
         else
-            World
-                .Hub()
-                ?.Popups?.ShowUnifyCurrencyInsufPopup(
+            Hub?.Popups?.ShowUnifyCurrencyInsufPopup(
                     true,
                     CurrencyInsufType.Coins,
                     -curDValue,

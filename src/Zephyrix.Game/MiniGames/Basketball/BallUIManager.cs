@@ -163,12 +163,15 @@ public sealed partial class BallUIManager : SceneSingleton<BallUIManager>, IUpda
             return;
         }
         if (Manager is { isOver: false, IsGuideCountTimeStart: true } manager)
+        {
             ShowClock(manager);
-        if (zhizhengisRotate && zhizheng is not null)
-            zhizheng.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(
-                Vector3.UnitZ,
-                -zhizhengSpeed * World.Time.Delta * MathF.PI / 180
-            );
+            // The hand turns only while the clock runs: it stands while a new player's first round waits for a tap.
+            if (zhizhengisRotate && zhizheng is not null)
+                zhizheng.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(
+                    Vector3.UnitZ,
+                    -zhizhengSpeed * World.Time.Delta * MathF.PI / 180
+                );
+        }
         Countdowns();
     }
 

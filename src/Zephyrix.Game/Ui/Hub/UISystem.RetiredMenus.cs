@@ -8,6 +8,9 @@ namespace Zephyrix.Game.Ui.Hub;
 /// </summary>
 public sealed partial class UISystem
 {
+    /// <summary>An attraction's small row of the older screens, kept by name for a scene that lays them out.</summary>
+    public sealed record GeneratorEntry(string name, Legacy.Widgets.GeneratorWidget widget);
+
     public void ShowCashiersMenu(GeneratorModel? checkout) => OpensNothing(nameof(ShowCashiersMenu));
 
     public void ShowSaleMenu() => OpensNothing(nameof(ShowSaleMenu));

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.MiniGames.Hub;
+using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
@@ -38,6 +39,7 @@ public sealed class BasketballEntryCycleTests : IDisposable
         var hub = world.FindComponent<SmallGameManager>(includeInactive: true)!;
         Assert.Equal(BasketballNames.Scene, hub.GetSmallGameByid(2).SmallGameSceneName);
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
         Run(world, 1);
         int before = 0;
         var pictures = new HashSet<object>(ReferenceEqualityComparer.Instance);
@@ -73,6 +75,9 @@ public sealed class BasketballEntryCycleTests : IDisposable
             Assert.Null(PlayerController.instance);
             Assert.Null(SmallGameSubPackageManager.showPanel);
             Assert.Empty(world.FindComponents<BasketBallToolControl>(includeInactive: true));
+            // No ball, rim, floor or tool body stays in the 2D world, and the park's own tune is back.
+            Assert.Equal(0, world.Physics2D.ColliderCount);
+            Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
                 before = CountNodes(world);
         }

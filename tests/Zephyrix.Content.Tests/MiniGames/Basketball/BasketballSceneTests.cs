@@ -352,6 +352,8 @@ public sealed class BasketballSceneTests : IDisposable
         Run(1);
         Assert.True(Page(1).ActiveInHierarchy);
         Assert.Equal(0, Manager.timeJishi);
+        // The clock's hand stands with the clock.
+        Assert.Equal(System.Numerics.Quaternion.Identity, Ui.zhizheng!.Transform.LocalRotation);
         // A tap during page 1 starts the clock but does not bring page 2; pause is refused.
         Tap();
         Run(0.5f);
