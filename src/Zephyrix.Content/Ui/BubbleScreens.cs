@@ -38,6 +38,18 @@ public static class BubbleScreens
         TaskBubblesOrder = 7,
         ParadeCallsOrder = 8;
 
+    /// <summary>The canvases of the bubbles that float over the park's world, each by its name.</summary>
+    public static readonly string[] WorldBubbleCanvases =
+    [
+        "Park Bubbles",
+        "Visitor Requests",
+        "Dispatch Requests",
+        "Hero Bubbles",
+        "Task Bubbles",
+        "Parade Bubbles",
+        "Parade Calls",
+    ];
+
     public static GeneratorProfitsSystem Build(ScreenBuilder screen) => Build(screen, null);
 
     /// <summary>The bubble canvas with its pools; the finger and staff pools go to <paramref name="hub"/> when given.</summary>

@@ -288,7 +288,7 @@ public static class HudScreen
     /// <summary>The postcards button's dot: a postcard waits to be opened or its reward to be taken.</summary>
     public static void NewPostcardDot(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
     {
-        // Centred on the envelope's own corner dot, which it covers.
+        // On the envelope's top right corner.
         var dot = screen.Kit.Icon(button, "NewMark", "heart", Place.TopRight(7, 10, 60, 60));
         dot.Sprite = screen.Kit.Skin.Badge;
         screen.Kit.Label(dot, "Count", "!", 34, Place.Fill());

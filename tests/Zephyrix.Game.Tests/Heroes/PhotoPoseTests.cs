@@ -156,4 +156,21 @@ public sealed class PhotoPoseTests
         Assert.False(hint.ActiveSelf);
         Assert.Equal(1, s.F.Prefs.GetInt(HeroPhotoMenu.TakenKey, 0));
     }
+
+    [Fact]
+    public void The_parks_bubbles_are_not_drawn_while_the_photo_is_open_and_come_back_after()
+    {
+        var s = new Setup();
+        var bubbles = s.F.World.CreateNode("Task Bubbles").AddComponent<Engine.Ui.Canvas>();
+        var off = s.F.World.CreateNode("Off Bubbles").AddComponent<Engine.Ui.Canvas>();
+        off.Enabled = false;
+        s.Menu.ParkOverlays = () => [bubbles, off];
+        s.Menu.Init(0);
+        Assert.False(bubbles.Enabled);
+        s.Menu.Init(1);
+        Assert.False(bubbles.Enabled);
+        s.Menu.OnAfterCloseEvent();
+        Assert.True(bubbles.Enabled);
+        Assert.False(off.Enabled, "a canvas that was off before the photo stays off");
+    }
 }

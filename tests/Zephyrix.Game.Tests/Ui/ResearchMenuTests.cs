@@ -128,7 +128,7 @@ public class ResearchMenuTests
     }
 
     [Fact]
-    public void A_cards_price_button_shows_whole_gems_and_a_tap_only_notes_the_wish()
+    public void A_cards_price_button_shows_whole_gems_and_a_tap_only_notes_the_wish_and_says_it_is_not_for_sale()
     {
         var f = new ParkFixture();
         new JsonSystem().PopulateObject(
@@ -151,6 +151,8 @@ public class ResearchMenuTests
         card.OnUpgradeButtonClick(f.World);
         Assert.True(f.World.Log.Contains("TRYING TO BUY id = A"));
         Assert.Equal(1500000, price.price);
+        // The tap is answered with a note, not silence.
+        Assert.Contains(EpicResearchWidget.NotOnSaleKey, Zephyrix.Game.Publisher.Tools.Ui.UIManager.RecentTips);
     }
 
     [Fact]

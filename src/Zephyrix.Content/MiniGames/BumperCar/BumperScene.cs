@@ -66,6 +66,7 @@ public static class BumperScene
         lineUp.rolePrefabUINameStr = control.rolePrefabUIList;
         lineUp.carPrefabUINameStr = control.carPrefabUIList;
         root.AddComponent<InputControl>();
+        BumperShowroomTemplates.Stage(world, root);
 
         var panel = panelParent.Node.AddComponent<CarUIPancel>();
         panel.panelParent = panelParent.Node;

@@ -39,6 +39,11 @@ public static partial class BumperShellWindows
         start.coinTextUI = ui.Counter(bar, "Coins", "coin", "0", Place.TopRight(30, 30, 250, 80));
         Icon(world, bar, "Shop", "video", Place.TopRight(160, 128, 90, 90), "", PanelName.AchieveWindows);
         Icon(world, bar, "Help", "settings", Place.TopRight(40, 128, 90, 90), "", PanelName.AboutHelpWindows);
+        // The showroom's film, behind the arrows and buttons.
+        var film = ui.Group(root, "Showroom", Place.Top(420, 1000, 750));
+        var picture = film.Node.AddComponent<RawImage>();
+        picture.Node.Layer = Layers.UI;
+        film.Node.AddComponent<ShowroomPicture>().picture = picture;
         // The car's name and grade over the showroom.
         var title = ui.Panel(root, "CarTitle", Place.Top(300, 880, 130));
         start.carNameUI = Ink(world, title, "CarName", "", 56, Place.Center(-90, 0, 600, 90));

@@ -3,6 +3,9 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Game.Kernel.Utils;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.MiniGames.BumperCar;
 
@@ -71,6 +74,60 @@ public static class BumperShowroomTemplates
         }
         foreach (var (model, look) in Drivers)
             r.RegisterTemplate(ModelManager.RoleFolder + model, w => Driver(w, look));
+    }
+
+    /// <summary>Where the showroom stands: well away from the menu stage, beyond its camera's reach.</summary>
+    public const int FilmWidth = 640,
+        FilmHeight = 480;
+
+    public static readonly Vector3 ShowroomAt = BumperScene.StageAt + new Vector3(0, 0, 400);
+
+    /// <summary>
+    /// The showroom behind the garage front: a turntable podium on a sky backdrop under its own camera, which stays
+    /// dark until the garage opens, with the car models (each driver in its seat) built on it.
+    /// </summary>
+    public static void Stage(World world, Node root)
+    {
+        var room = world.CreateNode("Showroom", root);
+        room.Transform.Position = ShowroomAt;
+        var backdrop = world.CreateNode("Backdrop", room);
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        b.Cylinder(new Vector3(0, -0.35f, 0), 2.4f, 0.35f, Palette.Yellow, 0.12f);
+        b.Ring(new Vector3(0, 0, 0), 2.4f, 0.12f, Palette.Orange);
+        b.Cylinder(new Vector3(0, -1.6f, 0), 14, 1.2f, Palette.Grass);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = (i - 3) * 2.2f;
+            var at = new Vector3(x, -0.4f, 6 + 0.6f * MathF.Abs(i - 3));
+            b.Rod(at, at + new Vector3(0, 3.6f, 0), 0.08f, Palette.White);
+            b.Sphere(at + new Vector3(0, 3.7f, 0), 0.26f, Palette.Accents[i % Palette.Accents.Count]);
+        }
+        b.AddMesh(world, backdrop, "Podium");
+        backdrop.SetLayer(MiniGameLayers.Game, includeChildren: true);
+        var cars = world.CreateNode("Cars", room);
+        var roles = world.CreateNode("Roles", room);
+        var eye = world.CreateNode("ShowroomCamera", room);
+        eye.Transform.LocalPosition = new Vector3(0, 1.9f, -5.6f);
+        eye.Transform.LocalRotation = MathX.Euler(12, 0, 0);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 34;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 40;
+        camera.CullingMask = (1 << Layers.Default) | (1 << MiniGameLayers.Game);
+        camera.Depth = 42;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Hex("9FE2FF").WithAlpha(0);
+        camera.DrawShadows = false;
+        // The camera films into a picture that the garage front shows between its title and its buttons.
+        camera.TargetTexture = new RenderTarget("BumperShowroom", FilmWidth, FilmHeight);
+        var cameras = room.AddComponent<ModelCameraManager>();
+        cameras.carModelCamera = camera;
+        cameras.UIModelObjList = [backdrop];
+        var models = room.AddComponent<ModelManager>();
+        models.carModePar = cars;
+        models.roleModelPar = roles;
+        models.roleWindowPar = roles;
+        cameras.ShowCamera(false);
     }
 
     static Node Car(World world, string model)

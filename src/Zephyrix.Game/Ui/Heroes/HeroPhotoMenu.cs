@@ -61,6 +61,13 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>Turns a captured picture into PNG bytes; bound by the screen.</summary>
     public Func<Texture2D, byte[]>? EncodePng;
 
+    /// <summary>
+    /// The park's bubbles over the world (coins, requests, rescues, calls); bound by the screen. The photo holds the
+    /// hero and the picture only, so they are not drawn while the photo is open, in the view nor in the snap.
+    /// </summary>
+    public Func<IEnumerable<Canvas>>? ParkOverlays;
+    readonly List<Canvas> hiddenOverlays = [];
+
     public int heroId { get; private set; } = -1;
     public int cameraIndex { get; private set; }
     public Texture2D? texture { get; private set; }
@@ -169,6 +176,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             SetLayer(photoHero.Node);
         PlaceCamera();
         ShowCamera();
+        HideOverlays();
         if (cameraPictures.Count == 0)
             NoCamera();
     }
@@ -456,8 +464,22 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         ClearScene();
     }
 
+    void HideOverlays()
+    {
+        foreach (var canvas in ParkOverlays?.Invoke() ?? [])
+            if (canvas.Enabled)
+            {
+                canvas.Enabled = false;
+                hiddenOverlays.Add(canvas);
+            }
+    }
+
     void ClearScene()
     {
+        foreach (var canvas in hiddenOverlays)
+            if (EngineObject.Exists(canvas))
+                canvas.Enabled = true;
+        hiddenOverlays.Clear();
         if (photoHero is not null)
             World.Destroy(photoHero.Node);
         if (backdrop is not null)

@@ -41,6 +41,16 @@ public sealed class EpicResearchWidget
     /// <summary>Runs after a purchase went through; the menu refreshes its cards.</summary>
     public Action? onPurchaseCompleted;
 
+    /// <summary>
+    /// Text key of the validity line a timed research shows in place of its progress; the fixed line stands when the
+    /// language has no entry for it.
+    /// </summary>
+    public const string TimedValidityKey = "TIMED_RESEARCH_VALIDITY",
+        TimedValidityText = "30秒有效时间";
+
+    /// <summary>Text key (sheet "UI") of the note a tap on a card's price gives: the list sells nothing.</summary>
+    public const string NotOnSaleKey = "RESEARCH_NOT_ON_SALE";
+
     /// <summary>Plain preference key prefix of a timed research's video counter.</summary>
     public const string VideoTimeKey = "MorVelinVideoTime";
 
@@ -151,7 +161,7 @@ public sealed class EpicResearchWidget
         Write(
             progressLabel,
             dynamicModel is null ? ""
-                : timed ? "30秒有效时间"
+                : timed ? TimedValidity(language)
                 : ProgressValue(world, research, level)
         );
         var row = research.prices.Length > 0 ? research.prices[0] : [];
@@ -202,8 +212,19 @@ public sealed class EpicResearchWidget
         return Math.Round(value, 6).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The card's upgrade button: the menu sells nothing, so it only notes the wish.</summary>
-    public void OnUpgradeButtonClick(World world) => world.Log.Info("TRYING TO BUY id = " + ResearchId);
+    /// <summary>The validity line of a timed research, in the player's language when it has one.</summary>
+    public static string TimedValidity(Language language) =>
+        language.Has(TimedValidityKey, Sheet) ? language.Get(TimedValidityKey, Sheet) : TimedValidityText;
+
+    /// <summary>
+    /// The card's upgrade button: the menu sells nothing, so it notes the wish and tells the player so, rather than
+    /// leaving a price that answers nothing.
+    /// </summary>
+    public void OnUpgradeButtonClick(World world)
+    {
+        world.Log.Info("TRYING TO BUY id = " + ResearchId);
+        Publisher.Tools.Ui.UIManager.showAlertTip(Language.Of(world).Get(NotOnSaleKey, "UI", isbackKey: true));
+    }
 
     internal static string Format(string pattern, string value, string shop)
     {

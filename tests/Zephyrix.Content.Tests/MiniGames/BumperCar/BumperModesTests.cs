@@ -138,4 +138,26 @@ public sealed class BumperModesTests : IDisposable
         manager.ShowCamera(true);
         Assert.True(backdrop.ActiveSelf && camera.ActiveSelf);
     }
+
+    [Fact]
+    public void The_garage_front_films_the_chosen_car_with_its_driver_in_the_showroom_and_stops_when_it_closes()
+    {
+        var world = Open();
+        var cameras = ModelCameraManager.Instance!;
+        Assert.False(cameras.carModelCamera!.Node.ActiveSelf);
+        Zephyrix.Game.Publisher.Tools.Panels.UPanelManager.Instance.OpenPanel(PanelName.StartPanel, null, true);
+        Run(world, 0.5f);
+        var models = ModelManager.Instance!;
+        Assert.Equal((5, 3), (models.carModelList.Count, models.roleModelList.Count));
+        var shown = models.carModelList.Single(c => c.ActiveSelf);
+        Assert.Equal(CarDataManager.Instance.curUseID, models.carModelList.IndexOf(shown));
+        Assert.Equal("Seat", models.roleModelList[RoleDataManger.Instance.curUseID].Parent!.Name);
+        Assert.True(cameras.carModelCamera.Node.ActiveInHierarchy);
+        var picture = world.FindComponent<ShowroomPicture>()!.picture!;
+        Assert.Same(cameras.carModelCamera.TargetTexture, picture.Target);
+        StartPanel.Live!.ClosePanel();
+        Run(world, 0.2f);
+        Assert.False(cameras.carModelCamera.Node.ActiveSelf);
+        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries));
+    }
 }

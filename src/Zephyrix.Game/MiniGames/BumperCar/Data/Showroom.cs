@@ -3,6 +3,7 @@ using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
+using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
@@ -198,5 +199,17 @@ public sealed class ModelManager : USingletonMono<ModelManager>
         PavricLog.Log(folder);
         var file = Path.Combine(folder, "Resources", "Data", "Name", "nameM.txt");
         PavricLog.Log(File.Exists(file) ? File.ReadAllText(file) : "");
+    }
+}
+
+/// <summary>The garage front's picture of the showroom: it shows what the showroom camera films.</summary>
+public sealed class ShowroomPicture : Component
+{
+    public RawImage? picture;
+
+    protected override void OnEnable()
+    {
+        if (picture is not null && ModelCameraManager.Instance?.carModelCamera?.TargetTexture is { } film)
+            picture.Target = film;
     }
 }

@@ -149,7 +149,11 @@ public sealed class ChapterPanel : UPanelBase<ChapterPanel>
         Invoke(StartGame, 3f);
     }
 
-    public void StartGame() => UIInterface.instance?.LoadScene(LoadingScene.Level, curChapter, true);
+    public void StartGame()
+    {
+        ModelCameraManager.Instance?.ShowCamera(false);
+        UIInterface.instance?.LoadScene(LoadingScene.Level, curChapter, true);
+    }
 
     public void ClickClose() => HidePanelSelf(false);
 }

@@ -90,6 +90,8 @@ public sealed class StartPanel : UPanelBase<StartPanel>
             return;
         models.ShowRoleMolde(RoleDataManger.Instance.curUseID);
         models.ShowCarModel(curChooseCarIndex, curCarSkinIndex);
+        // The showroom films the car behind the garage front only while it is open.
+        ModelCameraManager.Instance?.ShowCamera(true);
     }
 
     public void InitIndexData() => curChooseCarIndex = Cars.curUseID;
@@ -372,6 +374,7 @@ public sealed class StartPanel : UPanelBase<StartPanel>
 
     public void StartGame()
     {
+        ModelCameraManager.Instance?.ShowCamera(false);
         if (GameModelManager.IsLevel)
             UIInterface.instance?.LoadScene(LoadingScene.Level, -1, true);
     }
@@ -401,6 +404,7 @@ public sealed class StartPanel : UPanelBase<StartPanel>
             return;
         HidePanelSelf(false);
         UPanelManager.Instance.HidePanel(PanelName.BottomBtnPanel, false);
+        ModelCameraManager.Instance?.ShowCamera(false);
         if (CarUIPancel.instance is { } panel)
         {
             panel.OpenPanel(PanelName.Main);
