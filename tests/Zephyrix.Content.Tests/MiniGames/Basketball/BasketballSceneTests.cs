@@ -43,6 +43,9 @@ public sealed class BasketballSceneTests : IDisposable
         Run(1.2f);
     }
 
+    int ShownGloves() =>
+        world.FindComponents<Zephyrix.Engine.Ui.Image>().Count(Zephyrix.Content.MiniGames.Hub.StartButtonGlove.IsShownGlove);
+
     static GameManager Manager => GameManager.Live!;
     static BallUIManager Ui => BallUIManager.Live!;
     static SmallGameStartPanel Panel => SmallGameSubPackageManager.smallgameStartPanel!;
@@ -347,6 +350,8 @@ public sealed class BasketballSceneTests : IDisposable
         Assert.False(Manager.IsGuideCountTimeStart);
         Assert.False(Ui.pauseBtn!.Node.ActiveSelf);
         Assert.True(Ui.tapToStart!.Node.ActiveInHierarchy);
+        // The guide's glove stands on the start button in place of the button's own: one glove, not two.
+        Assert.Equal(1, ShownGloves());
 
         Ui.OnClickTapToStart();
         Run(1);
@@ -397,7 +402,13 @@ public sealed class BasketballSceneTests : IDisposable
     public void After_the_guide_five_seconds_without_a_tap_show_the_hint_finger_and_a_tap_hides_it()
     {
         Open();
-        Start();
+        Panel.OnClickScreen();
+        Run(0.6f);
+        // With no guide the start button taps itself with its own glove.
+        Assert.True(Ui.tapToStart!.Node.ActiveInHierarchy);
+        Assert.Equal(1, ShownGloves());
+        Ui.OnClickTapToStart();
+        world.Step(1 / 60f);
         Run(4.5f);
         Assert.False(Ui.clickGuide!.ActiveSelf);
         Run(0.7f);
