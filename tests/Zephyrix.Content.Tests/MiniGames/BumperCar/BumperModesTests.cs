@@ -208,6 +208,14 @@ public sealed class BumperModesTests : IDisposable
         Assert.True(cameras.carModelCamera.Node.ActiveInHierarchy);
         var picture = world.FindComponent<ShowroomPicture>()!.picture!;
         Assert.Same(cameras.carModelCamera.TargetTexture, picture.Target);
+        // The drive-off takes the car off the podium to the side.
+        models.DoMoveCar();
+        Run(world, 1.5f);
+        var body = shown.Find("Body")!.Transform;
+        Assert.True(body.LocalPosition.X > 2, body.LocalPosition.ToString());
+        models.ShowCarModel(CarDataManager.Instance.curUseID, 0);
+        Run(world, 0.5f);
+        Assert.True(body.LocalPosition.X < 0.1f, body.LocalPosition.ToString());
         StartPanel.Live!.ClosePanel();
         Run(world, 0.2f);
         Assert.False(cameras.carModelCamera.Node.ActiveSelf);
