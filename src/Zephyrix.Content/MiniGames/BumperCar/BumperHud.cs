@@ -184,7 +184,9 @@ public static class BumperHud
             card.Node.SetActive(false);
         }
         var fingerHolder = ui.Group(root, "Finger", Place.Center(0, 0, 10, 10));
-        Finger(ui, fingerHolder);
+        // The holder is put on the start button's glove spot; the arrow bobs below and right of it, by the
+        // button's edge, so it leaves the button's words readable.
+        Finger(ui, fingerHolder).Transform.LocalPosition = new Vector3(20, -115, 0);
         fingerHolder.Node.SetActive(false);
         return root.Node;
     }
