@@ -445,6 +445,17 @@ public sealed class BottomBtnPanel : UPanelBase<BottomBtnPanel>
     public Image[] btnBG = [];
     public int curIndex;
 
+    // The bar sits over the garage front, the drivers or the ladder: the back key is that window's.
+    protected override void _Awake() => specialBackFunction = BackOfWindowBelow;
+
+    void BackOfWindowBelow()
+    {
+        var panels = UPanelManager.Instance;
+        var below = panels.Stack.LastOrDefault(name => name != panelName && panels.GetShownPanel(name)?.ActiveSelf == true);
+        if (below is not null && panels.GetPanelInfo(below)?.retFunc is { } back)
+            back();
+    }
+
     public void ShowUI(int curIndex)
     {
         this.curIndex = curIndex;
