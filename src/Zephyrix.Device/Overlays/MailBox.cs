@@ -76,7 +76,7 @@ public sealed class MailBox : Component
                 24,
                 OverlayKit.Cream,
                 new Vector2(0.03f, 0.3f),
-                new Vector2(0.68f, 0.68f)
+                new Vector2(0.64f, 0.68f)
             );
             OverlayKit.Label(
                 row,
@@ -85,7 +85,7 @@ public sealed class MailBox : Component
                 28,
                 Zephyrix.Engine.Maths.Color.Hex("FFD447"),
                 new Vector2(0.03f, 0.04f),
-                new Vector2(0.68f, 0.3f)
+                new Vector2(0.64f, 0.3f)
             );
             var id = mail.Id;
             Zephyrix.Engine.Ui.Controls.Button? button = null;
@@ -98,7 +98,7 @@ public sealed class MailBox : Component
                 new Vector2(0.97f, 0.62f),
                 () => ClaimFrom(id, button!)
             );
-            // A mail taken on an earlier visit shows as taken.
+            // The text and reward keep a gap before the button. A mail taken on an earlier visit shows as taken.
             if (isClaimed?.Invoke(id) == true)
                 ShowTaken(button);
             top -= 0.24f;

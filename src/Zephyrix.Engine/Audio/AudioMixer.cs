@@ -19,16 +19,22 @@ public sealed class AudioMixer : IWorldSystem
     /// <summary>Level above which the limiter starts to bend the signal.</summary>
     const float Knee = 0.8f;
 
+    /// <summary>Voices made up front, so that starting a sound in play takes no memory until more than this many sound at once.</summary>
+    public const int ReadyVoices = 32;
+
     readonly World world;
-    readonly List<AudioSource> sources = [];
-    readonly List<AudioVoice> releasing = [];
-    readonly Stack<AudioVoice> pool = new();
-    readonly List<AudioVoice> voices = [];
-    long lastMixFrame = long.MinValue;
+    readonly List<AudioSource> sources = new(ReadyVoices);
+    readonly List<AudioVoice> releasing = new(ReadyVoices);
+    readonly Stack<AudioVoice> pool = new(ReadyVoices);
+    readonly List<AudioVoice> voices = new(ReadyVoices);
+    /// <summary>Frame of the device's last mix; far enough back at the start that no device counts as none.</summary>
+    long lastMixFrame = -1000;
 
     internal AudioMixer(World world)
     {
         this.world = world;
+        for (int i = 0; i < ReadyVoices; i++)
+            pool.Push(new AudioVoice());
         world.AddSystem(this);
     }
 

@@ -8,14 +8,25 @@ public readonly record struct ContactPoint2D(
     Collider2D OtherCollider
 );
 
-/// <summary>Two 2D colliders that started touching, as seen from one of them.</summary>
-public sealed class Collision2D
+/// <summary>Two 2D colliders that started touching, as seen from one of them: a value, kept as it was when heard.</summary>
+public readonly struct Collision2D
 {
-    internal Collision2D(Collider2D otherCollider, Collider2D collider, ContactPoint2D[] contacts)
+    readonly ContactPoint2D first,
+        second;
+
+    internal Collision2D(
+        Collider2D otherCollider,
+        Collider2D collider,
+        in ContactPoint2D first,
+        in ContactPoint2D second,
+        int count
+    )
     {
         OtherCollider = otherCollider;
         Collider = collider;
-        Contacts = contacts;
+        this.first = first;
+        this.second = second;
+        ContactCount = count;
     }
 
     /// <summary>The collider that was met.</summary>
@@ -31,9 +42,10 @@ public sealed class Collision2D
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>One or two points; their normals point from <see cref="Collider"/> towards <see cref="OtherCollider"/>.</summary>
-    public IReadOnlyList<ContactPoint2D> Contacts { get; }
+    public int ContactCount { get; }
 
-    public int ContactCount => Contacts.Count;
-
-    public ContactPoint2D GetContact(int index) => Contacts[index];
+    public ContactPoint2D GetContact(int index) =>
+        (uint)index < (uint)ContactCount
+            ? (index == 0 ? first : second)
+            : throw new ArgumentOutOfRangeException(nameof(index));
 }

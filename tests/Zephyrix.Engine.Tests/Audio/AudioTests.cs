@@ -62,6 +62,27 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_dozen_sounds_starting_together_take_no_memory()
+    {
+        var world = new World();
+        var clip = Constant("bonk", 2f);
+        var sources = Enumerable.Range(0, 12).Select(_ => Source(world, clip)).ToArray();
+        // One sound restarted every frame for a while: the code paths are warm, the mixer has needed one voice.
+        for (int frame = 0; frame < 200; frame++)
+        {
+            sources[frame % 12].Play();
+            sources[frame % 12].Stop();
+            world.Step(Frame);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in sources)
+            s.Play();
+        world.Step(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, world.Audio.PlayingSources);
+    }
+
+    [Fact]
     public void A_copy_of_a_playing_source_leaves_its_source_alone()
     {
         var world = new World();

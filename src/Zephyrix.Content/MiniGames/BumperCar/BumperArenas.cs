@@ -164,7 +164,18 @@ public static class BumperArenas
         world.CreateNode("EffectPool", root).AddComponent<EffectPool>();
         world.CreateNode("Level", root).AddComponent<LevelManagerScript>();
         if (look == 4)
-            world.CreateNode("Revivals", root).AddComponent<MobaFlagManager>();
+        {
+            var revivals = world.CreateNode("Revivals", root).AddComponent<MobaFlagManager>();
+            var flag = BumperArt.Flag();
+            revivals.flagObjList = new Node[revivals.flagCountMax];
+            for (int i = 0; i < revivals.flagObjList.Length; i++)
+            {
+                var node = world.CreateNode("Flag" + i, revivals.Node);
+                node.AddComponent<MeshRenderer>().Mesh = flag;
+                node.SetActive(false);
+                revivals.flagObjList[i] = node;
+            }
+        }
         root.SetActive(true);
     }
 

@@ -115,6 +115,29 @@ public static class BumperArt
         return b.ToMesh("bumper seat plate");
     }
 
+    /// <summary>A team round's flag: a striped pole on a round foot with a yellow pennant and a gold knob.</summary>
+    public static Mesh Flag()
+    {
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        b.Cylinder(Vector3.Zero, 0.45f, 0.12f, Palette.Metal);
+        for (int i = 0; i < 4; i++)
+            b.Rod(new Vector3(0, 0.1f + i * 0.55f, 0), new Vector3(0, 0.65f + i * 0.55f, 0), 0.06f, i % 2 == 0 ? Palette.White : Palette.Red);
+        b.Sphere(new Vector3(0, 2.35f, 0), 0.14f, Palette.Yellow);
+        var cloth = Palette.Yellow;
+        var top = new Vector3(0.04f, 2.2f, 0);
+        var low = new Vector3(0.04f, 1.45f, 0);
+        var tip = new Vector3(1.1f, 1.85f, 0.12f);
+        int a = b.Vertex(top, Vector3.UnitZ, cloth);
+        int c = b.Vertex(low, Vector3.UnitZ, cloth);
+        int d = b.Vertex(tip, Vector3.UnitZ, cloth.Shade(0.9f));
+        b.Triangle(a, c, d);
+        int e = b.Vertex(top, -Vector3.UnitZ, cloth);
+        int f = b.Vertex(low, -Vector3.UnitZ, cloth);
+        int g = b.Vertex(tip, -Vector3.UnitZ, cloth.Shade(0.9f));
+        b.Triangle(e, g, f);
+        return b.ToMesh("bumper team flag");
+    }
+
     /// <summary>One of the four arenas, and the team arena; each drawn as seen from above, its top at height 0.</summary>
     public static Mesh Platform(ArenaLook look)
     {

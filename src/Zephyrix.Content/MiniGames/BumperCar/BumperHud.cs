@@ -46,11 +46,12 @@ public static class BumperHud
     {
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, BumperNames.MenuScenery);
-        var holder = ui.Group(root, "TitleHolder", Place.Top(300, 800, 300));
-        var card = ui.Panel(holder, "Title", Place.Center(0, 0, 800, 300));
+        // Narrow enough to keep clear of the pause button in the top right corner.
+        var holder = ui.Group(root, "TitleHolder", Place.Top(300, 740, 300));
+        var card = ui.Panel(holder, "Title", Place.Center(0, 0, 740, 300));
         card.RaycastTarget = false;
-        ui.Label(card, "Name", Text(world, "Game_Name_4"), 110, Place.Top(30, 760, 140), Palette.Red);
-        Plain(ui, card, "Hint", Text(world, "Game_9_Subtitle"), 44, Place.Bottom(40, 760, 90));
+        ui.Label(card, "Name", Text(world, "Game_Name_4"), 100, Place.Top(34, 700, 130), Palette.Red);
+        Plain(ui, card, "Hint", Text(world, "Game_9_Subtitle"), 44, Place.Bottom(40, 700, 90));
         Loop(card.Node, new AnimationClip("Bob", 2.4f) { Loop = true }.Position("", Axis.Y, t => 12 * MathF.Sin(t / 2.4f * MathF.Tau)));
         return root.Node;
     }
@@ -184,7 +185,9 @@ public static class BumperHud
             card.Node.SetActive(false);
         }
         var fingerHolder = ui.Group(root, "Finger", Place.Center(0, 0, 10, 10));
-        Finger(ui, fingerHolder);
+        // The holder is put on the start button's glove spot; the arrow bobs below and right of it, by the
+        // button's edge, so it leaves the button's words readable.
+        Finger(ui, fingerHolder).Transform.LocalPosition = new Vector3(20, -115, 0);
         fingerHolder.Node.SetActive(false);
         return root.Node;
     }

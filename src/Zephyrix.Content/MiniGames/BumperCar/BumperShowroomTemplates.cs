@@ -164,20 +164,27 @@ public static class BumperShowroomTemplates
     static AnimatorController? car,
         rider;
 
-    /// <summary>The car turns slowly on its stand, and rolls forward when it enters ("StateI" 1).</summary>
+    /// <summary>The car turns slowly on its stand, and drives off when a race starts ("StateI" 1).</summary>
     static AnimatorController CarController()
     {
         if (car is not null)
             return car;
         var c = new AnimatorController("BumperShowroomCar").AddInt(UIModel.StateParameter);
-        c.BaseLayer.AddState(
+        var idle = c.BaseLayer.AddState(
             "Idle",
-            new AnimationClip("Turn", 12f) { Loop = true }.Euler(
-                "",
-                Axis.Y,
-                t => 160 + 40 * MathF.Sin(t / 12f * MathF.Tau)
-            )
+            new AnimationClip("Turn", 12f) { Loop = true }
+                .Euler("", Axis.Y, t => 160 + 40 * MathF.Sin(t / 12f * MathF.Tau))
+                .Position("", Axis.X, _ => 0)
         );
+        // The drive-off before a race: the car swings round and speeds away off the podium to the right.
+        var drive = c.BaseLayer.AddState(
+            "Drive",
+            new AnimationClip("Drive", 2.5f)
+                .Euler("", Axis.Y, t => 160 - 70 * MathF.Min(1, t / 0.4f))
+                .Position("", Axis.X, t => t < 0.4f ? 0 : 4.5f * (t - 0.4f) * (t - 0.4f))
+        );
+        idle.To(drive).WhenEquals(UIModel.StateParameter, 1).Over(0.15f);
+        drive.To(idle).WhenEquals(UIModel.StateParameter, 0).Over(0.15f);
         return car = c;
     }
 

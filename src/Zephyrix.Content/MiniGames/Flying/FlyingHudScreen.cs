@@ -68,6 +68,13 @@ public static class FlyingHudScreen
             "play"
         );
         hud.tapToStartBtn = tap;
+        // Between runs a tap anywhere flies, as every tap does in the air: the button's clear surround fills the
+        // screen. It lies under the pause button, which keeps its own taps.
+        var anywhere = ui.Inset(tap, "Anywhere", Place.Center(0, 0, 6000, 8000));
+        anywhere.Color = new Zephyrix.Engine.Maths.Color(1, 1, 1, 0);
+        anywhere.RaycastTarget = true;
+        anywhere.Transform.SetSiblingIndex(0);
+        tap.Transform.SetSiblingIndex(hud.pauseBtn.Transform.GetSiblingIndex());
         ui.Group(tap, "Hint", Place.Top(-40, 10, 10));
         ui.Group(tap, "FingerSpot", Place.Center(120, -40, 10, 10));
 

@@ -182,10 +182,11 @@ public static class MiniGamePanelScreen
     static void Tabs(World world, ScreenKit ui, Image body, SmallGameStartPanel panel)
     {
         var bar = ui.Group(body, "TabBar", Place.Bottom(40, 880, 150));
-        var tab = ui.Button(bar, "PanelButton", "", Palette.Blue, Place.Left(0, 150, 140));
+        var tab = ui.Button(bar, "PanelButton", "", Palette.Blue, Place.Left(0, 360, 140));
         panel.panelButton = tab;
-        panel.strengthImage = ui.Icon(tab, "Strength", "upgrade", Place.Center(0, 4, 90, 90)).Node;
-        panel.missionImage = ui.Icon(tab, "Mission", "quests", Place.Center(0, 4, 90, 90)).Node;
+        // The tab names the page it leads to, beside its picture.
+        panel.strengthImage = TabFace(world, ui, tab, "Strength", "upgrade", "Strengthen");
+        panel.missionImage = TabFace(world, ui, tab, "Mission", "quests", "MissionsTab");
         panel.missionImage.SetActive(false);
         var dot = ui.Badge(tab, "!");
         panel.upgradeRedPoint = dot.Node;
@@ -217,6 +218,14 @@ public static class MiniGamePanelScreen
         // The paused card's own close mark, in its top corner: the main button already reads "Continue".
         panel.continueButton = ui.IconButton(root, "ContinueButton", "close", Place.TopRight(80, 380, 110, 110));
         panel.continueButton.Node.SetActive(false);
+    }
+
+    static Node TabFace(World world, ScreenKit ui, Button button, string name, string icon, string key)
+    {
+        var face = ui.Group(button, name, Place.Fill());
+        ui.Icon(face, "Icon", icon, Place.Left(22, 90, 90, 4));
+        ui.Label(face, "Label", Text(world, key), 48, Place.Left(116, 230, 100, 4));
+        return face.Node;
     }
 
     static Node Face(World world, ScreenKit ui, Button button, string name, string icon, string key)

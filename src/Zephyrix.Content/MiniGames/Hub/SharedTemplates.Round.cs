@@ -63,8 +63,9 @@ public static partial class SharedTemplates
     }
 
     /// <summary>
-    /// The big green start button. Its label breathes and a white glove taps it over and over, so a player
-    /// who has just arrived knows what to do.
+    /// The big green start button. Its label breathes and a white glove taps it over and over, so a player who
+    /// has just arrived knows what to do. Its child 2 is a bare spot on the button that guides and tap hints put
+    /// their own glove on; while one of theirs shows, the button's glove steps aside.
     /// </summary>
     static Node TapToStart(World world)
     {
@@ -82,11 +83,14 @@ public static partial class SharedTemplates
                     "play"
                 )
         );
+        // Child 2, after the icon and the label: the spot on the button where guides and tap hints put their glove.
+        ui.Group(button, "Spot", Place.Center(210, 45, 10, 10));
         var finger = Picture(button, "Finger", Shared(world, SharedArt.FingerSprite), Place.Center(230, -70, 150, 190));
         finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
             System.Numerics.Vector3.UnitZ,
             0.35f
         );
+        button.Node.AddComponent<StartButtonGlove>().Glove = finger;
         const float beat = 1.1f;
         Func<float, float> press = t =>
             t is > 0.35f and < 0.6f ? 1 - 0.16f * MathF.Sin((t - 0.35f) / 0.25f * MathF.PI) : 1;

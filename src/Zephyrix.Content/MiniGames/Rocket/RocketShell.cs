@@ -318,6 +318,12 @@ public static class RocketShell
             .Scale("Prize", Axis.Y, t => t < 3 ? 0.8f + 0.08f * MathF.Sin(t * 14) : 1 + 0.15f * MathF.Sin((t - 3) * 6))
             .Position("Slot0", Axis.Y, t => 40 * MathF.Sin(t * 9))
             .Position("Slot1", Axis.Y, t => -40 * MathF.Sin(t * 9));
+        // A tick for every slot that spins past, a chime as the reel stops, a fanfare for the prize.
+        for (float t = 0.1f; t < 2.9f; t += 0.2f)
+            spin.Event(t, nameof(GachaAudioProxy.PlayAudio));
+        spin.Event(3f, nameof(GachaAudioProxy.PlayEnd));
+        spin.Event(3.4f, nameof(GachaAudioProxy.PlayReward));
+        reel.Node.AddComponent<GachaAudioProxy>();
         page.m_prizeAnimator = Player(reel.Node, spin);
         prizes.Node.SetActive(false);
 
@@ -425,7 +431,8 @@ public static class RocketShell
         page.m_content = card.Node.Parent;
         page.m_topic = ui.Label(card, "Topic", T(world, "Game_5_Shell_Over"), 84, Place.Top(60, 800, 120), Palette.Orange);
         ui.Icon(card, "Rocket", "ride_rocket", Place.Top(200, 260, 260));
-        var reward = ui.Button(card, "Reward", T(world, "Game_5_Shell_Watch"), Palette.Pink, Place.Top(500, 640, 150), "video");
+        var reward = ui.Button(card, "Reward", T(world, "Game_5_Shell_Watch"), Palette.Pink, Place.Top(500, 640, 150), "video")
+            .Bind(page, nameof(page.ShowRewardedVideo));
         page.m_rewardButton = reward.Node;
         var bonus = ui.Panel(reward, "Bonus", Place.TopRight(-30, -40, 190, 76));
         ui.Icon(bonus, "Coin", "coin", Place.Left(8, 60, 60));
@@ -498,7 +505,7 @@ public static class RocketShell
     /// <summary>The developer panel: coins to test with, a fresh start, the launch and the boost read-out.</summary>
     static void Debug(World world, ScreenKit ui, RectTransform root)
     {
-        var panel = ui.Panel(root, "DebugPanel", Place.TopRight(30, 330, 420, 560));
+        var panel = ui.Panel(root, "DebugPanel", Place.TopRight(30, 470, 420, 560));
         var debug = panel.Node.AddComponent<DebugStuff>();
         Plain(ui, panel, "Title", T(world, "Game_5_Shell_Debug"), 40, Place.Top(16, 380, 56));
         ui.Button(panel, "Coins123", "+123", Palette.Yellow, Place.Top(80, 360, 90), "coin").Bind(debug, nameof(debug.Add123Coins));
@@ -579,6 +586,7 @@ public static class RocketShell
         var tie = button.Node.AddComponent<ButtonTarget>();
         tie.target = target;
         tie.method = method;
+        button.Node.AddComponent<ButtonClickAudio>();
         return button;
     }
 

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform;
 using System.Text;
 using Zephyrix.Engine.Assets;
 using Zephyrix.Engine.Scenes;
@@ -16,6 +17,16 @@ public sealed class FileUtil
     readonly Zephyrix.Engine.Platform.Logger gameLog;
     readonly Dictionary<string, ReplaceCfgItem> replaceCfgMap = new(StringComparer.Ordinal);
     readonly Dictionary<string, Action<string>> updateCallbacks = new(StringComparer.Ordinal);
+
+    /// <summary>The table reader of a world: its resources and its data folders.</summary>
+    public static FileUtil ForWorld(Zephyrix.Engine.Scenes.World world, Log log) =>
+        new(
+            world.Resources,
+            new PathConfig(world.Application.PersistentDataPath, world.Application.StreamingAssetsPath),
+            new LTool(log, world.Random),
+            log,
+            world.Log
+        );
 
     public FileUtil(
         ResourceRegistry resources,

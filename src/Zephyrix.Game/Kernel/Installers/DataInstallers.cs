@@ -70,16 +70,7 @@ public sealed class DiMarketDataInstaller : Installer
         Container.Bind<IKeyValueStore>().FromInstance(plain);
         Container.Bind<PlayerUtils>().FromInstance(new PlayerUtils(plain, world.Application.DeviceUniqueId));
         var log = new Zephyrix.Game.Data.Logging.Log(world.Log);
-        var files = new Zephyrix.Game.Data.Tables.FileUtil(
-            world.Resources,
-            new Zephyrix.Game.Data.Tables.PathConfig(
-                world.Application.PersistentDataPath,
-                world.Application.StreamingAssetsPath
-            ),
-            new Zephyrix.Game.Data.Tables.LTool(log, world.Random),
-            log,
-            world.Log
-        );
+        var files = Zephyrix.Game.Data.Tables.FileUtil.ForWorld(world, log);
         var events = new Zephyrix.Game.Data.Slots.GameEventDispatcher();
         var prefs = Container.Resolve<PlayerUtils>();
         var items = new Zephyrix.Game.Data.Items.ItemManager(prefs, events, world.Log);

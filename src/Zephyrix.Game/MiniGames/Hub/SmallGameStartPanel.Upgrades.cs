@@ -104,16 +104,21 @@ public sealed partial class SmallGameStartPanel
     public List<int> GetCost(int id)
     {
         intcost.Clear();
-        if (!m_upGradeCost.TryGetValue(id, out var row))
-            return intcost;
+        if (m_upGradeCost.TryGetValue(id, out var row))
+            ParseCost(World, row, intcost);
+        return intcost;
+    }
+
+    /// <summary>Adds the prices of <paramref name="row"/> to <paramref name="into"/>; a price not a number is logged.</summary>
+    public static void ParseCost(World world, UpGradeCost row, List<int> into)
+    {
         foreach (
             var part in row.cost.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
         )
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
-                intcost.Add(price);
+                into.Add(price);
             else
-                World.Log.Error($"Upgrade line {id} has a price that is not a whole number: '{part}'.");
-        return intcost;
+                world.Log.Error($"Upgrade line {row.id} has a price that is not a whole number: '{part}'.");
     }
 
     /// <summary>What the upgrade does, in words; the template's text until a game names its own.</summary>

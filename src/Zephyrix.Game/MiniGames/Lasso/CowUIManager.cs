@@ -341,7 +341,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         if (Shown(tapToStart))
             return;
         tapToStart?.Node.SetActive(true);
-        // The start button taps itself with its own glove (its child 2), so the guide shows no second one here.
+        // The start button taps itself with its own glove, so the guide shows no second one here.
         CreateGuidePrefab(0, -1, StartButtonPoint);
         SetShown(clickRopeBtn, false);
         SetShown(clickBtn, false);

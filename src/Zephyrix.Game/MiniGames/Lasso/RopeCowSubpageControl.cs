@@ -77,7 +77,7 @@ public sealed class RopeCowSubpageControl : Component
         )
             return;
         var screen = World.Input.ScreenSize;
-        renderTexture = new RenderTarget(
+        renderTexture = FieldPicture(
             cowIdleAndCameraCameraRenderTexture,
             Math.Max(1, (int)screen.X),
             Math.Max(1, (int)screen.Y)
@@ -88,6 +88,24 @@ public sealed class RopeCowSubpageControl : Component
             idleCamera.TargetTexture = renderTexture;
         if (uiCamera is not null)
             uiCamera.Underlay = renderTexture;
+    }
+
+    static RenderTarget? fieldPicture;
+
+    /// <summary>
+    /// The screen-sized picture the cameras draw the field into. The renderer keeps the pixels of every picture it
+    /// was handed, so every visit draws into the same one while the screen keeps its size.
+    /// </summary>
+    static RenderTarget FieldPicture(string name, int width, int height)
+    {
+        if (
+            fieldPicture is not { } picture
+            || picture.Width != width
+            || picture.Height != height
+            || picture.Name != name
+        )
+            fieldPicture = picture = new RenderTarget(name, width, height);
+        return picture;
     }
 
     Node? Create(string name, Node? parent)

@@ -43,6 +43,9 @@ public sealed class BasketballSceneTests : IDisposable
         Run(1.2f);
     }
 
+    int ShownGloves() =>
+        world.FindComponents<Zephyrix.Engine.Ui.Image>().Count(Zephyrix.Content.MiniGames.Hub.StartButtonGlove.IsShownGlove);
+
     static GameManager Manager => GameManager.Live!;
     static BallUIManager Ui => BallUIManager.Live!;
     static SmallGameStartPanel Panel => SmallGameSubPackageManager.smallgameStartPanel!;
@@ -347,6 +350,8 @@ public sealed class BasketballSceneTests : IDisposable
         Assert.False(Manager.IsGuideCountTimeStart);
         Assert.False(Ui.pauseBtn!.Node.ActiveSelf);
         Assert.True(Ui.tapToStart!.Node.ActiveInHierarchy);
+        // The guide's glove stands on the start button in place of the button's own: one glove, not two.
+        Assert.Equal(1, ShownGloves());
 
         Ui.OnClickTapToStart();
         Run(1);
@@ -397,7 +402,13 @@ public sealed class BasketballSceneTests : IDisposable
     public void After_the_guide_five_seconds_without_a_tap_show_the_hint_finger_and_a_tap_hides_it()
     {
         Open();
-        Start();
+        Panel.OnClickScreen();
+        Run(0.6f);
+        // With no guide the start button taps itself with its own glove.
+        Assert.True(Ui.tapToStart!.Node.ActiveInHierarchy);
+        Assert.Equal(1, ShownGloves());
+        Ui.OnClickTapToStart();
+        world.Step(1 / 60f);
         Run(4.5f);
         Assert.False(Ui.clickGuide!.ActiveSelf);
         Run(0.7f);
@@ -412,14 +423,26 @@ public sealed class BasketballSceneTests : IDisposable
     {
         Open();
         Start();
-        Tap();
-        Run(2);
-        // The ball in flight after a tap in the open, the clock running to the hundredth, the hand turning. (Near the
-        // floor or the basket the physics solver allocates a little for each pair in contact.)
-        Place(new Vector2(-1.4f, -2.2f), Vector2.Zero);
-        Tap();
-        Run(0.45f);
-        FrameBytes.AssertGameAddsNothing(world, 20, 120);
+        var frames = new List<long>();
+        // Each moment is played once before it is measured. All of it fits in the round's first clock.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            frames.Clear();
+            // The ball in flight after a tap in the open, the clock running to the hundredth, the hand turning.
+            Place(new Vector2(-1.4f, -2.2f), Vector2.Zero);
+            Tap();
+            Run(0.3f);
+            frames.AddRange(FrameBytes.Allocations(world, 15));
+            // Dropped low over the floor: it bounces on it, then rests there.
+            Place(new Vector2(-1.4f, BasketballTemplates.FloorTop + 1.2f), Vector2.Zero);
+            frames.AddRange(FrameBytes.Allocations(world, 80));
+            // Thrown at the side of the basket's rim, below its top: it hits the rim and falls away.
+            Place(Rim(Manager.basket!) + new Vector2(-1.4f, -0.05f), new Vector2(4, 0));
+            frames.AddRange(FrameBytes.Allocations(world, 40));
+        }
+        Assert.Equal(0, Manager.goalScore);
+        Assert.False(Manager.isOver);
+        FrameBytes.AssertNothingAdded(world, frames, 135);
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -48,16 +48,22 @@ public sealed class BumperModesTests : IDisposable
         return world;
     }
 
+    /// <summary>Opens the team deck and waits for its lights; an earlier test's round does not count.</summary>
+    static LevelManagerScript EnterTeamRound(World world)
+    {
+        GameModelManager.Instance.SetModel(GameModelManager.GameModel.MOBA);
+        CarUIPancel.instance!.OnClickScreen();
+        UIInterface.instance!.LoadScene(LoadingScene.Moba, -1, true);
+        for (int frame = 0; frame < 60 * 8 && !(LevelManagerScript.Instance is { IsRun: true } l && l.World == world); frame++)
+            world.Step(1 / 60f);
+        return LevelManagerScript.Instance!;
+    }
+
     [Fact]
     public void Team_mode_splits_the_cars_chases_only_the_other_team_and_brings_the_fallen_back_later_each_time()
     {
         var world = Open();
-        GameModelManager.Instance.SetModel(GameModelManager.GameModel.MOBA);
-        CarUIPancel.instance!.OnClickScreen();
-        UIInterface.instance!.LoadScene(LoadingScene.Moba, -1, true);
-        for (int frame = 0; frame < 60 * 8 && LevelManagerScript.Instance is not { IsRun: true }; frame++)
-            world.Step(1 / 60f);
-        var level = LevelManagerScript.Instance!;
+        var level = EnterTeamRound(world);
         Assert.Equal(BumperNames.ArenaScene(BumperNames.MobaStart), world.Scenes.Active.Name);
         Assert.Equal(GameUtilBump.LAYER_ROLE_1, level.GetRole(2)!.Node.Layer);
         Assert.Equal(GameUtilBump.LAYER_ROLE_2, level.GetRole(7)!.Node.Layer);
@@ -84,6 +90,53 @@ public sealed class BumperModesTests : IDisposable
         Assert.True(enemy.isLife);
         Assert.False(enemy.isFollow);
         Assert.Contains(enemy.target, GroundScript.Instance!.allPoint);
+        Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
+    }
+
+    [Fact]
+    public void A_team_round_plants_flags_on_its_timer_up_to_three_and_the_first_car_over_one_takes_it_for_its_team()
+    {
+        var world = Open();
+        var level = EnterTeamRound(world);
+        var flags = MobaFlagManager.Instance;
+        // The cars stand still and out of reach while the flags are planted.
+        for (int i = 0; i < LevelManagerScript.RoleCount; i++)
+        {
+            level.GetRole(i)!.Enabled = false;
+            level.GetRole(i)!.isDown = true;
+        }
+        Assert.Empty(flags.flagUseList);
+        Assert.All(flags.flagObjList, f => Assert.False(f.ActiveSelf));
+
+        // The first flag stands when the timer has run out; the timer then starts again from the gap.
+        Run(world, flags.flagTimeCurr + 0.1f);
+        int first = Assert.Single(flags.flagUseList);
+        Assert.True(flags.flagObjList[first].ActiveSelf);
+        Assert.Contains(GroundScript.Instance!.allPoint, p => Vector3.Distance(p.Position, flags.flagPosList[first]) < 0.01f);
+        Assert.InRange(flags.flagTimeCurr, flags.flagTimeGap - 0.2f, flags.flagTimeGap);
+        while (flags.CreatFlag() >= 0) { }
+        Assert.Equal(flags.flagCountMax, flags.flagUseList.Count);
+        float held = flags.flagTimeCurr;
+        Run(world, 1);
+        Assert.Equal(held, flags.flagTimeCurr);
+
+        // A car of each team drives onto a flag: each team has one, the flags are gone and the timer runs again.
+        var player = level.GetRole(0)!;
+        var enemy = level.GetRole(7)!;
+        player.isDown = enemy.isDown = false;
+        player.Self.Position = flags.flagPosList[flags.flagUseList[0]];
+        enemy.Self.Position = flags.flagPosList[flags.flagUseList[1]];
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { 1, 1 }, flags.flagTeamCount);
+        Assert.Single(flags.flagUseList);
+        Assert.Single(flags.flagObjList, f => f.ActiveSelf);
+        // A fallen car takes no flag; with a slot free the timer runs again.
+        var left = flags.flagUseList[0];
+        var faller = level.GetRole(8)!;
+        faller.Self.Position = flags.flagPosList[left];
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { 1, 1 }, flags.flagTeamCount);
+        Assert.True(flags.flagTimeCurr < held);
         Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
     }
 
@@ -155,6 +208,14 @@ public sealed class BumperModesTests : IDisposable
         Assert.True(cameras.carModelCamera.Node.ActiveInHierarchy);
         var picture = world.FindComponent<ShowroomPicture>()!.picture!;
         Assert.Same(cameras.carModelCamera.TargetTexture, picture.Target);
+        // The drive-off takes the car off the podium to the side.
+        models.DoMoveCar();
+        Run(world, 1.5f);
+        var body = shown.Find("Body")!.Transform;
+        Assert.True(body.LocalPosition.X > 2, body.LocalPosition.ToString());
+        models.ShowCarModel(CarDataManager.Instance.curUseID, 0);
+        Run(world, 0.5f);
+        Assert.True(body.LocalPosition.X < 0.1f, body.LocalPosition.ToString());
         StartPanel.Live!.ClosePanel();
         Run(world, 0.2f);
         Assert.False(cameras.carModelCamera.Node.ActiveSelf);

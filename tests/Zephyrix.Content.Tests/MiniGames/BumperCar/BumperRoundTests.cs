@@ -55,10 +55,12 @@ public sealed class BumperRoundTests : IDisposable
         }
         LoadingGameUI.sceneInd = BumperNames.LevelStart + level;
         UIInterface.instance!.LoadScene(LoadingScene.Level, -1, true);
-        for (int frame = 0; frame < 60 * 8 && !(ReadyGameWindows.isCutEnd && LevelManagerScript.Instance is { IsRun: true }); frame++)
+        // An earlier test's round, left running in its own world, is not this one.
+        for (int frame = 0; frame < 60 * 8 && !(ReadyGameWindows.isCutEnd && LevelManagerScript.Instance is { IsRun: true } l && l.World == world); frame++)
             world.Step(1 / 60f);
         Assert.True(ReadyGameWindows.isCutEnd, "the lights have counted down");
         Assert.True(LevelManagerScript.Instance!.IsRun);
+        Assert.Same(world, LevelManagerScript.Instance.World);
         Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
         return world;
     }
@@ -248,7 +250,7 @@ public sealed class BumperRoundTests : IDisposable
     }
 
     [Fact]
-    public void A_warm_frame_of_a_round_allocates_nothing_but_a_few_bytes_for_a_starting_sound()
+    public void A_warm_frame_of_a_round_allocates_nothing_even_when_a_sound_starts()
     {
         var world = Round();
         // The player holds the joystick and drives round in small circles in the middle.
@@ -262,20 +264,32 @@ public sealed class BumperRoundTests : IDisposable
         world.Step(1 / 60f);
         for (int i = 0; i < 60 * 8; i++)
             Frame(i);
+        int Falling() => Enumerable.Range(0, 10).Count(c => Car(c).isDown || !Car(c).isLife);
+        // Bumps and drivers' remarks start sounds during play, and a starting sound takes no memory. The
+        // one exception is not the round's own: 24 bytes about once a second, which stay with the cars, the chatter,
+        // the board and the joystick all stopped. With other tests running alongside, the runtime may still finish
+        // compiling hot code in a frame; that does not come back, so a second or third window of play is clean.
+        static bool Clean(List<long> allocs) =>
+            allocs.All(a => a is 0 or 24) && allocs.Count(a => a != 0) <= 1 + allocs.Count / 60;
         var allocs = new List<long>();
-        int falls = GameUI.Instance!.deadRankCount;
-        for (int i = 0; i < 60; i++)
+        for (int window = 0; window < 3 && (window == 0 || !Clean(allocs)); window++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(i);
-            // A knock-off's frame (its board, score and log lines) is an event, not a warm frame.
-            if (GameUI.Instance.deadRankCount == falls)
-                allocs.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            falls = GameUI.Instance.deadRankCount;
+            allocs.Clear();
+            int falls = GameUI.Instance!.deadRankCount;
+            int falling = Falling();
+            for (int i = 0; i < 60; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Frame(i);
+                long made = GC.GetAllocatedBytesForCurrentThread() - before;
+                // A car going over the edge and a knock-off (its board, score and log lines) are events, not warm frames.
+                if (GameUI.Instance.deadRankCount == falls && Falling() == falling)
+                    allocs.Add(made);
+                falls = GameUI.Instance.deadRankCount;
+                falling = Falling();
+            }
         }
         Assert.True(LevelManagerScript.Instance!.IsRun);
-        // Only a frame in which a sound starts (a bump's, a driver's remark) takes a few bytes for it.
-        Assert.True(allocs.All(a => a <= 256), string.Join(",", allocs));
-        Assert.True(allocs.Count(a => a == 0) >= allocs.Count * 9 / 10, string.Join(",", allocs));
+        Assert.True(Clean(allocs), string.Join(",", allocs));
     }
 }

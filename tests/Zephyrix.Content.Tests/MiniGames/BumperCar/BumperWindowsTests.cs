@@ -116,6 +116,32 @@ public sealed class BumperWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_garage_cards_then_leaves_the_garage_front_with_its_tab_bar()
+    {
+        // The main screen's garage button opens the front and then its tab bar above it.
+        var start = Open(PanelName.StartPanel);
+        var tabs = Open(PanelName.BottomBtnPanel);
+        Press(start, "Garage");
+        var cards = UPanelManager.Instance.GetShownPanel(PanelName.GarageWindows)!;
+        Assert.True(cards.ActiveSelf);
+        Back();
+        Assert.Equal((false, true, true), (cards.ActiveSelf, start.ActiveSelf, tabs.ActiveSelf));
+        Back();
+        Assert.Equal((false, false), (start.ActiveSelf, tabs.ActiveSelf));
+        // A second press with only hidden windows left brings nothing back.
+        Back();
+        Assert.Equal((false, false), (start.ActiveSelf, tabs.ActiveSelf));
+    }
+
+    void Back()
+    {
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, true);
+        Step(1);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Escape, false);
+        Step();
+    }
+
+    [Fact]
     public void A_video_shop_pack_pays_after_its_videos_and_reopens_collected_with_all_its_videos_counted()
     {
         var shop = Open(PanelName.AchieveWindows);

@@ -22,9 +22,12 @@ static class FrameBytes
     /// the bare world: the installed world ticks something of its own now and then, and the game must add nothing
     /// to it.
     /// </summary>
-    public static void AssertGameAddsNothing(World world, int gameFrames, int bareFrames)
+    public static void AssertGameAddsNothing(World world, int gameFrames, int bareFrames) =>
+        AssertNothingAdded(world, Allocations(world, gameFrames), bareFrames);
+
+    /// <summary>The same, for frames of the game already measured (from several moments of a round).</summary>
+    public static void AssertNothingAdded(World world, List<long> game, int bareFrames)
     {
-        var game = Allocations(world, gameFrames);
         foreach (var root in world.Scenes.Loaded.SelectMany(s => s.Roots).ToList())
             world.Destroy(root);
         for (int frame = 0; frame < 12; frame++)

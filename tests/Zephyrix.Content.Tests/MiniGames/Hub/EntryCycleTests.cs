@@ -95,6 +95,7 @@ public sealed class EntryCycleTests : IDisposable
         Assert.All(parkCanvases, canvas => Assert.True(canvas.ActiveSelf));
         int before = 0;
         Dictionary<string, int> names = [];
+        var pictures = new HashSet<object>(ReferenceEqualityComparer.Instance);
         for (int round = 0; round < 20; round++)
         {
             menu.OnInit(-1, game, null);
@@ -115,6 +116,8 @@ public sealed class EntryCycleTests : IDisposable
             Assert.False(audio.isAudioEnable);
             Assert.DoesNotContain(audio.bgAudio.Concat(audio.BtnAudio), s => s.IsPlaying);
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            if (scene == "RopeCow")
+                pictures.Add(Zephyrix.Game.MiniGames.Lasso.RopeCowSubpageControl.instance!.renderTexture!);
             if (round == 0 && game == 0)
             {
                 // The panel's tables come from the game's files: the flight-time prices and the fishing row.
@@ -142,6 +145,9 @@ public sealed class EntryCycleTests : IDisposable
             }
         }
         Assert.Equal(coins - 20, items.GetItem(SmallGameManager.GameCoinItem).Count);
+        // The renderer keeps every picture it was given: the lasso's field is drawn into one picture on every visit.
+        if (scene == "RopeCow")
+            Assert.Single(pictures);
         var grown = Names(world)
             .Where(kv => kv.Value > names.GetValueOrDefault(kv.Key))
             .Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));

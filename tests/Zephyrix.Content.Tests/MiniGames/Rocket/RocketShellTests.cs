@@ -37,10 +37,25 @@ public sealed class RocketShellTests : IDisposable
         GameContent.Install(world);
         world.Preferences.SetInt(IngameTutorial.CounterKey, IngameTutorial.Finished);
         world.Preferences.SetInt(UserInput.TutorialFinishKey, 1);
+        SmallGameAudioSystem.instance = null; // the sound player of this world, not of an earlier test's
         world.Scenes.Load(RocketShell.SceneName);
         Run(world, 1.5f);
         Assert.True(world.Problems.Count == 0, string.Join("\n", world.Problems.Entries));
         return world;
+    }
+
+    /// <summary>The clips heard over the next <paramref name="seconds"/>.</summary>
+    static HashSet<string> Listen(World world, float seconds)
+    {
+        var heard = new HashSet<string>();
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            world.Step(1 / 60f);
+            foreach (var source in world.FindComponents<AudioSource>(includeInactive: true))
+                if (source.IsPlaying && source.Clip is { } clip)
+                    heard.Add(clip.Name);
+        }
+        return heard;
     }
 
     static T Shell<T>(World world)
@@ -85,7 +100,7 @@ public sealed class RocketShellTests : IDisposable
         Assert.Equal(["Default"], Owned(world));
         ResourceManager.AddCoins(world, 799);
         ParkScreensTests.Tap(world, Menu(world, "Draw"));
-        Run(world, 0.5f);
+        Assert.Contains(SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.UIPanel_继续按钮), Listen(world, 0.5f));
         var page = Shell<GachaPage>(world);
         var buy = Shell<ButtonBuyGacha>(world);
         Assert.True(page.m_content!.ActiveSelf);
@@ -98,7 +113,11 @@ public sealed class RocketShellTests : IDisposable
         Run(world, 0.1f);
         world.Input.FeedKey(Key.Escape, false);
         Assert.True(page.m_content.ActiveSelf, "the back key does nothing during a draw");
-        Run(world, 7);
+        // The reel ticks as it spins, chimes as it stops, and the prize has its fanfare.
+        var heard = Listen(world, 3.6f);
+        foreach (var key in new[] { SmallGameMusicControl.Game6_倒计时, SmallGameMusicControl.Game6_倒计时结束, SmallGameMusicControl.Game6_新纪录 })
+            Assert.Contains(SmallGameAudioSystem.ClipName(world, key), heard);
+        Run(world, 3.3f);
         Assert.False(page.m_content.ActiveSelf);
         Assert.Same(prize, SaveData.GetLastUsedCustomizationItem(world.Preferences));
         Assert.Same(prize, RocketBody.Instance!.CurrentItem);
@@ -181,10 +200,12 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(display.m_addAmountText.Node.ActiveSelf);
 
         // With 99 coins the next stage is out of reach; at 100 it is bought and the price moves on.
-        IngameUIManager.Instance!.upgradeCostList = [100, 250, 500];
-        ResourceManager.AddCoins(world, 80);
+        // Opened on its own, the scene reads the stage limit from the park's price table.
         var add = Shell<ButtonAddPiece>(world);
-        add.Node.SetActive(true);
+        Assert.True(add.Node.ActiveSelf);
+        int limit = SaveData.DefaultEngineCount + IngameUIManager.Instance!.upgradeCostList.Count;
+        Assert.InRange(limit, SaveData.DefaultEngineCount + 1, Constants.PiecePrices.Length - 1);
+        ResourceManager.AddCoins(world, 80);
         add.Refresh();
         Assert.Equal(add.m_textDisabledColor, add.m_priceText!.Color);
         ParkScreensTests.Tap(world, add.GetComponent<Button>()!);
@@ -195,12 +216,19 @@ public sealed class RocketShellTests : IDisposable
         Assert.Equal(6, SaveData.GetEngineCount(world.Preferences));
         Assert.Equal(7, RocketBody.Instance!.Engines.Count);
         Assert.Equal("250", add.m_priceText.Value);
-        SaveData.SaveEngineCount(world.Preferences, 8);
+        SaveData.SaveEngineCount(world.Preferences, limit);
         add.Refresh();
         Assert.False(add.Node.ActiveSelf, "no stage beyond the upgrade limit");
 
         // The end page opens a moment after the round; a watched video pays the next stage's price.
         var over = Shell<GameOverPage>(world);
+        var videos = new Queue<bool>([false, true]);
+        over.PlayVideo = (placement, _, _, answer) =>
+        {
+            Assert.Equal(GameOverPage.VideoPlacement, placement);
+            answer(videos.Dequeue());
+        };
+        AdManager.RewardAdTimes = Constants.RewardAdInterval;
         over.OnRocketExplosion();
         Run(world, 1);
         Assert.False(over.m_content!.ActiveSelf);
@@ -208,14 +236,20 @@ public sealed class RocketShellTests : IDisposable
         Assert.True(over.m_content.ActiveSelf);
         Run(world, 1);
         Assert.Equal(Vector3.One, over.m_retryButton!.LocalScale);
-        AdManager.ReportRewardedAd(true);
-        Assert.Equal(Constants.PiecePrices[8], Coins(world));
-        Assert.Equal(Constants.PiecePrices[8] + " coins received!", over.m_adResultText!.Value);
-        Assert.False(over.m_rewardButton!.ActiveSelf);
-        AdManager.ReportRewardedAd(false);
-        Assert.Equal("Video failed.", over.m_adResultText.Value);
+        // The reward button plays a video: one that fails says so and leaves the offer; a watched one pays.
+        var reward = over.m_rewardButton!.GetComponent<Button>()!;
+        Assert.True(over.m_rewardButton.ActiveSelf);
+        ParkScreensTests.Tap(world, reward);
+        Assert.Equal("Video failed.", over.m_adResultText!.Value);
+        Assert.Equal(0, Coins(world));
         ParkScreensTests.Tap(world, over.m_adResultContent!.FindChild("Ok")!.GetComponent<Button>()!);
         Assert.False(over.m_adResultContent.ActiveSelf);
+        Assert.True(over.m_rewardButton.ActiveSelf);
+        ParkScreensTests.Tap(world, reward);
+        Assert.Equal(Constants.PiecePrices[limit], Coins(world));
+        Assert.Equal(Constants.PiecePrices[limit] + " coins received!", over.m_adResultText.Value);
+        Assert.False(over.m_rewardButton.ActiveSelf);
+        Assert.Empty(videos);
     }
 
     [Fact]
@@ -275,6 +309,8 @@ public sealed class RocketShellTests : IDisposable
         Assert.True(SaveData.AudioEnabled(world.Preferences));
         Assert.False(source.Mute);
         Assert.True(page.m_audioButton.m_enabled.ActiveSelf);
+        Shell<AudioManager>(world).PlayCustomizationLaunchClip();
+        Assert.Contains(SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.Game6_点火推力), Listen(world, 0.1f));
     }
 
     [Fact]

@@ -126,6 +126,8 @@ public sealed class ModelManager : USingletonMono<ModelManager>
         for (var i = 0; i < carModelList.Count; i++)
             carModelList[i].SetActive(i == curCarIndex);
         CarDataManager.Instance.curUseID = curCarIndex;
+        // A car back on show after a drive-off stands on the podium again.
+        Model(carModelList, curCarIndex)?.PlayCarAni(EnumManger.CarAniState.待机);
         SetRoleInCar();
         ShowCarSkin(curCarIndex, skinIndex);
     }

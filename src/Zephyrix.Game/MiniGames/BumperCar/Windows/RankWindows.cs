@@ -146,7 +146,8 @@ public sealed class ChapterPanel : UPanelBase<ChapterPanel>
         ModelCameraManager.Instance?.DoMoveCamera();
         if (StartPanel.Live is { } start)
             start.HidePanelSelf(false);
-        Invoke(StartGame, 3f);
+        // The window is hidden by now, so the wait runs on the window manager, which stays active.
+        UPanelManager.Instance.Invoke(StartGame, 3f);
     }
 
     public void StartGame()

@@ -369,12 +369,21 @@ public sealed class StartPanel : UPanelBase<StartPanel>
         UPanelManager.Instance.HidePanel(PanelName.BottomBtnPanel, false);
         ModelManager.Instance?.DoMoveCar();
         ModelCameraManager.Instance?.DoMoveCamera();
-        Invoke(StartGame, 3f);
+        // The window is hidden by now, so the wait runs on the window manager, which stays active.
+        UPanelManager.Instance.Invoke(StartGame, 3f);
     }
 
     public void StartGame()
     {
         ModelCameraManager.Instance?.ShowCamera(false);
+        // In the park the race starts as every other does: the tap-to-start screen's wheel picks the arena.
+        if (CarUIPancel.instance is { } panel)
+        {
+            panel.OpenPanel(PanelName.Main);
+            panel.OpenUI();
+            panel.OnClickTapToStart();
+            return;
+        }
         if (GameModelManager.IsLevel)
             UIInterface.instance?.LoadScene(LoadingScene.Level, -1, true);
     }
@@ -435,6 +444,17 @@ public sealed class BottomBtnPanel : UPanelBase<BottomBtnPanel>
 
     public Image[] btnBG = [];
     public int curIndex;
+
+    // The bar sits over the garage front, the drivers or the ladder: the back key is that window's.
+    protected override void _Awake() => specialBackFunction = BackOfWindowBelow;
+
+    void BackOfWindowBelow()
+    {
+        var panels = UPanelManager.Instance;
+        var below = panels.Stack.LastOrDefault(name => name != panelName && panels.GetShownPanel(name)?.ActiveSelf == true);
+        if (below is not null && panels.GetPanelInfo(below)?.retFunc is { } back)
+            back();
+    }
 
     public void ShowUI(int curIndex)
     {

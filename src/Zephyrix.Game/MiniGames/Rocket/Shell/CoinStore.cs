@@ -185,6 +185,12 @@ public sealed class GameOverPage : UIPage
         VideoFailed = "Video failed.";
     public const float OpenDelay = 1.25f;
 
+    /// <summary>The mini-games' rewarded-video placement.</summary>
+    public const int VideoPlacement = Ui.Popups.SmallGameCoinInsuff.VideoPlacement;
+
+    /// <summary>Plays a rewarded video (placement, item, count, answer); the park's advert layer by default.</summary>
+    public Action<int, int, int, Action<bool>>? PlayVideo { get; set; }
+
     public Text? m_topic;
     public Transform? m_retryButton;
     public Node? m_rewardButton;
@@ -240,6 +246,10 @@ public sealed class GameOverPage : UIPage
 
     public void OnRewardedVideoFailed() => ShowAdResult(VideoFailed);
 
+    /// <summary>The reward button: a rewarded video, whose ending every waiting page hears of.</summary>
+    public void ShowRewardedVideo() =>
+        (PlayVideo ?? Publisher.Ads.ParkPaymentManager.PlayVideo)(VideoPlacement, 0, 0, AdManager.ReportRewardedAd);
+
     void ShowAdResult(string text)
     {
         m_adResultContent?.SetActive(true);
@@ -279,7 +289,25 @@ public sealed class ButtonAddPiece : Component
     {
         for (float waited = 0; waited < 3 && Panel.Current is null; waited += Time.Delta)
             yield return null;
+        ReadUpgradePrices();
         Refresh();
+    }
+
+    /// <summary>
+    /// When the panel brought no upgrade prices (the launch scene opened on its own, away from the park), they come
+    /// from the same price table, and with them the stage limit.
+    /// </summary>
+    void ReadUpgradePrices()
+    {
+        var ui = IngameUIManager.Instance;
+        if (ui is null || ui.upgradeCostList.Count > 0)
+            return;
+        if (!Zephyrix.Engine.Injection.ProjectContext.Ensure(World).Container.TryResolve<Data.Tables.FileUtil>(out var files))
+            files = Data.Tables.FileUtil.ForWorld(World, new Data.Logging.Log(World.Log));
+        var rows = new List<SmallGameStartPanel.UpGradeCost>();
+        files.loadConfig(SmallGameStartPanel.UpgradeTable, ref rows);
+        if (rows.Find(r => r.id == IngameUIManager.UpgradeId) is { } row)
+            SmallGameStartPanel.ParseCost(World, row, ui.upgradeCostList);
     }
 
     int Count => SaveData.GetEngineCount(World.Preferences);

@@ -396,3 +396,15 @@ public sealed class ScrollingLoopingText : Component, IUpdatable
         }
     }
 }
+
+/// <summary>The draw's sounds, called by the reel's clip: a tick per passing slot, a chime as it stops, a fanfare.</summary>
+public sealed class GachaAudioProxy : Component
+{
+    public void PlayAudio() => Play(K.Game6_倒计时);
+
+    public void PlayEnd() => Play(K.Game6_倒计时结束);
+
+    public void PlayReward() => Play(K.Game6_新纪录);
+
+    static void Play(string key) => SmallGameAudioSystem.instance?.PlayKey(key);
+}

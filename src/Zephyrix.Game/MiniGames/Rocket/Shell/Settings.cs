@@ -27,6 +27,9 @@ public sealed class SettingsPage : UIPage
             c.SetActive(false);
     }
 
+    /// <summary>Asks the device for its store's review page.</summary>
+    public void RateThisApp() => Publisher.Sdk.VLXSDK.showGoogleReviewPage();
+
     public void ToggleAudio()
     {
         bool on = !SaveData.AudioEnabled(World.Preferences);
@@ -128,6 +131,10 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         }
         m_thrustSource.Volume = 0;
     }
+
+    /// <summary>The ignition roar of a freshly dressed rocket.</summary>
+    public void PlayCustomizationLaunchClip() =>
+        Hub.SmallGameAudioSystem.instance?.PlayKey(Hub.SmallGameMusicControl.Game6_点火推力);
 
     public void StartCapsuleFallLoop()
     {
@@ -284,4 +291,16 @@ public static class ShareTexts
         "Impulse varied with pressure, a quantity was not easy to calculate. Bang.",
         "Next time: the Whizzbang Motor Works Turbo-9000 jet engine. Much better, they promise.",
     ];
+}
+
+/// <summary>A button's click sound.</summary>
+public sealed class ButtonClickAudio : Component
+{
+    protected override void OnStart()
+    {
+        if (GetComponent<Zephyrix.Engine.Ui.Controls.Button>() is { } button)
+            button.OnClick.AddListener(OnClick);
+    }
+
+    public void OnClick() => Hub.SmallGameAudioSystem.instance?.PlayKey(Hub.SmallGameMusicControl.UIPanel_继续按钮);
 }

@@ -10,7 +10,7 @@ namespace Zephyrix.Game.Publisher.Tools.Panels;
 /// Loads panel templates from "UIPrefabs/", places copies under the normal or popup root, remembers every
 /// panel, keeps the stack of shown panels for the back key, and passes tips to the installed handler.
 /// </summary>
-public sealed class UPanelManager : USingletonMono<UPanelManager>
+public sealed class UPanelManager : USingletonMono<UPanelManager>, IUpdatable
 {
     public const string PREFAB_PATH = "UIPrefabs/";
     public const string UPANEL_BASE = "UPanelBase";
@@ -50,7 +50,6 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
         if (isAlreadyInit)
             return;
         isAlreadyInit = true;
-        UTools.UpdateList += OnUpdate;
         normalParent = World.Find("_NormalRoot");
         popupParent = World.Find("_PopupRoot");
         normalLayer = RootLayer(normalParent, 0);
@@ -79,7 +78,8 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
         return layer;
     }
 
-    void OnUpdate()
+    // The back key is read by the manager's own frame step: a scene without the resource hub still answers it.
+    public void Update()
     {
         if (UseDefaultBackKey && World.Input.WasPressed(Key.Escape))
             PanelReturn();
@@ -189,9 +189,10 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
 
     public void PanelReturn()
     {
-        if (mShownPanelStack.Count == 0)
+        // The back key is the top shown panel's: a window hidden by a race or a tab keeps its place but not the key.
+        var top = mShownPanelStack.LastOrDefault(IsShowing);
+        if (top is null)
             return;
-        var top = mShownPanelStack[^1];
         if (useOnCloseEvent)
         {
             panelTransformMap.GetValueOrDefault(top)?.SendMessage("OnClose");
@@ -257,6 +258,8 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
 
     public Node? GetTopShownPanel() =>
         mShownPanelStack.Count > 0 ? panelTransformMap.GetValueOrDefault(mShownPanelStack[^1]) : null;
+
+    bool IsShowing(string name) => panelTransformMap.TryGetValue(name, out var panel) && panel.ActiveSelf;
 
     public bool IsPanelShown(string name) => mShownPanelStack.Contains(name);
 
