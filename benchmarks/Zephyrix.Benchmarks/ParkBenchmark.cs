@@ -77,7 +77,10 @@ public static class ParkBenchmark
             if (scene is null)
             {
                 var (most, heaviest) = BusiestViews(world);
-                Line("most draws", $"{most.Draws} draws, {most.Triangles:N0} triangles in one park view ({most.Where})");
+                Line(
+                    "most draws",
+                    $"{most.Draws} draws, {most.Triangles:N0} triangles in one park view ({most.Where})"
+                );
                 Line(
                     "most triangles",
                     $"{heaviest.Draws} draws, {heaviest.Triangles:N0} triangles in one park view ({heaviest.Where})"
@@ -376,7 +379,9 @@ public static class ParkBenchmark
         for (int f = 0; f < 60 * 1200 && people.GetPeoplesCount() < size; f++)
             world.Step(Frame);
         if (people.GetPeoplesCount() < size)
-            throw new InvalidOperationException($"the crowd never reached {size} visitors ({people.GetPeoplesCount()})");
+            throw new InvalidOperationException(
+                $"the crowd never reached {size} visitors ({people.GetPeoplesCount()})"
+            );
         for (int f = 0; f < 300; f++)
             world.Step(Frame);
         const int Frames = 600;

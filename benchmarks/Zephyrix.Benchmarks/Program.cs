@@ -19,7 +19,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.FirstOrDefault() == "park" || args.Contains("--scene") && args.FirstOrDefault() is not (ParkBenchmark.AloneCommand or StartUp.Command))
+        if (
+            args.FirstOrDefault() == "park"
+            || args.Contains("--scene") && args.FirstOrDefault() is not (ParkBenchmark.AloneCommand or StartUp.Command)
+        )
             return ParkBenchmark.Run(args);
         if (args is [ParkBenchmark.AloneCommand, var folder, ..])
             return ParkBenchmark.AloneRun(folder, SceneOption(args), args.Contains("--window"));

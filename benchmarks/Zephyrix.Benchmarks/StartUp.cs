@@ -113,7 +113,9 @@ public static class StartUp
             }
         }
         world.Preferences.FlushNow();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start {first:0.000} {splash:0.000} {taps:0.000}"));
+        Console.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"start {first:0.000} {splash:0.000} {taps:0.000}")
+        );
         return 0;
     }
 
@@ -147,7 +149,9 @@ static class Child
         child.WaitForExit();
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
         if (child.ExitCode != 0 || line is null)
-            throw new InvalidOperationException($"the run \"{string.Join(' ', args)}\" failed ({child.ExitCode}): {output}");
+            throw new InvalidOperationException(
+                $"the run \"{string.Join(' ', args)}\" failed ({child.ExitCode}): {output}"
+            );
         return line.Trim();
     }
 }

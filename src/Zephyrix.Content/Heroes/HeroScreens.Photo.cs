@@ -77,9 +77,7 @@ public static partial class HeroScreens
         photo.cameraPictures.Add(PhotoBackdrop.Get(world));
         photo.EncodePng = PhotoBackdrop.EncodePng;
         photo.ParkOverlays = () =>
-            BubbleScreens
-                .WorldBubbleCanvases.Select(name => world.Find(name)?.GetComponent<Canvas>())
-                .OfType<Canvas>();
+            BubbleScreens.WorldBubbleCanvases.Select(name => world.Find(name)?.GetComponent<Canvas>()).OfType<Canvas>();
         // Under the buttons the whole screen takes the touches that move, turn and pose the hero.
         var touch = world.CreateNode("TouchArea", root.Node).AddComponent<Image>();
         touch.Node.Layer = Layers.UI;

@@ -27,6 +27,7 @@ public sealed class AudioMixer : IWorldSystem
     readonly List<AudioVoice> releasing = new(ReadyVoices);
     readonly Stack<AudioVoice> pool = new(ReadyVoices);
     readonly List<AudioVoice> voices = new(ReadyVoices);
+
     /// <summary>Frame of the device's last mix; far enough back at the start that no device counts as none.</summary>
     long lastMixFrame = -1000;
 

@@ -289,13 +289,9 @@ internal sealed class BodyWorld2D
             var p0 = From(points[0]);
             var p1 = n > 1 ? From(points[1]) : p0;
             if (aHears)
-                outbox.Add(
-                    (a, new Collision2D(a, b, new(p0, intoA, b, a), new(p1, intoA, b, a), n))
-                );
+                outbox.Add((a, new Collision2D(a, b, new(p0, intoA, b, a), new(p1, intoA, b, a), n)));
             if (bHears)
-                outbox.Add(
-                    (b, new Collision2D(b, a, new(p0, -intoA, a, b), new(p1, -intoA, a, b), n))
-                );
+                outbox.Add((b, new Collision2D(b, a, new(p0, -intoA, a, b), new(p1, -intoA, a, b), n)));
         }
         foreach (var (to, what) in outbox)
             Send(to, what);

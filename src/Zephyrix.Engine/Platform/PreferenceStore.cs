@@ -401,7 +401,9 @@ public sealed class PreferenceStore : IWorldSystem
         {
             // A crash between the two renames of a write leaves only the last complete copy, which the journal
             // still follows: the values it holds were in the lost write alone.
-            if (folder.TryRead(PreviousName, out var only) && Parse(Encoding.UTF8.GetString(only), PreviousName) is null)
+            if (
+                folder.TryRead(PreviousName, out var only) && Parse(Encoding.UTF8.GetString(only), PreviousName) is null
+            )
             {
                 world.Log.Warning(
                     $"Preferences file {folder.FilePath(FileName)} is missing; read its last complete copy."

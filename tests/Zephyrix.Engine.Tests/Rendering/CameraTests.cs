@@ -48,10 +48,20 @@ public class CameraTests
         {
             // The view worked out from scratch, as a camera that never saw an earlier frame would.
             var t = camera.Transform;
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out var view);
+            Matrix4x4.Invert(
+                Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position),
+                out var view
+            );
             var r = camera.PixelRect;
-            var clip = Vector4.Transform(new Vector4(point, 1), view * Camera.PerspectiveMatrix(camera.FieldOfView, r.Width / r.Height, camera.NearClip, camera.FarClip));
-            return new Vector3((clip.X / clip.W + 1) * 0.5f, (clip.Y / clip.W + 1) * 0.5f, Vector3.Transform(point, view).Z);
+            var clip = Vector4.Transform(
+                new Vector4(point, 1),
+                view * Camera.PerspectiveMatrix(camera.FieldOfView, r.Width / r.Height, camera.NearClip, camera.FarClip)
+            );
+            return new Vector3(
+                (clip.X / clip.W + 1) * 0.5f,
+                (clip.Y / clip.W + 1) * 0.5f,
+                Vector3.Transform(point, view).Z
+            );
         }
         var changes = new Action[]
         {

@@ -25,10 +25,66 @@ public static class BumperArenas
 
     public static readonly ArenaLook[] Looks =
     [
-        Regular("Candy Square", 4, 11f, 45, Palette.Yellow, Palette.Cream, Palette.Orange, Palette.Red, Color.Hex("B98A6A"), Color.Hex("9FE2FF"), Palette.Water, Palette.DeepWater, Lollipops),
-        Regular("Hexagon Garden", 6, 10.5f, 0, Palette.Grass, Palette.Leaves, Palette.Wood, Palette.Pink, Color.Hex("8F7A66"), Color.Hex("C9F0FF"), Palette.Water, Palette.DeepWater, Flowers),
-        Regular("Diamond Pier", 4, 11f, 0, Color.Hex("E7B07E"), Palette.Wood, Palette.White, Palette.Blue, Color.Hex("7C6A5C"), Color.Hex("B6E8FF"), Palette.DeepWater, Palette.Water, Buoys),
-        Regular("Volcano Octagon", 8, 10f, 22.5f, Palette.Stone, Color.Hex("B8B2AA"), Palette.Red, Palette.Orange, Color.Hex("5E5058"), Color.Hex("FFC59A"), Color.Hex("FF6A2E"), Color.Hex("FFB347"), Rocks),
+        Regular(
+            "Candy Square",
+            4,
+            11f,
+            45,
+            Palette.Yellow,
+            Palette.Cream,
+            Palette.Orange,
+            Palette.Red,
+            Color.Hex("B98A6A"),
+            Color.Hex("9FE2FF"),
+            Palette.Water,
+            Palette.DeepWater,
+            Lollipops
+        ),
+        Regular(
+            "Hexagon Garden",
+            6,
+            10.5f,
+            0,
+            Palette.Grass,
+            Palette.Leaves,
+            Palette.Wood,
+            Palette.Pink,
+            Color.Hex("8F7A66"),
+            Color.Hex("C9F0FF"),
+            Palette.Water,
+            Palette.DeepWater,
+            Flowers
+        ),
+        Regular(
+            "Diamond Pier",
+            4,
+            11f,
+            0,
+            Color.Hex("E7B07E"),
+            Palette.Wood,
+            Palette.White,
+            Palette.Blue,
+            Color.Hex("7C6A5C"),
+            Color.Hex("B6E8FF"),
+            Palette.DeepWater,
+            Palette.Water,
+            Buoys
+        ),
+        Regular(
+            "Volcano Octagon",
+            8,
+            10f,
+            22.5f,
+            Palette.Stone,
+            Color.Hex("B8B2AA"),
+            Palette.Red,
+            Palette.Orange,
+            Color.Hex("5E5058"),
+            Color.Hex("FFC59A"),
+            Color.Hex("FF6A2E"),
+            Color.Hex("FFB347"),
+            Rocks
+        ),
         new(
             "Team Deck",
             [new(-12, 0, -7.5f), new(12, 0, -7.5f), new(12, 0, 7.5f), new(-12, 0, 7.5f)],
@@ -67,12 +123,33 @@ public static class BumperArenas
             float a = (turn + i * 360f / sides) * MathX.Deg2Rad;
             corners[i] = new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius);
         }
-        return new ArenaLook(name, corners, radius, deck, alt, trim, rim, rock, sky, below, ripple, [b => props(b, radius)]);
+        return new ArenaLook(
+            name,
+            corners,
+            radius,
+            deck,
+            alt,
+            trim,
+            rim,
+            rock,
+            sky,
+            below,
+            ripple,
+            [b => props(b, radius)]
+        );
     }
 
     static void Lollipops(ShapeBuilder b, float r)
     {
-        foreach (var (x, z, c) in new[] { (-6.6f, -6.6f, Palette.Pink), (6.6f, -6.6f, Palette.Teal), (-6.6f, 6.6f, Palette.Purple), (6.6f, 6.6f, Palette.Red) })
+        foreach (
+            var (x, z, c) in new[]
+            {
+                (-6.6f, -6.6f, Palette.Pink),
+                (6.6f, -6.6f, Palette.Teal),
+                (-6.6f, 6.6f, Palette.Purple),
+                (6.6f, 6.6f, Palette.Red),
+            }
+        )
         {
             b.Rod(new Vector3(x * 1.02f, 0, z * 1.02f), new Vector3(x * 1.02f, 2.2f, z * 1.02f), 0.08f, Palette.White);
             b.Cylinder(new Vector3(x * 1.02f, 2.0f, z * 1.02f), 0.55f, 0.25f, c, 0.1f);
@@ -89,7 +166,11 @@ public static class BumperArenas
             for (int k = 0; k < 5; k++)
             {
                 float p = k * MathF.Tau / 5;
-                b.Sphere(at + new Vector3(MathF.Sin(p) * 0.22f, 0.75f, MathF.Cos(p) * 0.22f), 0.16f, i % 2 == 0 ? Palette.Pink : Palette.Yellow);
+                b.Sphere(
+                    at + new Vector3(MathF.Sin(p) * 0.22f, 0.75f, MathF.Cos(p) * 0.22f),
+                    0.16f,
+                    i % 2 == 0 ? Palette.Pink : Palette.Yellow
+                );
             }
             b.Sphere(at + new Vector3(0, 0.78f, 0), 0.13f, Palette.Orange);
         }
@@ -265,7 +346,11 @@ public static class BumperArenas
         {
             float a = i * 40 * MathX.Deg2Rad;
             var cloud = world.CreateNode("Cloud" + i, clouds);
-            cloud.Transform.LocalPosition = new Vector3(MathF.Sin(a) * (18 + i % 3 * 6), -(i % 4) * 3, MathF.Cos(a) * (18 + i % 3 * 6));
+            cloud.Transform.LocalPosition = new Vector3(
+                MathF.Sin(a) * (18 + i % 3 * 6),
+                -(i % 4) * 3,
+                MathF.Cos(a) * (18 + i % 3 * 6)
+            );
             var renderer = cloud.AddComponent<MeshRenderer>();
             renderer.Mesh = BumperArt.Cloud(i);
             renderer.CastShadows = false;

@@ -50,7 +50,15 @@ public static class BumperArt
             case "Teacup":
                 b.Lathe(
                     new Vector3(0, 0.06f, 0),
-                    [new(0.45f, 0), new(0.8f, 0.1f), new(0.92f, 0.4f), new(0.95f, 0.72f), new(0.86f, 0.74f), new(0.8f, 0.45f), new(0, 0.45f)],
+                    [
+                        new(0.45f, 0),
+                        new(0.8f, 0.1f),
+                        new(0.92f, 0.4f),
+                        new(0.95f, 0.72f),
+                        new(0.86f, 0.74f),
+                        new(0.8f, 0.45f),
+                        new(0, 0.45f),
+                    ],
                     [Palette.Pink, Palette.Pink, Palette.White, Palette.Pink, Palette.Pink, Palette.Cream]
                 );
                 b.Ring(new Vector3(0.98f, 0.42f, 0), 0.2f, 0.06f, Palette.White, MathX.Euler(90, 0, 0));
@@ -121,7 +129,12 @@ public static class BumperArt
         var b = new ShapeBuilder(ShapeDetail.Low);
         b.Cylinder(Vector3.Zero, 0.45f, 0.12f, Palette.Metal);
         for (int i = 0; i < 4; i++)
-            b.Rod(new Vector3(0, 0.1f + i * 0.55f, 0), new Vector3(0, 0.65f + i * 0.55f, 0), 0.06f, i % 2 == 0 ? Palette.White : Palette.Red);
+            b.Rod(
+                new Vector3(0, 0.1f + i * 0.55f, 0),
+                new Vector3(0, 0.65f + i * 0.55f, 0),
+                0.06f,
+                i % 2 == 0 ? Palette.White : Palette.Red
+            );
         b.Sphere(new Vector3(0, 2.35f, 0), 0.14f, Palette.Yellow);
         var cloth = Palette.Yellow;
         var top = new Vector3(0.04f, 2.2f, 0);
@@ -161,7 +174,12 @@ public static class BumperArt
             int s2 = b.Vertex(d - new Vector3(0, 0.9f, 0), -side, look.Trim.Shade(0.8f));
             int s3 = b.Vertex(a - new Vector3(0, 0.9f, 0), -side, look.Trim.Shade(0.8f));
             b.Quad(s0, s3, s2, s1);
-            b.Rod(a + new Vector3(0, 0.06f, 0), d + new Vector3(0, 0.06f, 0), 0.12f, i % 2 == 0 ? Palette.White : look.Rim);
+            b.Rod(
+                a + new Vector3(0, 0.06f, 0),
+                d + new Vector3(0, 0.06f, 0),
+                0.12f,
+                i % 2 == 0 ? Palette.White : look.Rim
+            );
             b.Sphere(a + new Vector3(0, 0.1f, 0), 0.2f, look.Rim);
         }
         // A bright ring painted round the middle and an underside that tapers to a rocky point.
@@ -178,7 +196,11 @@ public static class BumperArt
         var b = new ShapeBuilder(ShapeDetail.Low);
         var random = new RandomSource((ulong)(seed * 7 + 3));
         for (int i = 0; i < 5; i++)
-            b.Sphere(new Vector3(random.Range(-2.5f, 2.5f), random.Range(-0.3f, 0.5f), random.Range(-1.2f, 1.2f)), random.Range(1.2f, 2.2f), Palette.White);
+            b.Sphere(
+                new Vector3(random.Range(-2.5f, 2.5f), random.Range(-0.3f, 0.5f), random.Range(-1.2f, 1.2f)),
+                random.Range(1.2f, 2.2f),
+                Palette.White
+            );
         return b.ToMesh("bumper cloud " + seed);
     }
 
@@ -198,7 +220,11 @@ public static class BumperArt
         {
             var at = new Vector3(random.Range(-60f, 60f), 0.05f, random.Range(-60f, 60f));
             float r = random.Range(0.8f, 2.6f);
-            b.Ellipsoid(at, new Vector3(r, 0.05f, r * random.Range(0.5f, 1f)), i % 3 == 0 ? ripple.Shade(1.2f) : ripple);
+            b.Ellipsoid(
+                at,
+                new Vector3(r, 0.05f, r * random.Range(0.5f, 1f)),
+                i % 3 == 0 ? ripple.Shade(1.2f) : ripple
+            );
         }
         return b.ToMesh("bumper sheet");
     }

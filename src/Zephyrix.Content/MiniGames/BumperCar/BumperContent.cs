@@ -17,7 +17,9 @@ public sealed class BumperContent : MiniGameContent
     public override IReadOnlyList<MiniGameScene> Scenes =>
         [
             new(BumperScene.Name, BumperScene.Build),
-            .. BumperNames.ArenaNumbers.Select((n, i) => new MiniGameScene(BumperNames.ArenaScene(n), (w, _) => BumperArenas.Build(w, i))),
+            .. BumperNames.ArenaNumbers.Select(
+                (n, i) => new MiniGameScene(BumperNames.ArenaScene(n), (w, _) => BumperArenas.Build(w, i))
+            ),
         ];
 
     public override string Icon => "icon_bumper";

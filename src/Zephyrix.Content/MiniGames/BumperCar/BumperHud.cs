@@ -52,7 +52,14 @@ public static class BumperHud
         card.RaycastTarget = false;
         ui.Label(card, "Name", Text(world, "Game_Name_4"), 100, Place.Top(34, 700, 130), Palette.Red);
         Plain(ui, card, "Hint", Text(world, "Game_9_Subtitle"), 44, Place.Bottom(40, 700, 90));
-        Loop(card.Node, new AnimationClip("Bob", 2.4f) { Loop = true }.Position("", Axis.Y, t => 12 * MathF.Sin(t / 2.4f * MathF.Tau)));
+        Loop(
+            card.Node,
+            new AnimationClip("Bob", 2.4f) { Loop = true }.Position(
+                "",
+                Axis.Y,
+                t => 12 * MathF.Sin(t / 2.4f * MathF.Tau)
+            )
+        );
         return root.Node;
     }
 
@@ -97,7 +104,12 @@ public static class BumperHud
         var lamps = new Image[3];
         string[] tints = ["F5564E", "FFD447", "6CE06A"];
         for (int i = 0; i < 3; i++)
-            lamps[i] = Picture(housing, "Lamp" + i, BumperPictures.Lamp(tints[i]), Place.Center(-190 + i * 190, 0, 170, 170));
+            lamps[i] = Picture(
+                housing,
+                "Lamp" + i,
+                BumperPictures.Lamp(tints[i]),
+                Place.Center(-190 + i * 190, 0, 170, 170)
+            );
         (window.redLightImg, window.yellowLightImg, window.greenLightImg) = (lamps[0], lamps[1], lamps[2]);
         var numbers = ui.Group(inspector, "Number", Place.Center(0, 150, 200, 260));
         window.cutDownImg2 = Picture(numbers, "Still", BumperPictures.Lamp("FFD447"), Place.Fill());
@@ -125,7 +137,14 @@ public static class BumperHud
             var name = ui.Label(row, "Name", "", 32, Place.Left(6, 240, 50), Palette.White);
             name.Alignment = TextAnchor.MiddleLeft;
             var kills = ui.Label(row, "Kills", "0", 34, Place.Right(6, 70, 50), Palette.Yellow);
-            var tag = ui.Label(tags, "Tag" + i, "", i == 0 ? 40 : 34, Place.BottomLeft(0, 0, 260, 50), i == 0 ? GameUI.NameGreen : Palette.White);
+            var tag = ui.Label(
+                tags,
+                "Tag" + i,
+                "",
+                i == 0 ? 40 : 34,
+                Place.BottomLeft(0, 0, 260, 50),
+                i == 0 ? GameUI.NameGreen : Palette.White
+            );
             tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
             tag.RaycastTarget = false;
             rows[i] = new UIClassManager.GameRankUI
@@ -163,7 +182,14 @@ public static class BumperHud
             var card = world.ScreenKit.Group(root, "Card" + i, Place.Center(i * 340, 120, 300, 380));
             Picture(card, "Glow", frame, Place.Center(0, 0, 320, 400)).Node.SetActive(false);
             Picture(card, "Picture", BumperPictures.ArenaCard(i % 4), Place.Fill());
-            var name = world.ScreenKit.Label(card, "Name", Text(world, "Game_9_Arena_" + (i % 4 + 1)), 36, Place.Bottom(-60, 320, 60), Palette.White);
+            var name = world.ScreenKit.Label(
+                card,
+                "Name",
+                Text(world, "Game_9_Arena_" + (i % 4 + 1)),
+                36,
+                Place.Bottom(-60, 320, 60),
+                Palette.White
+            );
             name.RaycastTarget = false;
         }
         return root.Node;

@@ -33,7 +33,10 @@ public static class BumperPictures
             c =>
             {
                 RoundBox(c, new SKRect(8, 8, 248, 248), 44, SKColor.Parse("9FE2FF"), SKColor.Parse("3E9BF5"));
-                c.DrawOval(new SKRect(28, 150, 228, 220), Gloss(new SKRect(28, 150, 228, 220), SKColor.Parse("FFE27A"), SKColor.Parse("FF9F3C")));
+                c.DrawOval(
+                    new SKRect(28, 150, 228, 220),
+                    Gloss(new SKRect(28, 150, 228, 220), SKColor.Parse("FFE27A"), SKColor.Parse("FF9F3C"))
+                );
                 c.DrawOval(new SKRect(28, 150, 228, 220), Stroke(6));
                 Car(c, 92, 150, 46, SKColor.Parse("F5564E"));
                 Car(c, 166, 138, 40, SKColor.Parse("9B74F0"));

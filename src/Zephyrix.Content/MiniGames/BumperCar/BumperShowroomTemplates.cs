@@ -4,10 +4,10 @@ using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Game.Kernel.Utils;
-using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.MiniGames.BumperCar;
+using Zephyrix.Game.MiniGames.Common;
 
 namespace Zephyrix.Content.MiniGames.BumperCar;
 

@@ -23,18 +23,34 @@ public static class BumperSounds
 
     public static readonly IReadOnlyList<MiniGameSound> All =
     [
-        new(K.Game5_碰碰车UI背景音乐, () => Tune(K.Game5_碰碰车UI背景音乐, 116,
-            "C5:0.5 E5:0.5 G5:1 E5:0.5 G5:0.5 A5:1 | G5:0.5 E5:0.5 C5:1 D5:2 | C5:0.5 E5:0.5 G5:1 A5:0.5 B5:0.5 C6:1 | B5:0.5 G5:0.5 D5:1 C5:2 |",
-            new TuneLine(Wave.Bell, 0.22f, 0.8f, Vibrato: 0.004f),
-            "C3 G2 C3 G2 | F2 C3 G2 D3 | C3 G2 F2 A2 | G2 D3 C3 C3 |",
-            new TuneLine(Wave.Triangle, 0.38f, 0.55f, 0.4f),
-            Waltz(0.35f, 0.12f)), IsMusic: true),
-        new(K.Game5_碰碰车游戏背景音乐, () => Tune(K.Game5_碰碰车游戏背景音乐, 148,
-            "E5:0.5 E5:0.5 G5:0.5 A5:0.5 G5:1 E5:1 | D5:0.5 E5:0.5 G5:0.5 E5:0.5 D5:1 C5:1 | E5:0.5 G5:0.5 A5:0.5 C6:0.5 B5:1 A5:1 | G5:0.5 A5:0.5 G5:0.5 E5:0.5 D5:2 |",
-            new TuneLine(Wave.Square, 0.14f, 0.7f),
-            "C3 C3 G2 G2 | A2 A2 E2 E2 | F2 F2 C3 C3 | G2 G2 G2 G2 |",
-            new TuneLine(Wave.Triangle, 0.42f, 0.5f, 0.35f),
-            Backbeat(0.45f, 0.14f)), IsMusic: true),
+        new(
+            K.Game5_碰碰车UI背景音乐,
+            () =>
+                Tune(
+                    K.Game5_碰碰车UI背景音乐,
+                    116,
+                    "C5:0.5 E5:0.5 G5:1 E5:0.5 G5:0.5 A5:1 | G5:0.5 E5:0.5 C5:1 D5:2 | C5:0.5 E5:0.5 G5:1 A5:0.5 B5:0.5 C6:1 | B5:0.5 G5:0.5 D5:1 C5:2 |",
+                    new TuneLine(Wave.Bell, 0.22f, 0.8f, Vibrato: 0.004f),
+                    "C3 G2 C3 G2 | F2 C3 G2 D3 | C3 G2 F2 A2 | G2 D3 C3 C3 |",
+                    new TuneLine(Wave.Triangle, 0.38f, 0.55f, 0.4f),
+                    Waltz(0.35f, 0.12f)
+                ),
+            IsMusic: true
+        ),
+        new(
+            K.Game5_碰碰车游戏背景音乐,
+            () =>
+                Tune(
+                    K.Game5_碰碰车游戏背景音乐,
+                    148,
+                    "E5:0.5 E5:0.5 G5:0.5 A5:0.5 G5:1 E5:1 | D5:0.5 E5:0.5 G5:0.5 E5:0.5 D5:1 C5:1 | E5:0.5 G5:0.5 A5:0.5 C6:0.5 B5:1 A5:1 | G5:0.5 A5:0.5 G5:0.5 E5:0.5 D5:2 |",
+                    new TuneLine(Wave.Square, 0.14f, 0.7f),
+                    "C3 C3 G2 G2 | A2 A2 E2 E2 | F2 F2 C3 C3 | G2 G2 G2 G2 |",
+                    new TuneLine(Wave.Triangle, 0.42f, 0.5f, 0.35f),
+                    Backbeat(0.45f, 0.14f)
+                ),
+            IsMusic: true
+        ),
         Effect(K.Game5_撞击, Bonk),
         Effect(K.Game5_倒计时, () => Beep("A5", 0.16f)),
         Effect(K.Game5_倒计时结束, () => Beep("A6", 0.4f)),
@@ -45,8 +61,11 @@ public static class BumperSounds
         Effect(K.Game5_教程1, () => Voice(1.2f, 271, 7)),
         Effect("BumperCrowd", Crowd),
         Effect("BumperBonk", Boing),
-        .. Drivers.SelectMany(d => Enumerable.Range(1, 4).Select(n =>
-            Effect(d.Prefix + n, () => Voice(d.Pitch + n * 0.03f, d.Seed + (uint)n * 13, 3 + n % 3)))),
+        .. Drivers.SelectMany(d =>
+            Enumerable
+                .Range(1, 4)
+                .Select(n => Effect(d.Prefix + n, () => Voice(d.Pitch + n * 0.03f, d.Seed + (uint)n * 13, 3 + n % 3)))
+        ),
     ];
 
     /// <summary>Two rubber rims meeting: a soft thump with a squeak.</summary>
@@ -54,7 +73,18 @@ public static class BumperSounds
     {
         var b = new SampleBuffer(0.3f).Seed(11);
         b.Tone(0, 0.16f, 180, Wave.Sine, 0.6f, attack: 0.002f, decay: 0.06f, sustain: 0.3f, release: 0.08f, toHz: 90);
-        b.Tone(0.01f, 0.1f, 900, Wave.Triangle, 0.2f, attack: 0.002f, decay: 0.04f, sustain: 0.2f, release: 0.04f, toHz: 1300);
+        b.Tone(
+            0.01f,
+            0.1f,
+            900,
+            Wave.Triangle,
+            0.2f,
+            attack: 0.002f,
+            decay: 0.04f,
+            sustain: 0.2f,
+            release: 0.04f,
+            toHz: 1300
+        );
         b.Noise(0, 0.04f, 0.2f, 2500, 800, curve: 2);
         return b;
     }
@@ -63,7 +93,19 @@ public static class BumperSounds
     static SampleBuffer Boing()
     {
         var b = new SampleBuffer(0.4f);
-        b.Tone(0, 0.35f, 260, Wave.Sine, 0.45f, attack: 0.003f, decay: 0.1f, sustain: 0.4f, release: 0.15f, toHz: 520, vibrato: 0.05f);
+        b.Tone(
+            0,
+            0.35f,
+            260,
+            Wave.Sine,
+            0.45f,
+            attack: 0.003f,
+            decay: 0.1f,
+            sustain: 0.4f,
+            release: 0.15f,
+            toHz: 520,
+            vibrato: 0.05f
+        );
         return b;
     }
 

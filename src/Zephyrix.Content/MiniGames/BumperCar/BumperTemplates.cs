@@ -22,7 +22,10 @@ public static class BumperTemplates
     public const string Folder = BumperNames.Folder;
 
     /// <summary>The drivers' templates, under "Prefab/".</summary>
-    public static readonly string[] DriverNames = [.. Enumerable.Range(0, BumperNames.DriverFigures).Select(i => "BumperDriver" + i)];
+    public static readonly string[] DriverNames =
+    [
+        .. Enumerable.Range(0, BumperNames.DriverFigures).Select(i => "BumperDriver" + i),
+    ];
 
     /// <summary>The car's round body: a ball this wide, sitting on the deck.</summary>
     public const float CarRadius = 0.95f;
@@ -44,7 +47,10 @@ public static class BumperTemplates
             int look = i;
             r.RegisterTemplate("Prefab/" + DriverNames[i], w => Driver(w, look));
         }
-        r.Register(BumperNames.BaseMaterial, () => new Material(BumperNames.BaseMaterial, MaterialKind.LitVertexColor, Color.White));
+        r.Register(
+            BumperNames.BaseMaterial,
+            () => new Material(BumperNames.BaseMaterial, MaterialKind.LitVertexColor, Color.White)
+        );
         r.Register(BumperNames.RoleController, () => DriverController(world));
         r.RegisterTemplate(Folder + BumperNames.Hit, Sparks);
         r.Register(
@@ -154,7 +160,16 @@ public static class BumperTemplates
         return node;
     }
 
-    static readonly Color[] Shirts = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Teal, Palette.Purple, Palette.Orange, Palette.Pink];
+    static readonly Color[] Shirts =
+    [
+        Palette.Red,
+        Palette.Blue,
+        Palette.Yellow,
+        Palette.Teal,
+        Palette.Purple,
+        Palette.Orange,
+        Palette.Pink,
+    ];
 
     static PersonLook DriverLook(int look) =>
         PersonLook.FromSeed((uint)(look * 7919 + 17)) with

@@ -415,13 +415,21 @@ public static class RocketArt
             256,
             c =>
             {
-                c.DrawCircle(128, 128, 118, Gloss(new SKRect(10, 10, 246, 246), SKColor.Parse("BFEAFF"), SKColor.Parse("6FB8F0")));
+                c.DrawCircle(
+                    128,
+                    128,
+                    118,
+                    Gloss(new SKRect(10, 10, 246, 246), SKColor.Parse("BFEAFF"), SKColor.Parse("6FB8F0"))
+                );
                 c.DrawCircle(128, 128, 118, Stroke(6));
                 var flame = new SKPath();
                 flame.MoveTo(106, 206);
                 flame.QuadTo(128, 252, 150, 206);
                 flame.Close();
-                c.DrawPath(flame, Gloss(new SKRect(100, 200, 156, 250), SKColor.Parse("FFF3B0"), SKColor.Parse("FF7A2E")));
+                c.DrawPath(
+                    flame,
+                    Gloss(new SKRect(100, 200, 156, 250), SKColor.Parse("FFF3B0"), SKColor.Parse("FF7A2E"))
+                );
                 float top = 96,
                     bottom = 208,
                     band = (bottom - top) / 4;

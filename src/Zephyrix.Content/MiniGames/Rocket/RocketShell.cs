@@ -2,8 +2,8 @@ using System.Numerics;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Animation;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Engine.Ui.Layout;
@@ -121,24 +121,19 @@ public static class RocketShell
         var (help, more) = Popups(world, ui, root);
 
         // The menu along the bottom: skins, the draw, settings and one more stage.
-        ui.Button(
-            menu,
-            "Skins",
-            T(world, "Game_5_Shell_Skins"),
-            Palette.Purple,
-            Place.Left(0, 250, 150),
-            "star"
-        ).Bind(overCustom, nameof(overCustom.Open));
+        ui.Button(menu, "Skins", T(world, "Game_5_Shell_Skins"), Palette.Purple, Place.Left(0, 250, 150), "star")
+            .Bind(overCustom, nameof(overCustom.Open));
         ui.Button(menu, "Draw", T(world, "Game_5_Shell_Draw"), Palette.Pink, Place.Left(265, 250, 150), "gift")
             .Bind(gacha, nameof(gacha.Open));
         ui.Button(
-            menu,
-            "Settings",
-            T(world, "Game_5_Shell_Settings"),
-            Palette.Blue,
-            Place.Left(530, 250, 150),
-            "settings"
-        ).Bind(settings, nameof(settings.Open));
+                menu,
+                "Settings",
+                T(world, "Game_5_Shell_Settings"),
+                Palette.Blue,
+                Place.Left(530, 250, 150),
+                "settings"
+            )
+            .Bind(settings, nameof(settings.Open));
         foreach (var label in menu.Node.GetComponentsInChildren<Text>())
             label.Wrap = false;
         var add = ui.Button(menu, "AddStage", "", Palette.Teal, Place.Right(0, 250, 150));
@@ -213,14 +208,8 @@ public static class RocketShell
             world,
             ButtonTemplate
         );
-        ui.Button(
-            card,
-            "Done",
-            T(world, "Game_5_Shell_Done"),
-            Palette.Teal,
-            Place.Bottom(36, 420, 130),
-            "check"
-        ).Bind(page, nameof(page.Close));
+        ui.Button(card, "Done", T(world, "Game_5_Shell_Done"), Palette.Teal, Place.Bottom(36, 420, 130), "check")
+            .Bind(page, nameof(page.Close));
         return page;
     }
 
@@ -269,7 +258,14 @@ public static class RocketShell
         page.m_content = card.Node.Parent;
         page.m_animator = Player(card.Node, page.m_animClipAppear = Pop("GachaAppear", 0.35f, false));
         page.m_animator.Clips.Add(page.m_animClipDisappear = Pop("GachaDisappear", 0.3f, true));
-        var title = ui.Label(card, "Title", T(world, "Game_5_Shell_DrawTitle"), 88, Place.Top(34, 800, 110), Palette.Pink);
+        var title = ui.Label(
+            card,
+            "Title",
+            T(world, "Game_5_Shell_DrawTitle"),
+            88,
+            Place.Top(34, 800, 110),
+            Palette.Pink
+        );
         var fade = title.Node.AddComponent<ColorFadeEffect>();
         fade.m_texts = [title];
         fade.m_startColor = Palette.Pink;
@@ -342,7 +338,9 @@ public static class RocketShell
                 buy,
                 name,
                 colour,
-                price ? "coin" : key == "Game_5_Shell_AllOut" ? "check" : "lock",
+                price ? "coin"
+                    : key == "Game_5_Shell_AllOut" ? "check"
+                    : "lock",
                 name == "Down"
             );
             var text = ui.Label(look, "Text", T(world, key), 52, Place.Left(130, price ? 260 : 400, 110));
@@ -361,7 +359,8 @@ public static class RocketShell
         buyButton.m_allOutContent = Look("AllOut", Palette.Yellow, "Game_5_Shell_AllOut", false);
         buyButton.m_priceTexts = [.. prices];
         page.m_buyButton = buyButton;
-        var close = ui.IconButton(card, "Close", "close", Place.TopRight(-20, -20, 110, 110)).Bind(page, nameof(page.Close));
+        var close = ui.IconButton(card, "Close", "close", Place.TopRight(-20, -20, 110, 110))
+            .Bind(page, nameof(page.Close));
         page.m_closeButton = close.Node;
         return page;
     }
@@ -429,26 +428,43 @@ public static class RocketShell
         var (holder, card) = Sheet(ui, pages, "GameOverPage", Place.Center(0, 60, 900, 1000));
         var page = holder.Node.AddComponent<GameOverPage>();
         page.m_content = card.Node.Parent;
-        page.m_topic = ui.Label(card, "Topic", T(world, "Game_5_Shell_Over"), 84, Place.Top(60, 800, 120), Palette.Orange);
+        page.m_topic = ui.Label(
+            card,
+            "Topic",
+            T(world, "Game_5_Shell_Over"),
+            84,
+            Place.Top(60, 800, 120),
+            Palette.Orange
+        );
         ui.Icon(card, "Rocket", "ride_rocket", Place.Top(200, 260, 260));
-        var reward = ui.Button(card, "Reward", T(world, "Game_5_Shell_Watch"), Palette.Pink, Place.Top(500, 640, 150), "video")
+        var reward = ui.Button(
+                card,
+                "Reward",
+                T(world, "Game_5_Shell_Watch"),
+                Palette.Pink,
+                Place.Top(500, 640, 150),
+                "video"
+            )
             .Bind(page, nameof(page.ShowRewardedVideo));
         page.m_rewardButton = reward.Node;
         var bonus = ui.Panel(reward, "Bonus", Place.TopRight(-30, -40, 190, 76));
         ui.Icon(bonus, "Coin", "coin", Place.Left(8, 60, 60));
         page.m_rewardText = Plain(ui, bonus, "Amount", "100", 42, Place.Left(72, 108, 60));
         var retry = ui.Button(
-            card,
-            "Retry",
-            T(world, "Game_5_Shell_Retry"),
-            Palette.Leaves,
-            Place.Bottom(90, 560, 160),
-            "play"
-        ).Bind(page, nameof(page.Restart));
+                card,
+                "Retry",
+                T(world, "Game_5_Shell_Retry"),
+                Palette.Leaves,
+                Place.Bottom(90, 560, 160),
+                "play"
+            )
+            .Bind(page, nameof(page.Restart));
         page.m_retryButton = retry.Transform;
         // The end sequence shrinks both buttons to nothing; they pop up as the page opens.
         Func<float, float> grow = t =>
-            t < 0.3f ? 0 : t < 0.6f ? 1.15f * ((t - 0.3f) / 0.3f) : 1.15f - 0.15f * MathF.Min(1, (t - 0.6f) / 0.15f);
+            t < 0.3f ? 0
+            : t < 0.6f ? 1.15f * ((t - 0.3f) / 0.3f)
+            : 1.15f - 0.15f * MathF.Min(1, (t - 0.6f) / 0.15f);
         var popUp = new AnimationClip("ButtonsPop", 0.75f)
             .Scale("Retry", Axis.X, grow)
             .Scale("Retry", Axis.Y, grow)
@@ -508,9 +524,12 @@ public static class RocketShell
         var panel = ui.Panel(root, "DebugPanel", Place.TopRight(30, 470, 420, 560));
         var debug = panel.Node.AddComponent<DebugStuff>();
         Plain(ui, panel, "Title", T(world, "Game_5_Shell_Debug"), 40, Place.Top(16, 380, 56));
-        ui.Button(panel, "Coins123", "+123", Palette.Yellow, Place.Top(80, 360, 90), "coin").Bind(debug, nameof(debug.Add123Coins));
-        ui.Button(panel, "CoinsMany", "+50,000,000", Palette.Orange, Place.Top(180, 360, 90), "coin").Bind(debug, nameof(debug.AddManyCoins));
-        ui.Button(panel, "Wipe", T(world, "Game_5_Shell_Wipe"), Palette.Red, Place.Top(280, 360, 90), "wrench").Bind(debug, nameof(debug.DeleteProgress));
+        ui.Button(panel, "Coins123", "+123", Palette.Yellow, Place.Top(80, 360, 90), "coin")
+            .Bind(debug, nameof(debug.Add123Coins));
+        ui.Button(panel, "CoinsMany", "+50,000,000", Palette.Orange, Place.Top(180, 360, 90), "coin")
+            .Bind(debug, nameof(debug.AddManyCoins));
+        ui.Button(panel, "Wipe", T(world, "Game_5_Shell_Wipe"), Palette.Red, Place.Top(280, 360, 90), "wrench")
+            .Bind(debug, nameof(debug.DeleteProgress));
         debug.m_boostText = Plain(ui, panel, "Boost", "BOOST: 0.000", 34, Place.Top(380, 380, 50));
         var log = Plain(ui, panel, "Log", "", 30, Place.Top(440, 380, 100));
         log.Alignment = TextAnchor.UpperLeft;

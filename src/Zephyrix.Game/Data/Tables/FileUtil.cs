@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Platform;
 using System.Text;
 using Zephyrix.Engine.Assets;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Logging;
 

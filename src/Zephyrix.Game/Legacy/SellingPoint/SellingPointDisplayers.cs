@@ -265,16 +265,16 @@ public sealed class SellingPointUpgradeDisplayer : DisplayerBase<GeneratorModel>
         }
         else
             Hub?.Popups?.ShowUnifyCurrencyInsufPopup(
-                    true,
-                    CurrencyInsufType.Coins,
-                    -curDValue,
-                    null,
-                    (isMoney, amount) =>
-                    {
-                        RefreshCoinNum();
-                        SetTextAnimation(isMoney ? 0 : 1, amount);
-                    }
-                );
+                true,
+                CurrencyInsufType.Coins,
+                -curDValue,
+                null,
+                (isMoney, amount) =>
+                {
+                    RefreshCoinNum();
+                    SetTextAnimation(isMoney ? 0 : 1, amount);
+                }
+            );
         RankCheck(zone);
         OnRefreshLevel();
     }

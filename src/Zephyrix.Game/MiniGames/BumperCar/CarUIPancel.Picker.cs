@@ -52,7 +52,9 @@ public sealed partial class CarUIPancel
         changePicturePos = new Vector2[pictureCount];
         for (int i = 0; i < pictureCount; i++)
         {
-            pictureArr[i] = strip.GetChild(i).Node.GetComponent<RectTransform>() ?? strip.GetChild(i).Node.AddComponent<RectTransform>();
+            pictureArr[i] =
+                strip.GetChild(i).Node.GetComponent<RectTransform>()
+                ?? strip.GetChild(i).Node.AddComponent<RectTransform>();
             startPicturePos[i] = pictureArr[i].AnchoredPosition;
         }
         if (pictureCount < 2)

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Publisher.Tools.Sound;
@@ -73,7 +73,13 @@ public sealed partial class CarUIPancel : Component, IUpdatable
     protected override void OnCreate()
     {
         instance = this;
-        handOff = new SmallGameHandOff(this, SmallGameHandOffProfile.BumperCars, OnClickScreen, showPauseButton, OnCliCkRestartButton)
+        handOff = new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.BumperCars,
+            OnClickScreen,
+            showPauseButton,
+            OnCliCkRestartButton
+        )
         {
             PauseCountDown = pauseCountDown,
         };
@@ -118,7 +124,10 @@ public sealed partial class CarUIPancel : Component, IUpdatable
         // The arena's crowd, bumps and drivers' remarks, from the publisher's sound tables, ready before a round.
         USoundManager.LoadScene(BumperNames.Scene);
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game5_碰碰车UI背景音乐, isMusic: true, loop: true);
-        if (tapToStartParent is not null && handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent) is { } tap)
+        if (
+            tapToStartParent is not null
+            && handOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent) is { } tap
+        )
         {
             tap.SetActive(false);
             tapToStart = tap.GetComponentInChildren<Button>(true);

@@ -34,7 +34,10 @@ public sealed class GameUI : Component
         NameGrey = Color.Hex("9A9AA6");
 
     readonly DataClassManager.RankData[] entries = new DataClassManager.RankData[LevelManagerScript.RoleCount];
-    static readonly string[] Numbers = [.. Enumerable.Range(0, 400).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    static readonly string[] Numbers =
+    [
+        .. Enumerable.Range(0, 400).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+    ];
 
     /// <summary>Orders the board: cars in play before fallen ones, more knock-offs first.</summary>
     static readonly Comparison<DataClassManager.RankData> ByBoard = (a, b) =>
@@ -138,14 +141,18 @@ public sealed class GameUI : Component
             if (slot.rankNameText is not null)
             {
                 slot.rankNameText.Value = NameOf(e);
-                slot.rankNameText.Color = e.isDead ? NameGrey : e.rankID == 0 ? NameGreen : NameWhite;
+                slot.rankNameText.Color =
+                    e.isDead ? NameGrey
+                    : e.rankID == 0 ? NameGreen
+                    : NameWhite;
             }
             if (slot.rankKillText is not null)
                 slot.rankKillText.Value = Number(e.rankKill);
         }
     }
 
-    static string Number(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string Number(int n) =>
+        n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Puts the name tag of car <paramref name="npcIndex"/> over its place on the screen.</summary>
     public void UpdateGameNamePosition(int npcIndex, Vector3 worldPosition)

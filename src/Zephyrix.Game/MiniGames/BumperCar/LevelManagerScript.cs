@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
-using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Kernel.Utils;
@@ -220,9 +220,16 @@ public sealed class LevelManagerScript : Component, IUpdatable
             }
             if (copy.GetComponent<Rigidbody>() is { } own)
                 own.UseGravity = false;
-            var animator = copy.GetComponentInChildren<Animator>(includeInactive: true) ?? copy.AddComponent<Animator>();
+            var animator =
+                copy.GetComponentInChildren<Animator>(includeInactive: true) ?? copy.AddComponent<Animator>();
             animator.Enabled = true;
-            if (SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, BumperNames.RoleController) is { } controller)
+            if (
+                SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
+                    World,
+                    BumperNames.RoleController
+                ) is
+                { } controller
+            )
                 animator.Controller = controller;
         }
         return copy.Transform;

@@ -75,7 +75,8 @@ public sealed class LoadingGameUI : Component
     void Fade(float to, Action done)
     {
         var image = fadeImg!;
-        World.Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), to, 0.3f)
+        World
+            .Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), to, 0.3f)
             .SetId(BumperNames.TweenId)
             .OnComplete(done);
     }

@@ -45,7 +45,9 @@ public sealed class RoleIdleAni : AnimatorStateBehaviour
         if (recordChangeTime > 0)
             return;
         isUpdate = false;
-        animator.Node.GetComponentInParent<UIModel>(includeInactive: true)?.PlayRoleAni(EnumManger.RoleAniState.车中特殊展示);
+        animator
+            .Node.GetComponentInParent<UIModel>(includeInactive: true)
+            ?.PlayRoleAni(EnumManger.RoleAniState.车中特殊展示);
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => isUpdate = false;
@@ -57,6 +59,8 @@ public sealed class RoleSpecialAni : AnimatorStateBehaviour
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer)
     {
         if (state.NormalizedTime >= 1)
-            animator.Node.GetComponentInParent<UIModel>(includeInactive: true)?.PlayRoleAni(EnumManger.RoleAniState.车中待机);
+            animator
+                .Node.GetComponentInParent<UIModel>(includeInactive: true)
+                ?.PlayRoleAni(EnumManger.RoleAniState.车中待机);
     }
 }

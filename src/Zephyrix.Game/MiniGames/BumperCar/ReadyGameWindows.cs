@@ -31,7 +31,8 @@ public sealed class ReadyGameWindows : Component, IUpdatable
     {
         Instance = this;
         if (finger is not null)
-            finger.Sprite = SmallGameSubPackageManager.SameSpriteAtlas(World)?.GetSprite("guide_Finger1") ?? finger.Sprite;
+            finger.Sprite =
+                SmallGameSubPackageManager.SameSpriteAtlas(World)?.GetSprite("guide_Finger1") ?? finger.Sprite;
     }
 
     protected override void OnDestroy()
@@ -87,10 +88,12 @@ public sealed class ReadyGameWindows : Component, IUpdatable
             number.Color = Color.White;
             if (cutDownImg2 is not null)
                 cutDownImg2.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-            World.Tweens.To(() => number.Color.A, a => number.Color = number.Color.WithAlpha(a), 0.1f, 0.9f)
+            World
+                .Tweens.To(() => number.Color.A, a => number.Color = number.Color.WithAlpha(a), 0.1f, 0.9f)
                 .SetId(BumperNames.TweenId);
             int shown = recordCurReadTime;
-            number.Transform.TweenScale(7f, 0.9f)
+            number
+                .Transform.TweenScale(7f, 0.9f)
                 .SetId(BumperNames.TweenId)
                 .OnComplete(() =>
                 {

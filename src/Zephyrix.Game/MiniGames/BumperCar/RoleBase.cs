@@ -94,7 +94,8 @@ public abstract class RoleBase : Component, IUpdatable, IFixedUpdatable, ILateUp
 
     void SetGroupLayer()
     {
-        roleGroup = GameModelManager.IsLevel ? GameUtilBump.LAYER_ROLE_3
+        roleGroup =
+            GameModelManager.IsLevel ? GameUtilBump.LAYER_ROLE_3
             : roleInd < LevelManagerScript.ROLE_HALF ? GameUtilBump.LAYER_ROLE_1
             : GameUtilBump.LAYER_ROLE_2;
         Node.Layer = roleGroup;

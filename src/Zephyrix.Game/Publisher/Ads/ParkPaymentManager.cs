@@ -53,7 +53,8 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
     public static ParkPaymentManager? Instance => EngineObject.Exists(instance) ? instance : null;
 
     /// <summary>The park running in <paramref name="world"/>, if any: a park in another world has no say over it.</summary>
-    public static ParkPaymentManager? In(World world) => Instance is { } manager && manager.World == world ? manager : null;
+    public static ParkPaymentManager? In(World world) =>
+        Instance is { } manager && manager.World == world ? manager : null;
 
     protected override void OnStart()
     {

@@ -44,7 +44,9 @@ public sealed class BasketballSceneTests : IDisposable
     }
 
     int ShownGloves() =>
-        world.FindComponents<Zephyrix.Engine.Ui.Image>().Count(Zephyrix.Content.MiniGames.Hub.StartButtonGlove.IsShownGlove);
+        world
+            .FindComponents<Zephyrix.Engine.Ui.Image>()
+            .Count(Zephyrix.Content.MiniGames.Hub.StartButtonGlove.IsShownGlove);
 
     static GameManager Manager => GameManager.Live!;
     static BallUIManager Ui => BallUIManager.Live!;

@@ -54,7 +54,11 @@ public sealed class BumperModesTests : IDisposable
         GameModelManager.Instance.SetModel(GameModelManager.GameModel.MOBA);
         CarUIPancel.instance!.OnClickScreen();
         UIInterface.instance!.LoadScene(LoadingScene.Moba, -1, true);
-        for (int frame = 0; frame < 60 * 8 && !(LevelManagerScript.Instance is { IsRun: true } l && l.World == world); frame++)
+        for (
+            int frame = 0;
+            frame < 60 * 8 && !(LevelManagerScript.Instance is { IsRun: true } l && l.World == world);
+            frame++
+        )
             world.Step(1 / 60f);
         return LevelManagerScript.Instance!;
     }
@@ -112,7 +116,10 @@ public sealed class BumperModesTests : IDisposable
         Run(world, flags.flagTimeCurr + 0.1f);
         int first = Assert.Single(flags.flagUseList);
         Assert.True(flags.flagObjList[first].ActiveSelf);
-        Assert.Contains(GroundScript.Instance!.allPoint, p => Vector3.Distance(p.Position, flags.flagPosList[first]) < 0.01f);
+        Assert.Contains(
+            GroundScript.Instance!.allPoint,
+            p => Vector3.Distance(p.Position, flags.flagPosList[first]) < 0.01f
+        );
         Assert.InRange(flags.flagTimeCurr, flags.flagTimeGap - 0.2f, flags.flagTimeGap);
         while (flags.CreatFlag() >= 0) { }
         Assert.Equal(flags.flagCountMax, flags.flagUseList.Count);
@@ -147,8 +154,14 @@ public sealed class BumperModesTests : IDisposable
         var controller = new AnimatorController("Showroom");
         controller.AddInt(UIModel.StateParameter);
         controller.AddFloat(UIModel.SpecialParameter);
-        var idle = controller.BaseLayer.AddState("Idle", new AnimationClip("Idle", 1) { Loop = true }).Looping().WithBehaviour<RoleIdleAni>();
-        var show = controller.BaseLayer.AddState("Show", new AnimationClip("Show", 1) { Loop = true }).Looping().WithBehaviour<RoleSpecialAni>();
+        var idle = controller
+            .BaseLayer.AddState("Idle", new AnimationClip("Idle", 1) { Loop = true })
+            .Looping()
+            .WithBehaviour<RoleIdleAni>();
+        var show = controller
+            .BaseLayer.AddState("Show", new AnimationClip("Show", 1) { Loop = true })
+            .Looping()
+            .WithBehaviour<RoleSpecialAni>();
         var stand = controller.BaseLayer.AddState("Stand", new AnimationClip("Stand", 1) { Loop = true }).Looping();
         controller.BaseLayer.DefaultState = idle;
         idle.To(show).WhenEquals(UIModel.StateParameter, 2).Over(0);
@@ -180,7 +193,9 @@ public sealed class BumperModesTests : IDisposable
         var manager = camera.AddComponent<ModelCameraManager>();
         manager.carModelCamera = camera.AddComponent<Camera>();
         manager.cameraAnitor = camera.AddComponent<Animator>();
-        manager.cameraAnitor.Controller = new AnimatorController("ShowroomCamera").AddInt(ModelCameraManager.StateParameter);
+        manager.cameraAnitor.Controller = new AnimatorController("ShowroomCamera").AddInt(
+            ModelCameraManager.StateParameter
+        );
         var backdrop = world.CreateNode("Backdrop");
         manager.UIModelObjList = [backdrop];
         manager.DoMoveCamera();

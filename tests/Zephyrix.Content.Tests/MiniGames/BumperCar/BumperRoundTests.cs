@@ -56,7 +56,12 @@ public sealed class BumperRoundTests : IDisposable
         LoadingGameUI.sceneInd = BumperNames.LevelStart + level;
         UIInterface.instance!.LoadScene(LoadingScene.Level, -1, true);
         // An earlier test's round, left running in its own world, is not this one.
-        for (int frame = 0; frame < 60 * 8 && !(ReadyGameWindows.isCutEnd && LevelManagerScript.Instance is { IsRun: true } l && l.World == world); frame++)
+        for (
+            int frame = 0;
+            frame < 60 * 8
+                && !(ReadyGameWindows.isCutEnd && LevelManagerScript.Instance is { IsRun: true } l && l.World == world);
+            frame++
+        )
             world.Step(1 / 60f);
         Assert.True(ReadyGameWindows.isCutEnd, "the lights have counted down");
         Assert.True(LevelManagerScript.Instance!.IsRun);
@@ -136,7 +141,9 @@ public sealed class BumperRoundTests : IDisposable
         Assert.False(stick.ActiveSelf);
         Assert.True(Car(0).body!.Velocity.Length() > 2.4f, "the car never brakes");
         Run(world, 2.4f);
-        int moved = Enumerable.Range(1, 9).Count(i => Vector3.Distance(Car(i).Transform.Position, starts[i - 1]) > 1.5f);
+        int moved = Enumerable
+            .Range(1, 9)
+            .Count(i => Vector3.Distance(Car(i).Transform.Position, starts[i - 1]) > 1.5f);
         Assert.True(moved >= 6, moved + " computer cars moved");
         // A computer car that reaches the border band gives up its goal for a point of the platform.
         var enemy = (EnemyScript)Car(4);
@@ -151,7 +158,13 @@ public sealed class BumperRoundTests : IDisposable
         var chased = enemy.target!.Node.GetComponent<RoleBase>()!;
         Assert.NotSame(enemy, chased);
         Run(world, 0.5f);
-        Assert.True(!enemy.isFollow || Vector3.Distance(new Vector3(enemy.nextPoint.X, 0, enemy.nextPoint.Z), new Vector3(chased.Transform.Position.X, 0, chased.Transform.Position.Z)) < 1.5f);
+        Assert.True(
+            !enemy.isFollow
+                || Vector3.Distance(
+                    new Vector3(enemy.nextPoint.X, 0, enemy.nextPoint.Z),
+                    new Vector3(chased.Transform.Position.X, 0, chased.Transform.Position.Z)
+                ) < 1.5f
+        );
     }
 
     [Fact]

@@ -100,7 +100,10 @@ public sealed class RocketShellTests : IDisposable
         Assert.Equal(["Default"], Owned(world));
         ResourceManager.AddCoins(world, 799);
         ParkScreensTests.Tap(world, Menu(world, "Draw"));
-        Assert.Contains(SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.UIPanel_继续按钮), Listen(world, 0.5f));
+        Assert.Contains(
+            SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.UIPanel_继续按钮),
+            Listen(world, 0.5f)
+        );
         var page = Shell<GachaPage>(world);
         var buy = Shell<ButtonBuyGacha>(world);
         Assert.True(page.m_content!.ActiveSelf);
@@ -115,13 +118,23 @@ public sealed class RocketShellTests : IDisposable
         Assert.True(page.m_content.ActiveSelf, "the back key does nothing during a draw");
         // The reel ticks as it spins, chimes as it stops, and the prize has its fanfare.
         var heard = Listen(world, 3.6f);
-        foreach (var key in new[] { SmallGameMusicControl.Game6_倒计时, SmallGameMusicControl.Game6_倒计时结束, SmallGameMusicControl.Game6_新纪录 })
+        foreach (
+            var key in new[]
+            {
+                SmallGameMusicControl.Game6_倒计时,
+                SmallGameMusicControl.Game6_倒计时结束,
+                SmallGameMusicControl.Game6_新纪录,
+            }
+        )
             Assert.Contains(SmallGameAudioSystem.ClipName(world, key), heard);
         Run(world, 3.3f);
         Assert.False(page.m_content.ActiveSelf);
         Assert.Same(prize, SaveData.GetLastUsedCustomizationItem(world.Preferences));
         Assert.Same(prize, RocketBody.Instance!.CurrentItem);
-        Assert.Equal(prize.EngineColors[0], RocketBody.Instance.Engines[1].m_scaleable!.Node.GetComponent<MeshRenderer>()!.Tint);
+        Assert.Equal(
+            prize.EngineColors[0],
+            RocketBody.Instance.Engines[1].m_scaleable!.Node.GetComponent<MeshRenderer>()!.Tint
+        );
 
         // Short of coins the button says so and a tap buys nothing.
         page.Open();
@@ -310,7 +323,10 @@ public sealed class RocketShellTests : IDisposable
         Assert.False(source.Mute);
         Assert.True(page.m_audioButton.m_enabled.ActiveSelf);
         Shell<AudioManager>(world).PlayCustomizationLaunchClip();
-        Assert.Contains(SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.Game6_点火推力), Listen(world, 0.1f));
+        Assert.Contains(
+            SmallGameAudioSystem.ClipName(world, SmallGameMusicControl.Game6_点火推力),
+            Listen(world, 0.1f)
+        );
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class BumperPlayTests : IDisposable
 
     public void Dispose() => fixture.Dispose();
 
-    static Touch T(int id, TouchPhase phase, float x, float y) => new(id, phase, new Vector2(x, y), Vector2.Zero, Vector2.Zero);
+    static Touch T(int id, TouchPhase phase, float x, float y) =>
+        new(id, phase, new Vector2(x, y), Vector2.Zero, Vector2.Zero);
 
     [Fact]
     public void The_joystick_steers_with_the_first_held_finger_from_where_it_went_down()
@@ -110,7 +111,15 @@ public sealed class BumperPlayTests : IDisposable
         }
         var said = new List<string>();
         bool playing = false;
-        var talk = new GameTalkControl(fixture.World) { Play = name => { said.Add(name); playing = true; }, IsPlaying = _ => playing };
+        var talk = new GameTalkControl(fixture.World)
+        {
+            Play = name =>
+            {
+                said.Add(name);
+                playing = true;
+            },
+            IsPlaying = _ => playing,
+        };
         talk.Init();
         Assert.InRange(talk.currTime, 4, 6);
         float first = -1;

@@ -451,7 +451,9 @@ public sealed class BottomBtnPanel : UPanelBase<BottomBtnPanel>
     void BackOfWindowBelow()
     {
         var panels = UPanelManager.Instance;
-        var below = panels.Stack.LastOrDefault(name => name != panelName && panels.GetShownPanel(name)?.ActiveSelf == true);
+        var below = panels.Stack.LastOrDefault(name =>
+            name != panelName && panels.GetShownPanel(name)?.ActiveSelf == true
+        );
         if (below is not null && panels.GetPanelInfo(below)?.retFunc is { } back)
             back();
     }

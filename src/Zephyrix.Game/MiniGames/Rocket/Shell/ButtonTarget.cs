@@ -18,8 +18,8 @@ public sealed class ButtonTarget : Component
         if (
             target is null
             || GetComponent<Button>() is not { } button
-            || target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not
-                { } call
+            || target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
+                is not { } call
         )
         {
             World.Problems.Report("button", $"'{Node.Name}' has no method '{method}' to call.");

@@ -302,7 +302,11 @@ public sealed class ButtonAddPiece : Component
         var ui = IngameUIManager.Instance;
         if (ui is null || ui.upgradeCostList.Count > 0)
             return;
-        if (!Zephyrix.Engine.Injection.ProjectContext.Ensure(World).Container.TryResolve<Data.Tables.FileUtil>(out var files))
+        if (
+            !Zephyrix
+                .Engine.Injection.ProjectContext.Ensure(World)
+                .Container.TryResolve<Data.Tables.FileUtil>(out var files)
+        )
             files = Data.Tables.FileUtil.ForWorld(World, new Data.Logging.Log(World.Log));
         var rows = new List<SmallGameStartPanel.UpGradeCost>();
         files.loadConfig(SmallGameStartPanel.UpgradeTable, ref rows);

@@ -50,7 +50,8 @@ public static class SceneHandler
 
     public static LoadingScreen? LoadTutorial(World world) => LoadSceneWithLoadingScreen(world, TutorialScene);
 
-    public static LoadingScreen? RestartLevel(World world) => LoadSceneWithLoadingScreen(world, world.Scenes.Active.Name);
+    public static LoadingScreen? RestartLevel(World world) =>
+        LoadSceneWithLoadingScreen(world, world.Scenes.Active.Name);
 
     /// <summary>
     /// Forgets the rocket's own progress and starts over. The store is the whole park's, so only the rocket's

@@ -233,7 +233,13 @@ public sealed class SharePlatform : SingletonBehaviour<SharePlatform>
         int w = Math.Min((int)MathF.Round(area.Width), Math.Min(from.Width - ax, to.Width - x));
         int h = Math.Min((int)MathF.Round(area.Height), Math.Min(from.Height - ay, to.Height - y));
         for (int row = 0; row < h; row++)
-            Array.Copy(from.Pixels, ((ay + row) * from.Width + ax) * 4, to.Pixels, ((y + row) * to.Width + x) * 4, w * 4);
+            Array.Copy(
+                from.Pixels,
+                ((ay + row) * from.Width + ax) * 4,
+                to.Pixels,
+                ((y + row) * to.Width + x) * 4,
+                w * 4
+            );
     }
 
     /// <summary>Composes the boast for how the round ended.</summary>
