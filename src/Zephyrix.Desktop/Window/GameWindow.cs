@@ -190,10 +190,10 @@ public sealed class GameWindow : IDisposable
             input.FeedPointer(game, true);
         unseenPress = !seen && tally.Presses > 0;
         input.FeedPointer(game, down);
-        float wheel = Raylib.GetMouseWheelMove();
-        // The library keeps only the last notch of a burst.
-        if (ours && Math.Abs(tally.Notches) > Math.Abs(wheel))
-            wheel = tally.Notches;
+        // The library keeps only the last notch of a burst, and may tell of it a frame after the server's count
+        // did: where that count is heard it alone is taken, so no notch counts twice.
+        float libraryWheel = Raylib.GetMouseWheelMove();
+        float wheel = buttons is not null && ours ? tally.Notches : libraryWheel;
         if (wheel != 0)
             input.FeedWheel(wheel);
         // Keys pressed since the last frame, even those already let go again.
