@@ -36,9 +36,6 @@ internal sealed class BodyWorld2D
     readonly List<ICollisionHandler2D> handlers = [];
     readonly List<(Collider2D to, Collision2D what)> outbox = [];
 
-    /// <summary>Whether the solver sweeps bodies against fixed solids this step (see <see cref="UpdateSweeping"/>).</summary>
-    bool sweeping = true;
-
     public BodyWorld2D(World world)
     {
         this.world = world;
@@ -65,7 +62,6 @@ internal sealed class BodyWorld2D
         var pose = Pose2D.Of(rb.Transform);
         var body = solver.CreateBody(To(pose.Position), pose.Angle, BodyType.Dynamic);
         body.Tag = rb;
-        body.IgnoreCCD = !sweeping;
         var state = new BodyState(rb, body, rb.Transform, pose.Angle);
         rb.State = state;
         state.ApplySettings(rb);
@@ -110,34 +106,11 @@ internal sealed class BodyWorld2D
             rb.State!.BeforeStep(rb, dt);
         foreach (var c in colliders)
             Bind(c);
-        UpdateSweeping(dt);
         solver.Step(dt);
         foreach (var rb in bodies)
             rb.State!.AfterStep(rb);
         FindBegun();
         Tell();
-    }
-
-    /// <summary>
-    /// The solver's sweep finds the moment a fast body meets a fixed or driven solid, so that it cannot pass through
-    /// it between two steps; it builds copies of both shapes for every such pair near each other, on every step. A
-    /// body that moves less than half its own thickness in a step cannot pass through anything: while every body is
-    /// that slow the sweep is left out, and the contacts the step finds stop the bodies as they would.
-    /// </summary>
-    void UpdateSweeping(float dt)
-    {
-        var gravity = Gravity;
-        bool sweep = false;
-        foreach (var rb in bodies)
-            sweep |= rb.State!.MayPassThrough(rb, dt, gravity);
-        if (sweep == sweeping)
-            return;
-        sweeping = sweep;
-        foreach (var rb in bodies)
-            rb.State!.Body.IgnoreCCD = !sweep;
-        foreach (var c in colliders)
-            if (c.binding is { OwnBody: { } own })
-                own.IgnoreCCD = !sweep;
     }
 
     /// <summary>Makes the collider's fixture match it: the right body, the right place on it, the right size.</summary>
@@ -161,7 +134,6 @@ internal sealed class BodyWorld2D
             {
                 b.Release(solver);
                 b.OwnBody = solver.CreateBody(To(shape.Center), AngleOf(shape), BodyType.Static);
-                b.OwnBody.IgnoreCCD = !sweeping;
                 b.Attach(c, b.OwnBody, shape, Vector2.Zero, 0f);
             }
             else if (b.TransformVersion != c.Transform.Version)
@@ -473,10 +445,7 @@ internal sealed class BodyWorld2D
             if (mode == ForceMode2D.Impulse)
                 Body.ApplyLinearImpulse(To(force));
             else
-            {
                 Body.ApplyForce(To(force));
-                pushed += force.Length();
-            }
         }
 
         public void ApplySettings(Rigidbody2D rb)
@@ -501,62 +470,12 @@ internal sealed class BodyWorld2D
             float area = 0f;
             foreach (var f in Body.FixtureList)
                 area += AreaOf(f.Shape);
-            MeasureExtent();
             if (area <= 0f)
                 return;
             float density = rb.Mass / area;
             foreach (var f in Body.FixtureList)
                 f.Shape.Density = density;
             Body.ResetMassData();
-        }
-
-        /// <summary>Half the body's thinnest solid, and the farthest any of its solids reaches from its centre.</summary>
-        float halfThickness,
-            span;
-
-        /// <summary>The forces code has put on the body for the coming step (the solver clears them after it).</summary>
-        float pushed;
-
-        void MeasureExtent()
-        {
-            halfThickness = float.MaxValue;
-            span = 0f;
-            foreach (var f in Body.FixtureList)
-            {
-                if (f.Shape is CircleShape c)
-                {
-                    halfThickness = MathF.Min(halfThickness, c.Radius);
-                    span = MathF.Max(span, c.Position.Length() + c.Radius);
-                }
-                else if (f.Shape is PolygonShape p && p.Vertices.Count >= 3)
-                {
-                    // A box: half of its shorter side, and its corners.
-                    var v = p.Vertices;
-                    float side = MathF.Min((v[1] - v[0]).Length(), (v[2] - v[1]).Length());
-                    halfThickness = MathF.Min(halfThickness, side * 0.5f + p.Radius);
-                    for (int k = 0; k < v.Count; k++)
-                        span = MathF.Max(span, v[k].Length() + p.Radius);
-                }
-            }
-        }
-
-        /// <summary>
-        /// Whether the body may move far enough in this step to pass through a solid unseen: more than half of its
-        /// own half thickness, counting what gravity, pending forces and its spin add.
-        /// </summary>
-        public bool MayPassThrough(Rigidbody2D rb, float dt, Vector2 gravity)
-        {
-            if (Body.BodyType == BodyType.Static || !Body.Awake || halfThickness == float.MaxValue)
-                return false;
-            float speed = From(Body.LinearVelocity).Length();
-            if (Body.BodyType == BodyType.Dynamic)
-            {
-                speed += gravity.Length() * MathF.Abs(rb.GravityScale) * dt;
-                if (Body.Mass > 0f)
-                    speed += pushed / Body.Mass * dt;
-            }
-            float travel = (speed + MathF.Abs(Body.AngularVelocity) * span) * dt;
-            return travel >= halfThickness * 0.5f;
         }
 
         static float AreaOf(Shape s) =>
@@ -605,7 +524,6 @@ internal sealed class BodyWorld2D
         /// <summary>Moves the node to where the body went.</summary>
         public void AfterStep(Rigidbody2D rb)
         {
-            pushed = 0f;
             if (driven)
             {
                 driven = false;
