@@ -200,7 +200,8 @@ public static class TaskScreens
         var well = ui.Inset(show, "Strip", Place.Center(0, 40, 1040, 420));
         well.Node.AddComponent<RectMask2D>();
         menu.sceenZoomIn = well.RectTransform;
-        var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 290, 400));
+        // The frame hugs the middle card and keeps clear of its neighbours.
+        var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 272, 392));
         frame.Color = Palette.Yellow;
         menu.selectBgFlag = frame.Node;
         var cards = ui.Group(well, "PickHeroTrans", Place.Center(0, 0, 10, 10));
@@ -215,8 +216,9 @@ public static class TaskScreens
             ui.Label(card, "Name", heroName(i), 40, Place.Bottom(24, 230, 64)).Wrap = false;
             menu.moveItem.Add(card.RectTransform);
         }
+        // The exclusive star sits on the middle card's corner, over the cards: it marks the card the strip stops on.
+        var tag = ui.Label(well, "ExclusiveTag", "★", 60, Place.Center(88, 162, 80, 80), Palette.Yellow);
         menu.heroName = ui.Label(show, "HeroName", "", 56, Place.Center(0, -220, 800, 90), Palette.White);
-        var tag = ui.Label(show, "ExclusiveTag", "★", 60, Place.Center(150, 230, 80, 80), Palette.Yellow);
         menu.exclusiveTag = tag.Node;
         menu.dispatchBtn = screen.OneLine(
             ui.Button(
