@@ -98,18 +98,29 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
         rect.Transform.LocalScale = BaseGetScaleByCamera();
+        AfterPlaced(rect);
         KeepOutFromUnderHud(rect);
     }
+
+    /// <summary>A kind's own touch to this frame's place (kept on screen, kept apart), before the HUD's check.</summary>
+    protected virtual void AfterPlaced(RectTransform rect) { }
 
     Ui.Hud.MainMenu? hud;
     bool hudLooked;
 
-    /// <summary>True while the bubble's face lies under a button of the shown HUD and is kept out of sight.</summary>
+    /// <summary>True while the bubble's face lies under the shown HUD and is kept out of sight.</summary>
     public bool IsUnderHud { get; private set; }
 
     /// <summary>
-    /// A bubble that comes under the HUD's buttons stays pinned to its point but shows no face and takes no taps
-    /// there, so no half of it peeks out between the buttons; it shows again as soon as a pan or zoom frees it.
+    /// The share of its own size a bubble may be moved to stand clear of the HUD: one that only meets a button's
+    /// edge moves beside it, one that lies mostly under the HUD hides instead.
+    /// </summary>
+    public const float HudReach = 0.6f;
+
+    /// <summary>
+    /// A bubble that meets the HUD's buttons or captions moves the least way that clears them all, so nothing of it
+    /// lies under the HUD; when that is farther than <see cref="HudReach"/> of its size it stays pinned to its
+    /// point but shows no face and takes no taps, and shows again as soon as a pan or zoom frees it.
     /// </summary>
     void KeepOutFromUnderHud(RectTransform rect)
     {
@@ -118,13 +129,36 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             hud = World.FindComponent<Ui.Hud.MainMenu>(includeInactive: true);
             hudLooked = true;
         }
-        bool covered = hud?.CoversScreenRect(Ui.Hud.MainMenu.ScreenRectOf(rect)) == true;
+        bool covered = false;
+        if (hud?.Covers is { Count: > 0 } covers)
+        {
+            var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
+            var move = HudClearance.Move(box, covers, HudReach * MathF.Max(box.Width, box.Height));
+            if (move is not { } d)
+                covered = true;
+            else if (d != Vector2.Zero)
+                MoveOnScreen(rect, box, d);
+        }
         IsUnderHud = covered;
         var group = rect.Node.GetComponent<CanvasGroup>() ?? (covered ? rect.Node.AddComponent<CanvasGroup>() : null);
         if (group is null)
             return;
         group.Alpha = covered ? 0 : 1;
         group.BlocksRaycasts = !covered;
+    }
+
+    /// <summary>Moves the rect by a distance in screen pixels, whichever way its canvas runs.</summary>
+    static void MoveOnScreen(RectTransform rect, Engine.Maths.Rect box, Vector2 pixels)
+    {
+        var size = rect.Rect.Size;
+        var scale = rect.Transform.LocalScale;
+        float perUnitX = size.X * scale.X > 0 ? box.Width / (size.X * scale.X) : 1;
+        float perUnitY = size.Y * scale.Y > 0 ? box.Height / (size.Y * scale.Y) : 1;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        // The corners run from the lower left up to the upper left: their order tells which way y runs on screen.
+        float up = corners[1].Y >= corners[0].Y ? 1 : -1;
+        rect.AnchoredPosition += new Vector2(pixels.X / perUnitX, up * pixels.Y / perUnitY);
     }
 
     /// <summary>How far down the canvas the bubble stands (0 at the top edge, negative below it).</summary>

@@ -44,10 +44,14 @@ public sealed class BuildLessonTests : IDisposable
         Assert.Equal("TapBuild", flow.CurrentController?.ActiveStateName);
         var ring = world.Find("Tutorial UI/TutorialPointer/FocusRing")!.Transform.Position;
         var build = world.Find(FirstAttractionFlow.BuildButton)!.GetComponent<RectTransform>()!.GetWorldCorners();
-        var middle = (build[0] + build[2]) / 2;
+        // On the button, where it leaves the button's word readable.
+        float x0 = MathF.Min(build[0].X, build[2].X),
+            x1 = MathF.Max(build[0].X, build[2].X),
+            y0 = MathF.Min(build[0].Y, build[2].Y),
+            y1 = MathF.Max(build[0].Y, build[2].Y);
         Assert.True(
-            Vector2.Distance(new(ring.X, ring.Y), new(middle.X, middle.Y)) < 40,
-            $"the ring is at {ring}, the Build button at {middle}"
+            ring.X > x0 && ring.X < x1 && ring.Y > y0 && ring.Y < y1,
+            $"the ring is at {ring}, the Build button from {build[0]} to {build[2]}"
         );
     }
 
