@@ -174,7 +174,6 @@ public static class HudScreen
         hud.nextBuildTargetButton = button;
         hud.nextBuildTargetItem = button.Node;
         hud.nextBuildTargetIcon = ui.Icon(button, "Icon", "build", Place.Center(0, 6, 96, 96));
-        ui.Badge(button, "!", 50);
         hud.NextBuildTargetShown += () => ScreenMotion.PopIn(button, 0.35f);
         button.Node.SetActive(false);
     }
