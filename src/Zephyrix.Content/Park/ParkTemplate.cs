@@ -390,17 +390,18 @@ public static class ParkTemplate
         var node = world.CreateNode("Cloud " + plot.ZoneId, parent);
         node.Transform.Position = plot.Centre + new Vector3(0, 1.5f, 0);
         var r = new RandomSource((uint)(seed + 31));
-        var b = new ShapeBuilder(ShapeDetail.Low);
-        // Every puff stays inside its own plot's lawn, so a heap never spills over a neighbour's site and
-        // hides it from the avenue.
-        for (int k = 0; k < 9; k++)
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        // Three heaps round the plot's middle. Every puff stays inside its own plot's lawn, so a heap never
+        // spills over a neighbour's site and hides it from the avenue.
+        float turn = r.Range(0f, MathF.Tau);
+        for (int k = 0; k < 3; k++)
         {
-            float s = r.Range(2.2f, 3.6f);
-            float reach = MathF.Max(0, plot.Radius - s);
-            var p = new Vector3(r.Range(-reach, reach), r.Range(0f, 2f), r.Range(-reach, reach));
-            b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
+            float a = turn + k * MathF.Tau / 3;
+            var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * plot.Radius * 0.35f;
+            p.Y = r.Range(-0.4f, 0.6f);
+            CloudArt.Heap(b, p, plot.Radius * r.Range(1.05f, 1.2f), r, depth: 0.75f);
         }
-        b.AddMesh(world, node, "Cloud", castShadows: false);
+        CloudArt.AddCloud(b, world, node, "Cloud", Quaternion.Identity);
         node.AddComponent<CloudDismiss>();
         node.SetActive(false);
         return node;
