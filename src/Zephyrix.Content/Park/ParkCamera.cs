@@ -26,6 +26,7 @@ public static class ParkCamera
         camera.FieldOfView = ParkMap.FieldOfView;
         camera.NearClip = 12f;
         camera.FarClip = 260f;
+        camera.CullingMask = ~(1 << CloudLayer);
         var zoom = node.AddComponent<CameraZoomController>();
         zoom._zoom = ParkMap.ZoomRange;
         zoom._ElasticZoom = ParkMap.ElasticZoomRange;
@@ -63,6 +64,12 @@ public static class ParkCamera
         return plane;
     }
 
+    /// <summary>
+    /// The opening clouds' layer. They are drawn by a camera of their own over the park's, so that the ground never
+    /// covers them while the camera pulls back through the height they float at.
+    /// </summary>
+    const int CloudLayer = Zephyrix.Engine.Scenes.Layers.Default + 1;
+
     /// <summary>Seconds the clouds take to part at the start.</summary>
     public const float CloudPartSeconds = 1.6f;
 
@@ -76,23 +83,46 @@ public static class ParkCamera
         var clip = new AnimationClip("Ani_Cloud_GameStart", CloudPartSeconds);
         var billow = new AnimationClip("Cloud Billow", BillowSeconds) { Loop = true };
         var r = new RandomSource(5);
-        for (int i = 0; i < 14; i++)
+        var toWorld = MathX.Euler(ParkMap.CameraPitch, 0, 0);
+        int puffs = 0;
+        // Rows of heaps from the bottom of the view to the top, two or three to a row and at staggered depths,
+        // so that the view is all cloud with a glimpse of the park here and there between the heaps.
+        for (float y = -6.2f; y < 6.4f; y += 1.45f)
         {
-            var puff = world.CreateNode($"Puff {i}", cloud);
-            var at = new Vector3(r.Range(-3.5f, 3.5f), r.Range(-5f, 5f), r.Range(14f, 19f));
-            puff.Transform.LocalPosition = at;
-            var b = new ShapeBuilder(ShapeDetail.Low);
-            b.Ellipsoid(Vector3.Zero, new Vector3(2.6f, 2.1f, 1.6f), Palette.White);
-            b.Ellipsoid(new Vector3(1.4f, 0.5f, -0.3f), new Vector3(1.7f, 1.5f, 1.2f), Palette.White.Shade(0.97f));
-            b.AddMesh(world, puff, "Cloud Puff", castShadows: false);
-            float away = at.X < 0 ? -9 : 9;
-            clip.Position($"Puff {i}", Axis.X, AnimationCurve.EaseInOut(0, at.X, CloudPartSeconds, at.X + away));
-            clip.Position($"Puff {i}", Axis.Y, AnimationCurve.Linear(0, at.Y, CloudPartSeconds, at.Y));
-            clip.Position($"Puff {i}", Axis.Z, AnimationCurve.Linear(0, at.Z, CloudPartSeconds, at.Z));
-            foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
-                clip.Scale($"Puff {i}", axis, AnimationCurve.EaseInOut(0, 1, CloudPartSeconds, 0.01f));
-            Billow(billow, $"Puff {i}", at, phase: i * 0.9f);
+            int across = puffs % 2 == 0 ? 2 : 3;
+            for (int k = 0; k < across; k++)
+            {
+                var puff = world.CreateNode($"Puff {puffs}", cloud);
+                float x = (k - (across - 1) / 2f) * r.Range(2.3f, 2.9f) + r.Range(-0.5f, 0.5f);
+                var at = new Vector3(x, y + r.Range(-0.35f, 0.35f), r.Range(14.5f, 19.5f));
+                puff.Transform.LocalPosition = at;
+                var b = new ShapeBuilder(ShapeDetail.Medium);
+                CloudArt.Heap(b, Vector3.Zero, r.Range(3.6f, 4.8f) * at.Z / 16f, r);
+                CloudArt.AddCloud(b, world, puff, "Cloud Puff", toWorld);
+                string name = puff.Name;
+                float away = at.X < 0 || (at.X == 0 && puffs % 2 == 0) ? -9 : 9;
+                // The heaps nearest the middle part first, as if the camera pushed through them.
+                float start = MathF.Min(0.5f, MathF.Abs(at.X) * 0.08f + r.Range(0f, 0.2f));
+                clip.Position(name, Axis.X, AnimationCurve.EaseInOut(start, at.X, CloudPartSeconds, at.X + away));
+                clip.Position(name, Axis.Y, AnimationCurve.EaseInOut(start, at.Y, CloudPartSeconds, at.Y * 1.3f));
+                clip.Position(name, Axis.Z, AnimationCurve.Linear(0, at.Z, CloudPartSeconds, at.Z));
+                foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+                    clip.Scale(name, axis, AnimationCurve.EaseInOut(start, 1, CloudPartSeconds, 0.01f));
+                Billow(billow, name, at, phase: puffs * 0.9f);
+                puffs++;
+            }
         }
+        var eye = world.CreateNode("Cloud Camera", cloud).AddComponent<EngineCamera>();
+        eye.FieldOfView = ParkMap.FieldOfView;
+        eye.NearClip = 12f;
+        eye.FarClip = 40f;
+        eye.ClearFlags = Zephyrix.Engine.Rendering.CameraClearFlags.Depth;
+        eye.CullingMask = 1 << CloudLayer;
+        eye.DrawShadows = false;
+        eye.Depth = 1;
+        foreach (var part in cloud.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true))
+            for (var n = part.Node; n != cloud && n is not null; n = n.Transform.Parent?.Node)
+                n.Layer = CloudLayer;
         var player = cloud.AddComponent<AnimationPlayer>();
         player.Clips.Add(clip);
         player.Clips.Add(billow);

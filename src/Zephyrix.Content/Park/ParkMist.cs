@@ -41,7 +41,7 @@ public static class ParkMist
                     var p = new Vector3(r.Range(-5f, 5f), r.Range(3.2f, 4.6f) + depth * 2.5f, r.Range(-1.5f, 1.5f));
                     b.Ellipsoid(p, new Vector3(w, r.Range(1.3f, 2f), w * 0.6f), Palette.White);
                 }
-                b.AddMesh(world, bank, "Mist", castShadows: false);
+                CloudArt.AddCloud(b, world, bank, "Mist", Quaternion.Identity);
                 // Each bank drifts along x and back, from its own moment of the sway, neighbours in turn.
                 float home = x,
                     phase = r.Range(0f, DriftPeriod),

@@ -71,6 +71,8 @@ public sealed class ParkPause : Component, IUpdatable
             Place.TopRight(5, 1158, 160, 44)
         );
         pause.PausedCaption.Wrap = false;
+        // The park's bubbles keep clear of the button as they do of the HUD's own.
+        hub.GetMainMenu()?.CoverRoots.Add(canvas.Node);
         pause.PauseButton.Node.SetActive(false);
         pause.ResumeButton.Node.SetActive(false);
         pause.PausedCaption.Node.SetActive(false);

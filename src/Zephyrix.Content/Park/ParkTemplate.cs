@@ -390,17 +390,18 @@ public static class ParkTemplate
         var node = world.CreateNode("Cloud " + plot.ZoneId, parent);
         node.Transform.Position = plot.Centre + new Vector3(0, 1.5f, 0);
         var r = new RandomSource((uint)(seed + 31));
-        var b = new ShapeBuilder(ShapeDetail.Low);
-        // Every puff stays inside its own plot's lawn, so a heap never spills over a neighbour's site and
-        // hides it from the avenue.
-        for (int k = 0; k < 9; k++)
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        // Three heaps round the plot's middle. Every puff stays inside its own plot's lawn, so a heap never
+        // spills over a neighbour's site and hides it from the avenue.
+        float turn = r.Range(0f, MathF.Tau);
+        for (int k = 0; k < 3; k++)
         {
-            float s = r.Range(2.2f, 3.6f);
-            float reach = MathF.Max(0, plot.Radius - s);
-            var p = new Vector3(r.Range(-reach, reach), r.Range(0f, 2f), r.Range(-reach, reach));
-            b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
+            float a = turn + k * MathF.Tau / 3;
+            var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * plot.Radius * 0.35f;
+            p.Y = r.Range(-0.4f, 0.6f);
+            CloudArt.Heap(b, p, plot.Radius * r.Range(1.05f, 1.2f), r, depth: 0.75f);
         }
-        b.AddMesh(world, node, "Cloud", castShadows: false);
+        CloudArt.AddCloud(b, world, node, "Cloud", Quaternion.Identity);
         node.AddComponent<CloudDismiss>();
         node.SetActive(false);
         return node;
@@ -419,11 +420,13 @@ public static class ParkTemplate
             var node = world.CreateNode(name + " " + plot.ZoneId, parent);
             // Offset away from the sun, which stands high in the south-east.
             node.Transform.Position = plot.Centre + new Vector3(-0.6f, 0.03f, 0.8f);
+            var (across, deep) = ShadeSize(plot);
             for (int k = 0; k < layers; k++)
             {
                 var b = new ShapeBuilder(ShapeDetail.High);
-                float radius = plot.Radius + 1.4f - k * (plot.Radius * 0.22f);
-                b.Cylinder(new Vector3(0, k * 0.006f, 0), radius, 0.02f, Palette.White, 0.01f);
+                float shrink = 1 - k * 0.22f * plot.Radius / (plot.Radius + 1.4f);
+                using (b.Push(Vector3.Zero, null, new Vector3(across * shrink, 1, deep * shrink)))
+                    b.Cylinder(new Vector3(0, k * 0.006f, 0), 1, 0.02f, Palette.White, 0.01f);
                 b.AddMesh(world, node, name + " " + k, castShadows: false).Tint = tint;
             }
             node.SetActive(false);
@@ -436,6 +439,14 @@ public static class ParkTemplate
             noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f), layers: 1)],
         };
     }
+
+    /// <summary>
+    /// Half-sizes (along x and z) of the shade round an attraction's base. Most rides fill their round plot; the
+    /// Ferris wheel stands on a narrow deck under a flat wheel, so its shade keeps to the deck and the wheel's own
+    /// shadow does the rest, instead of a wide dark disc under a wheel that covers so little ground.
+    /// </summary>
+    static (float across, float deep) ShadeSize(ParkPlot plot) =>
+        plot.ZoneId == "FRUIT" ? (5.4f, 3.0f) : (plot.Radius + 1.4f, plot.Radius + 1.4f);
 
     /// <summary>The ruins of a plot awaiting its attraction: cracked slabs, a broken pillar and weeds.</summary>
     static Node Ruins(World world, Node parent, ParkPlot plot)

@@ -49,7 +49,6 @@ public static class TaskScreens
                 string.IsNullOrEmpty(icon) ? "quests" : icon,
                 Place.Center(0, 37, 62, 62)
             );
-            ui.Badge(button, "!");
             // A long name takes two lines under the icon, a little wider than the button, rather than run past the
             // screen's edge.
             item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(2, 196, 72));
@@ -200,7 +199,8 @@ public static class TaskScreens
         var well = ui.Inset(show, "Strip", Place.Center(0, 40, 1040, 420));
         well.Node.AddComponent<RectMask2D>();
         menu.sceenZoomIn = well.RectTransform;
-        var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 290, 400));
+        // The frame hugs the middle card and keeps clear of its neighbours.
+        var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 272, 392));
         frame.Color = Palette.Yellow;
         menu.selectBgFlag = frame.Node;
         var cards = ui.Group(well, "PickHeroTrans", Place.Center(0, 0, 10, 10));
@@ -215,8 +215,9 @@ public static class TaskScreens
             ui.Label(card, "Name", heroName(i), 40, Place.Bottom(24, 230, 64)).Wrap = false;
             menu.moveItem.Add(card.RectTransform);
         }
+        // The exclusive star sits on the middle card's corner, over the cards: it marks the card the strip stops on.
+        var tag = ui.Label(well, "ExclusiveTag", "★", 60, Place.Center(88, 162, 80, 80), Palette.Yellow);
         menu.heroName = ui.Label(show, "HeroName", "", 56, Place.Center(0, -220, 800, 90), Palette.White);
-        var tag = ui.Label(show, "ExclusiveTag", "★", 60, Place.Center(150, 230, 80, 80), Palette.Yellow);
         menu.exclusiveTag = tag.Node;
         menu.dispatchBtn = screen.OneLine(
             ui.Button(
@@ -465,7 +466,7 @@ public static class TaskScreens
                 image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
 
             var ready = ui.Group(face, "ToDo", Place.Fill());
-            ui.Badge(ready, "!");
+            BubbleScreens.Say(screen, ready, screen.Text("BUBBLE_TASK_HELP"));
             bubble.StateReady = ready.Node;
 
             var doing = ui.Group(face, "Doing", Place.Fill());
@@ -498,6 +499,7 @@ public static class TaskScreens
 
             var done = ui.Group(face, "Complete", Place.Fill());
             ui.Icon(done, "Done", "check", Place.TopRight(-20, -20, 80, 80));
+            BubbleScreens.Say(screen, done, screen.Text("BUBBLE_TASK_DONE"));
             bubble.StateComplete = done.Node;
 
             bubble._offset = new Vector3(0, 0.5f, 0);

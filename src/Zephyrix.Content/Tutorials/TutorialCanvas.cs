@@ -118,6 +118,7 @@ public static class TutorialCanvas
         handRect.AnchorMin = handRect.AnchorMax = new Vector2(0.5f, 0.5f);
         handRect.AnchoredPosition = new Vector2(28, 150);
         handRect.SizeDelta = new Vector2(150, 150);
+        pointer.handRect = handRect;
         pointer.pointerAnimator = HandMotions(node);
         var tip = kit.Panel(canvas, "TutorialTip", Place.Bottom(0, 900, 120));
         tip.RaycastTarget = false;

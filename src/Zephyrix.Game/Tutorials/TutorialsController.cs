@@ -320,8 +320,15 @@ public sealed class TutorialsController : Component
             return;
         pointer.SetNotWait();
         pointer.SelfSetActive(true);
+        // The finger and the tip go where they leave the target's words, and the words over it, readable.
+        if (offset == default)
+            offset = pointer.FingerOffsetFor(element, focusScale, rotate);
+        else
+            pointer.PointHandFromBelow(false);
         pointer.ShowPointerOver(element, offset, rotate);
         pointer.SetFocusScale(focusScale);
+        if (tipKey.Length > 0)
+            tipHeight = pointer.TipHeightFor(element, offset, focusScale, rotate, tipHeight);
         pointer.SetTipMessage(tipKey, tipHeight);
         if (voiceKey.Length > 0)
             RunDelayed(0.5f, () => System?.Audio?.Play(voiceKey, Kernel.Audio.AudioSystem.EPlayMode.OneShot));

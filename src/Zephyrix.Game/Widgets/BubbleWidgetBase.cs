@@ -98,18 +98,34 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
         rect.Transform.LocalScale = BaseGetScaleByCamera();
+        AfterPlaced(rect);
         KeepOutFromUnderHud(rect);
     }
+
+    /// <summary>A kind's own touch to this frame's place (kept on screen, kept apart), before the HUD's check.</summary>
+    protected virtual void AfterPlaced(RectTransform rect) { }
 
     Ui.Hud.MainMenu? hud;
     bool hudLooked;
 
-    /// <summary>True while the bubble's face lies under a button of the shown HUD and is kept out of sight.</summary>
+    /// <summary>True while the bubble's face lies under the shown HUD and is kept out of sight.</summary>
     public bool IsUnderHud { get; private set; }
 
     /// <summary>
-    /// A bubble that comes under the HUD's buttons stays pinned to its point but shows no face and takes no taps
-    /// there, so no half of it peeks out between the buttons; it shows again as soon as a pan or zoom frees it.
+    /// The share of its own size a bubble may be moved to stand clear of the HUD: one that only meets a button's
+    /// edge moves beside it, one that lies mostly under the HUD hides instead.
+    /// </summary>
+    public const float HudReach = 0.6f;
+
+    /// <summary>The share of its own size a bubble may be moved off another bubble, when the HUD allows it.</summary>
+    public const float BubbleReach = 1f;
+
+    /// <summary>
+    /// A bubble that meets the HUD's buttons or captions, or a tappable bubble placed before it this frame, moves the
+    /// least way that clears them all; when that is farther than <see cref="BubbleReach"/> of its size it keeps clear
+    /// of the HUD alone, letting the other bubble overlap. When the HUD cannot be cleared within
+    /// <see cref="HudReach"/> of its size, it stays pinned
+    /// to its point but shows no face and takes no taps, and shows again as soon as a pan or zoom frees it.
     /// </summary>
     void KeepOutFromUnderHud(RectTransform rect)
     {
@@ -118,13 +134,60 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             hud = World.FindComponent<Ui.Hud.MainMenu>(includeInactive: true);
             hudLooked = true;
         }
-        bool covered = hud?.CoversScreenRect(Ui.Hud.MainMenu.ScreenRectOf(rect)) == true;
+        bool covered = false;
+        if (hud is not null)
+        {
+            var covers = hud.Covers;
+            var placed = ClaimsPlace(rect) ? hud.PlacedBubbles : null;
+            var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
+            float size = MathF.Max(box.Width, box.Height);
+            Vector2? move = covers.Count > 0 ? HudClearance.Move(box, covers, HudReach * size) : Vector2.Zero;
+            if (move is not null && placed is { Count: > 0 })
+            {
+                avoid.Clear();
+                avoid.AddRange(covers);
+                avoid.AddRange(placed);
+                move = HudClearance.Move(box, avoid, BubbleReach * size) ?? move;
+            }
+            if (move is not { } d)
+                covered = true;
+            else
+            {
+                if (d != Vector2.Zero)
+                    MoveOnScreen(rect, box, d);
+                placed?.Add(Ui.Hud.MainMenu.ScreenRectOf(rect));
+            }
+        }
         IsUnderHud = covered;
         var group = rect.Node.GetComponent<CanvasGroup>() ?? (covered ? rect.Node.AddComponent<CanvasGroup>() : null);
         if (group is null)
             return;
         group.Alpha = covered ? 0 : 1;
         group.BlocksRaycasts = !covered;
+    }
+
+    readonly List<Engine.Maths.Rect> avoid = [];
+    bool? tappable;
+
+    /// <summary>Shown bubbles that take taps keep apart from each other; a visitor's mood or a staff ring does not.</summary>
+    bool ClaimsPlace(RectTransform rect)
+    {
+        tappable ??= rect.Node.GetComponentsInChildren<Engine.Ui.Controls.Button>(includeInactive: true).Count > 0;
+        return tappable.Value && rect.Node.ActiveInHierarchy;
+    }
+
+    /// <summary>Moves the rect by a distance in screen pixels, whichever way its canvas runs.</summary>
+    static void MoveOnScreen(RectTransform rect, Engine.Maths.Rect box, Vector2 pixels)
+    {
+        var size = rect.Rect.Size;
+        var scale = rect.Transform.LocalScale;
+        float perUnitX = size.X * scale.X > 0 ? box.Width / (size.X * scale.X) : 1;
+        float perUnitY = size.Y * scale.Y > 0 ? box.Height / (size.Y * scale.Y) : 1;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        // The corners run from the lower left up to the upper left: their order tells which way y runs on screen.
+        float up = corners[1].Y >= corners[0].Y ? 1 : -1;
+        rect.AnchoredPosition += new Vector2(pixels.X / perUnitX, up * pixels.Y / perUnitY);
     }
 
     /// <summary>How far down the canvas the bubble stands (0 at the top edge, negative below it).</summary>

@@ -91,7 +91,6 @@ public sealed class GeneratorBuildSystem : SingleBubble
     public override void DebugSometh()
     {
         base.DebugSometh();
-        KeepOnScreen();
         if (wanted && TipsBubble is { } tip && tip.ActiveSelf != IsSiteRevealed())
             tip.SetActive(!tip.ActiveSelf);
         if (!IsCollectProfitsFinished() || buildFinger.Count != 2)
@@ -106,6 +105,8 @@ public sealed class GeneratorBuildSystem : SingleBubble
     /// A site at the screen's edge would leave its sign half off the screen: the sign is pushed back inside, clear
     /// of the top and bottom bars, for as long as its site is on screen or just past the edge.
     /// </summary>
+    protected override void AfterPlaced(Engine.Ui.RectTransform placed) => KeepOnScreen();
+
     void KeepOnScreen()
     {
         if (!HasTarget || _canvasRect is null || PlacedRect is not { } rect)

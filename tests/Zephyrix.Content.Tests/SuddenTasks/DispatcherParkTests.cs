@@ -99,6 +99,30 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void The_exclusive_star_stands_on_the_card_the_strip_stopped_on()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.getheroById(0)!;
+        var exclusive = heroes.GetHeroMissionByType(rook, 2)!;
+        Assert.Equal(3, exclusive.missionId % 10);
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, exclusive);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+
+        var star = dialog.exclusiveTag!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
+        var card = dialog.moveItem[dialog.CentreCard()].GetWorldCorners();
+        var starX = (star[0].X + star[2].X) / 2;
+        Assert.True(dialog.exclusiveTag.ActiveInHierarchy);
+        Assert.InRange(starX, card[0].X, card[2].X);
+        foreach (var other in dialog.moveItem.Where((_, i) => i != dialog.CentreCard()))
+        {
+            var c = other.GetWorldCorners();
+            Assert.False(starX >= c[0].X && starX <= c[2].X, "the star also stands on a neighbouring card");
+        }
+    }
+
+    [Fact]
     public void A_reroll_with_another_hero_free_spins_onto_that_hero_and_sends_it_on_its_own_mission()
     {
         var world = Boot();

@@ -44,10 +44,14 @@ public sealed class BuildLessonTests : IDisposable
         Assert.Equal("TapBuild", flow.CurrentController?.ActiveStateName);
         var ring = world.Find("Tutorial UI/TutorialPointer/FocusRing")!.Transform.Position;
         var build = world.Find(FirstAttractionFlow.BuildButton)!.GetComponent<RectTransform>()!.GetWorldCorners();
-        var middle = (build[0] + build[2]) / 2;
+        // On the button, where it leaves the button's word readable.
+        float x0 = MathF.Min(build[0].X, build[2].X),
+            x1 = MathF.Max(build[0].X, build[2].X),
+            y0 = MathF.Min(build[0].Y, build[2].Y),
+            y1 = MathF.Max(build[0].Y, build[2].Y);
         Assert.True(
-            Vector2.Distance(new(ring.X, ring.Y), new(middle.X, middle.Y)) < 40,
-            $"the ring is at {ring}, the Build button at {middle}"
+            ring.X > x0 && ring.X < x1 && ring.Y > y0 && ring.Y < y1,
+            $"the ring is at {ring}, the Build button from {build[0]} to {build[2]}"
         );
     }
 
@@ -62,6 +66,45 @@ public sealed class BuildLessonTests : IDisposable
         world.FindComponent<UISystem>()!.ShowNextDepartment();
         ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName == "TapPart");
         Assert.Equal("TapPart", flow.CurrentController?.ActiveStateName);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_hand_on_the_build_part_button_leaves_its_words_readable_and_the_tip_stays_off_the_button(
+        int width,
+        int height
+    )
+    {
+        var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false, new(width, height));
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var flow = lessons.Controller!;
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName is "ShowPlot" or "Plot");
+        world.FindComponent<UISystem>()!.ShowNextDepartment();
+        ReadLinesUntil(
+            world,
+            () =>
+                flow.CurrentController?.ActiveStateName == "TapPart"
+                && world.Find("Tutorial UI/TutorialPointer/FocusRing") is { ActiveInHierarchy: true }
+        );
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+
+        static Zephyrix.Engine.Maths.Rect Box(Zephyrix.Engine.Scenes.Node node) =>
+            Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(node.GetComponent<RectTransform>()!);
+        var button = world.Find(FirstAttractionFlow.PartButton)!;
+        var words = button.GetComponentsInChildren<Zephyrix.Engine.Ui.Text>().First(t => t.Value.Length > 0);
+        // The letters' box: the label's rect narrowed to the width its words take, about its middle.
+        var label = Box(words.Node);
+        float wide = words.TextExtent.X * label.Width / words.RectTransform.Rect.Size.X;
+        var letters = new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
+        var ring = Box(world.Find("Tutorial UI/TutorialPointer/FocusRing")!);
+        var hand = Box(world.Find("Tutorial UI/TutorialPointer/Hand")!);
+        var tip = Box(world.Find("Tutorial UI/TutorialTip")!);
+        Assert.True(Box(button).Contains(ring.Center), $"the ring {ring} is off the button {Box(button)}");
+        Assert.False(ring.Overlaps(letters), $"the ring {ring} lies over the words {letters}");
+        Assert.False(hand.Overlaps(letters), $"the hand {hand} lies over the words {letters}");
+        Assert.False(tip.Overlaps(Box(button)), $"the tip {tip} lies over the button {Box(button)}");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Ui.Hub;
 
@@ -127,6 +128,87 @@ public sealed class ParkBubbleScreenTests : IDisposable
         Assert.False(bubble.IsUnderHud);
         Assert.Equal(1, face.Alpha);
         Assert.True(face.BlocksRaycasts);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_building_sign_whose_site_lies_by_the_games_button_stands_beside_the_hud_not_under_it(
+        int width,
+        int height
+    )
+    {
+        var world = Boot(width, height);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var sign = hub.generatorBuildSystem!;
+        sign.IsSiteRevealed = () => true;
+        LookAtTheFirstSite(world);
+        hub.ShowMainmenu();
+        var hud = hub.GetMainMenu()!;
+        hud._smallGameButton!.Node.SetActive(true);
+        world.Step(1 / 60f);
+        // The site seen just by the games button's lower left corner, as late in play when the view was panned there:
+        // the sign with both prices over it would reach under the button and the settings.
+        var games = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            hud._smallGameButton.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        var camera = world.Rendering.MainCamera!;
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(games.X, games.Y + games.Height * 0.8f));
+        hub.ShowGeneratorBuildState(started: true, ray.Origin + ray.Direction * 30, "1_15|2_50000");
+        for (int frame = 0; frame < 3; frame++)
+            world.Step(1 / 60f);
+
+        var tip = sign.TipsBubble!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!;
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(tip);
+        Assert.True(sign.IsShown);
+        Assert.False(sign.IsUnderHud, "the sign hides instead of standing beside the HUD");
+        Assert.NotEmpty(hud.Covers);
+        foreach (var cover in hud.Covers)
+            Assert.False(cover.Overlaps(box), $"the sign {box} lies under the HUD's {cover}");
+        Assert.True(box.Overlaps(new Zephyrix.Engine.Maths.Rect(0, 0, width, height)));
+    }
+
+    [Fact]
+    public void A_bubble_by_the_parks_pause_button_moves_clear_of_it()
+    {
+        var (world, _, bubble, _) = ProfitBubble();
+        var pause = world.Find("Park Pause/PauseButton")!;
+        Assert.True(pause.ActiveInHierarchy);
+        var button = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            pause.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        // The point the camera sees at the button's lower left corner, where a visitor's hammer bubble once hid.
+        var camera = bubble.RaycastCamera!;
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(button.X, button.Y + button.Height * 0.7f));
+        bubble.worldPoint = ray.Origin + ray.Direction * 30 - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        Assert.False(bubble.IsUnderHud);
+        Assert.False(box.Overlaps(button), $"the bubble {box} lies under the pause button {button}");
+    }
+
+    [Fact]
+    public void Two_bubbles_over_neighbouring_points_stand_side_by_side_not_one_over_the_other()
+    {
+        var (world, hub, first, site) = ProfitBubble();
+        var pool = hub.generatorProfitsSystem!;
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(first.Rect);
+        // A second ride's coins over a point a third of a bubble to the side.
+        var camera = first.RaycastCamera!;
+        var at = camera.WorldToScreenPoint(site + first._offset);
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(at.X + box.Width / 3, at.Y));
+        var beside = ray.Origin + ray.Direction * System.Numerics.Vector3.Distance(ray.Origin, site + first._offset);
+        pool.ShowGeneratorProfitsWidget(1, beside - first._offset, _ => { });
+        for (int frame = 0; frame < 2; frame++)
+            world.Step(1 / 60f);
+        var second = pool.FindWidget(1)!;
+        var a = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(first.Rect);
+        var b = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(second.Rect);
+        Assert.True(first.Node.ActiveInHierarchy && second.Node.ActiveInHierarchy);
+        Assert.False(a.Overlaps(b), $"the bubbles {a} and {b} lie over each other");
+        // Each stays by its own point, moved by less than its own size.
+        Assert.True(System.Numerics.Vector2.Distance(a.Center, b.Center) < 2 * box.Width);
     }
 
     [Fact]

@@ -12,8 +12,10 @@ namespace Zephyrix.Driver.Running;
 /// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
 /// a ride's coins (panning to coins it cannot reach), claims a parade's gifts and sends the floats off again,
 /// claims a finished quest, sends a hero who is asked for (keeping heroes home while a rescue waits for one),
-/// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats. It prints a line at each new attraction, and at the end
-/// the longest stretch with nothing to do; it stops on the HUD, shutting what it had open.
+/// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats. It prints a line at each new attraction;
+/// every five minutes the money that came in and what the rides served against the park's money-per-minute figure
+/// and each ride's room, with the longest stretch in which nothing could be done; and at the end the longest such
+/// stretch of the run. It stops on the HUD, shutting what it had open.
 /// </summary>
 public sealed partial class DriverRun
 {
@@ -48,7 +50,10 @@ public sealed partial class DriverRun
         long end = World.Time.FrameCount + FrameCount(seconds);
         long start = World.Time.FrameCount;
         long lastUseful = start,
-            longestIdle = 0;
+            longestIdle = 0,
+            windowIdle = 0;
+        var pace = new PaceTally();
+        long nextStatus = start + FrameCount(StatusSeconds);
         int built = Count();
         output.WriteLine(Clock(start) + $" autoplay starts with {built} attractions");
         NoteRescuesAndLessons(quiet: true);
@@ -62,13 +67,23 @@ public sealed partial class DriverRun
                 reached = true;
                 break;
             }
-            if (Act())
+            // A ride's coins waiting anywhere in the park are something to do, on screen or a swipe away.
+            if (Act() | CoinsWaiting())
                 lastUseful = World.Time.FrameCount;
             longestIdle = Math.Max(longestIdle, World.Time.FrameCount - lastUseful);
+            windowIdle = Math.Max(windowIdle, World.Time.FrameCount - lastUseful);
             Frames(DecisionSeconds);
             CheckProblems();
-            if ((World.Time.FrameCount - start) % FrameCount(StatusSeconds) < FrameCount(DecisionSeconds))
-                output.WriteLine(Clock(World.Time.FrameCount) + " " + Balances());
+            pace.Look(market, Money());
+            if (World.Time.FrameCount >= nextStatus)
+            {
+                nextStatus += FrameCount(StatusSeconds);
+                output.WriteLine(Clock(World.Time.FrameCount) + " " + Balances() + "; " + pace.Report(windowIdle));
+                output.WriteLine(Clock(World.Time.FrameCount) + " visitors a minute served: " + pace.Rides());
+                pace = new PaceTally();
+                // A stretch still running goes on counting in the next lines.
+                windowIdle = World.Time.FrameCount - lastUseful;
+            }
             if (Count() is var now && now != built)
             {
                 built = now;
@@ -99,6 +114,79 @@ public sealed partial class DriverRun
 
     /// <summary>Game seconds between two lines with the balances.</summary>
     const double StatusSeconds = 300;
+
+    long Money() => World.Services.TryGet<IItemCounts>() is { } items && items.TryGetCount("2", out var n) ? n : 0;
+
+    /// <summary>
+    /// What the park paid in the last lines' span against what it says it earns: the money that came in (every
+    /// gain, rewards included), the rides' part of it, and the money-per-minute figure the offers are sized by.
+    /// </summary>
+    sealed class PaceTally
+    {
+        readonly Dictionary<string, double> piles = [];
+        readonly Dictionary<string, (int Count, double Served, double Room)> served = [];
+        readonly Dictionary<string, double> paid = [],
+            sized = [];
+        long lastMoney = -1,
+            looks;
+        double income,
+            rides,
+            figure;
+
+        public void Look(MarketSystem? market, long money)
+        {
+            if (lastMoney >= 0 && money > lastMoney)
+                income += money - lastMoney;
+            lastMoney = money;
+            if (market is not { HasModel: true })
+                return;
+            var model = market.GetModel();
+            foreach (var zone in model.zones.Values)
+            {
+                if (!zone.isShop || zone.isCheckout || !zone.IsBuilt)
+                    continue;
+                // A visitor pays half its value at once and lays the rest on the ride's pile.
+                if (piles.TryGetValue(zone.id, out var was) && zone.money > was)
+                {
+                    rides += 2 * (zone.money - was);
+                    paid[zone.id] = paid.GetValueOrDefault(zone.id) + 2 * (zone.money - was);
+                }
+                piles[zone.id] = zone.money;
+                // The served count starts again from nothing when the pile is collected.
+                var (count, total, room) = served.GetValueOrDefault(zone.id, (-1, 0, 0));
+                if (count >= 0)
+                    total += zone.customersServed >= count ? zone.customersServed - count : zone.customersServed;
+                served[zone.id] = (zone.customersServed, total, room + zone.ClientsPerMinute);
+                sized[zone.id] = sized.GetValueOrDefault(zone.id) + zone.TotalProductionPerMinute;
+            }
+            figure += model.TotalProductionPerMinute;
+            looks++;
+        }
+
+        public string Report(long idleFrames)
+        {
+            double minutes = Math.Max(1, looks) * DecisionSeconds / 60;
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"came in {income / minutes:#,0}/min, rides {rides / minutes:#,0}/min, figure {figure / Math.Max(1, looks):#,0}/min; longest stretch with nothing to do {idleFrames * FrameSeconds:0} s"
+            );
+        }
+
+        /// <summary>Each ride's visitors served a minute against the visitors a minute it could take.</summary>
+        public string Rides()
+        {
+            double minutes = Math.Max(1, looks) * DecisionSeconds / 60;
+            return string.Join(
+                ", ",
+                served.Select(z =>
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{z.Key} {z.Value.Served / minutes:0.0} of {z.Value.Room / Math.Max(1, looks):0.0} paying {paid.GetValueOrDefault(z.Key) / minutes:#,0}/min against {sized.GetValueOrDefault(z.Key) / Math.Max(1, looks):#,0}"
+                    )
+                )
+            );
+        }
+    }
 
     string Balances()
     {
@@ -511,6 +599,8 @@ public sealed partial class DriverRun
             && t.Node?.GetComponent<Zephyrix.Game.Parade.ParadeButtonLabel>() is { } label
             && reads(label)
         );
+
+    bool CoinsWaiting() => seen.Any(t => t.Path.Contains("GeneratorProfit_", StringComparison.Ordinal));
 
     bool IsOpen(string part) => seen.Any(t => t.Path.Contains(part, StringComparison.Ordinal));
 

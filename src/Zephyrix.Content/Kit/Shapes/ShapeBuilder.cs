@@ -104,6 +104,16 @@ public sealed class ShapeBuilder
             indices.Add(first + index);
     }
 
+    /// <summary>
+    /// Gives every vertex added so far the colour <paramref name="paint"/> picks from its position and normal
+    /// (as placed) and its present colour: shading baked into the colours of a surface drawn without light.
+    /// </summary>
+    public void Recolor(Func<Vector3, Vector3, Color, Color> paint)
+    {
+        for (int i = 0; i < colors.Count; i++)
+            colors[i] = paint(positions[i], normals[i], colors[i]);
+    }
+
     /// <summary>A new mesh of everything added so far.</summary>
     public Mesh ToMesh(string name) =>
         new Mesh(name)

@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Tutorials.Pointers;
 /// The hand that points at a UI element, with a focus ring and an optional tip line. Hiding plays out over
 /// a short delay; a pointer shown again within it stays.
 /// </summary>
-public sealed class TutorialPointer : Component, IUpdatable
+public sealed partial class TutorialPointer : Component, IUpdatable
 {
     /// <summary>Seconds the hide plays before the pointer goes.</summary>
     public const float HideDelay = 0.334f;
@@ -36,6 +36,9 @@ public sealed class TutorialPointer : Component, IUpdatable
     public Node? focusCircle;
     public Node? tipMessage;
     public Text? tipText;
+
+    /// <summary>The hand's picture, placed from the finger's point.</summary>
+    public RectTransform? handRect;
 
     public bool isWaitHide { get; private set; }
     public float curWaitTime { get; private set; }
@@ -167,7 +170,8 @@ public sealed class TutorialPointer : Component, IUpdatable
         {
             clock += Time.UnscaledDelta;
             float bob = (1 - MathF.Cos(clock * BobRate * MathF.Tau)) * 0.5f * BobDistance;
-            _rect.AnchoredPosition = anchor + new Vector2(0, -bob);
+            // The hand bobs towards its target, down from over it or up from under it.
+            _rect.AnchoredPosition = anchor + new Vector2(0, IsHandBelow ? bob : -bob);
         }
     }
 

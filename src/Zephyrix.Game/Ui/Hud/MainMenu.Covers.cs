@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 
@@ -6,30 +7,74 @@ namespace Zephyrix.Game.Ui.Hud;
 
 public sealed partial class MainMenu
 {
+    /// <summary>Canvases of buttons that stand with the HUD on screens of their own (the park's pause button).</summary>
+    public readonly List<Node> CoverRoots = [];
+
     readonly List<Button> coverButtons = [];
+    readonly List<Text> coverTexts = [];
     readonly List<Rect> covers = [];
     long coversFrame = -1;
+    readonly List<Rect> placedBubbles = [];
+    long bubblesFrame = -1;
 
     /// <summary>
-    /// Whether a button of the shown HUD lies over <paramref name="screen"/> (a rect in screen pixels): a park bubble
-    /// there keeps its place but shows no face, so it never peeks out from under the buttons.
+    /// The screen rects the park's tappable bubbles placed so far this frame have taken: a bubble placed after them
+    /// moves off them as it moves off the HUD.
     /// </summary>
-    public bool CoversScreenRect(Rect screen)
+    public List<Rect> PlacedBubbles
     {
-        if (!IsVisible || !Node.ActiveInHierarchy)
-            return false;
-        // Every bubble asks each frame: the buttons' rects are gathered once a frame.
-        if (coversFrame != World.Time.FrameCount)
+        get
         {
+            if (bubblesFrame != World.Time.FrameCount)
+            {
+                bubblesFrame = World.Time.FrameCount;
+                placedBubbles.Clear();
+            }
+            return placedBubbles;
+        }
+    }
+
+    /// <summary>
+    /// The rects, in screen pixels, that the shown HUD's buttons and captions take this frame (none while it is
+    /// hidden): the park's bubbles keep out of them.
+    /// </summary>
+    public IReadOnlyList<Rect> Covers
+    {
+        get
+        {
+            // Every bubble asks each frame: the rects are gathered once a frame.
+            if (coversFrame == World.Time.FrameCount)
+                return covers;
             coversFrame = World.Time.FrameCount;
             covers.Clear();
-            coverButtons.Clear();
-            Node.GetComponentsInChildren(coverButtons);
-            foreach (var button in coverButtons)
-                if (button.IsActiveAndEnabled && button.Node.GetComponent<RectTransform>() is { } rect)
-                    covers.Add(ScreenRectOf(rect));
+            if (!IsVisible || !Node.ActiveInHierarchy)
+                return covers;
+            Gather(Node);
+            foreach (var root in CoverRoots)
+                if (root.ActiveInHierarchy)
+                    Gather(root);
+            return covers;
         }
-        foreach (var cover in covers)
+    }
+
+    void Gather(Node root)
+    {
+        coverButtons.Clear();
+        root.GetComponentsInChildren(coverButtons);
+        foreach (var button in coverButtons)
+            if (button.IsActiveAndEnabled && button.Node.GetComponent<RectTransform>() is { } rect)
+                covers.Add(ScreenRectOf(rect));
+        coverTexts.Clear();
+        root.GetComponentsInChildren(coverTexts);
+        foreach (var text in coverTexts)
+            if (text.IsActiveAndEnabled && !string.IsNullOrEmpty(text.Value))
+                covers.Add(ScreenRectOf(text.RectTransform));
+    }
+
+    /// <summary>Whether a button or caption of the shown HUD lies over <paramref name="screen"/> (a rect in screen pixels).</summary>
+    public bool CoversScreenRect(Rect screen)
+    {
+        foreach (var cover in Covers)
             if (cover.Overlaps(screen))
                 return true;
         return false;

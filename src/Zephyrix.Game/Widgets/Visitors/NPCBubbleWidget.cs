@@ -355,9 +355,8 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
     protected override Vector3 PlacedOffset => usedOffset;
 
     /// <summary>Placed over its visitor, then lifted clear of the bubbles of visitors standing close by.</summary>
-    public override void DebugSometh()
+    protected override void AfterPlaced(Engine.Ui.RectTransform rect)
     {
-        base.DebugSometh();
         if (isAssociate && Node.ActiveInHierarchy && _canvasRect is not null && RaycastCamera is not null)
             system?.KeepApart(this);
     }
