@@ -8,8 +8,8 @@ namespace Zephyrix.Content.Park.Rides;
 
 /// <summary>
 /// The music stage: a purple stage with footlights and side steps under a band shell of striped arches with a
-/// bulb-lit rim and a golden music note on top; speaker stacks, a drum kit, a keyboard and a microphone for each
-/// performer; a lighting truss whose spotlights sweep to the beat; and a dance floor whose tiles blink in turn.
+/// bulb-lit rim and a golden music note on top; spotlights hung from the front arch that sweep to the beat; speaker
+/// stacks, a drum kit, a keyboard and a microphone for each performer; and a dance floor whose tiles blink in turn.
 /// </summary>
 public static class MusicStageModel
 {
@@ -29,7 +29,6 @@ public static class MusicStageModel
         Shell(b);
         Speakers(b);
         Instruments(b);
-        Truss(b);
         DanceFloor(b);
         RideKit.Booth(b, new Vector3(5.2f, 0, -5.6f), Palette.Purple, world, root);
         b.AddMesh(world, root, "Stage");
@@ -39,7 +38,9 @@ public static class MusicStageModel
         for (int i = 0; i < 5; i++)
         {
             var can = world.CreateNode($"Light {i}", lights);
-            can.Transform.LocalPosition = new Vector3(-3.2f + i * 1.6f, 4.85f, 0.1f);
+            // Hung from the shell's front arch, from one side round to the other.
+            float a = MathF.PI * (i + 1) / 6;
+            can.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 4f, Deck + MathF.Sin(a) * 4f, 2.25f);
             Spotlight(b, Palette.Accents[(i * 2) % 7]);
             b.AddMesh(world, can, $"Spotlight {i}");
             // Each spotlight swings across the stage and back once a bar, the neighbours in counter-step.
@@ -278,37 +279,6 @@ public static class MusicStageModel
             b.Rod(mic, mic + new Vector3(0, 1.2f, 0), 0.025f, Palette.Metal);
             b.Rod(mic + new Vector3(0, 1.2f, 0), mic + new Vector3(0, 1.32f, 0.1f), 0.04f, Palette.Metal);
             b.Sphere(mic + new Vector3(0, 1.36f, 0.12f), 0.07f, Palette.Stone);
-        }
-    }
-
-    /// <summary>The lighting truss over the stage's front: two striped towers and a lattice beam between them.</summary>
-    static void Truss(ShapeBuilder b)
-    {
-        const float beam = 5.05f;
-        foreach (float x in new[] { -4.7f, 4.7f })
-        {
-            b.Cylinder(new Vector3(x, 0, 0.1f), 0.32f, 0.12f, Palette.Metal, 0.04f);
-            for (int k = 0; k < 6; k++)
-                b.Rod(
-                    new Vector3(x, 0.1f + k * beam / 6, 0.1f),
-                    new Vector3(x, 0.1f + (k + 1) * beam / 6, 0.1f),
-                    0.11f,
-                    k % 2 == 0 ? Palette.White : Palette.Red
-                );
-            b.Sphere(new Vector3(x, beam + 0.25f, 0.1f), 0.2f, Palette.Yellow);
-        }
-        foreach (float dy in new[] { 0f, 0.35f })
-            b.Rod(new Vector3(-4.7f, beam + dy, 0.1f), new Vector3(4.7f, beam + dy, 0.1f), 0.06f, Palette.White);
-        for (int k = 0; k < 16; k++)
-        {
-            float x0 = -4.7f + k * 9.4f / 16,
-                x1 = x0 + 9.4f / 16;
-            b.Rod(
-                new Vector3(x0, beam + (k % 2 == 0 ? 0 : 0.35f), 0.1f),
-                new Vector3(x1, beam + (k % 2 == 0 ? 0.35f : 0), 0.1f),
-                0.03f,
-                Palette.White
-            );
         }
     }
 
