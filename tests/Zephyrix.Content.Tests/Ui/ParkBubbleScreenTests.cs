@@ -169,6 +169,26 @@ public sealed class ParkBubbleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_by_the_parks_pause_button_moves_clear_of_it()
+    {
+        var (world, _, bubble, _) = ProfitBubble();
+        var pause = world.Find("Park Pause/PauseButton")!;
+        Assert.True(pause.ActiveInHierarchy);
+        var button = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            pause.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        // The point the camera sees at the button's lower left corner, where a visitor's hammer bubble once hid.
+        var camera = bubble.RaycastCamera!;
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(button.X, button.Y + button.Height * 0.7f));
+        bubble.worldPoint = ray.Origin + ray.Direction * 30 - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        Assert.False(bubble.IsUnderHud);
+        Assert.False(box.Overlaps(button), $"the bubble {box} lies under the pause button {button}");
+    }
+
+    [Fact]
     public void Two_bubbles_over_neighbouring_points_stand_side_by_side_not_one_over_the_other()
     {
         var (world, hub, first, site) = ProfitBubble();
