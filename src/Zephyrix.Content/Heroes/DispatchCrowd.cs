@@ -41,10 +41,17 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
                 || v.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && !v.GetPeopleView().Walker.isExitArrived
             );
 
-    public bool HasGathered(IReadOnlyList<object> gathered) =>
-        gathered
-            .OfType<PeopleController>()
-            .All(v => v.GetModel().status != PeopleModel.eStatus.TEMPGATHER || v.GetModel().hasReachedTarget);
+    public bool HasGathered(IReadOnlyList<object> gathered)
+    {
+        for (int i = 0; i < gathered.Count; i++)
+            if (
+                gathered[i] is PeopleController v
+                && v.GetModel().status == PeopleModel.eStatus.TEMPGATHER
+                && !v.GetModel().hasReachedTarget
+            )
+                return false;
+        return true;
+    }
 
     /// <summary>
     /// The request went unanswered: its visitors go on their way, those called from the waiting zone back into the

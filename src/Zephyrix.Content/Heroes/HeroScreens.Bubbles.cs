@@ -38,7 +38,7 @@ public static partial class HeroScreens
         bubble.portrait.PreserveAspect = true;
         Stretch(bubble.portrait.RectTransform, 22);
         bubble.missionIcon = ui.Icon(face, "Mission", "quests", Place.TopRight(-20, -20, 80, 80));
-        ui.Badge(face, "!", 60);
+        BubbleScreens.Say(screen, face, screen.Text("BUBBLE_HERO_WANTED"));
         bubble._offset = new Vector3(0, 2.2f, 0);
         bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
         pool._prefab = bubble;
@@ -68,7 +68,6 @@ public static partial class HeroScreens
         portrait.PreserveAspect = true;
         portrait.RaycastTarget = false;
         Stretch(portrait.RectTransform, 20);
-        ui.Badge(item, "!", 54);
         item.Node.SetActive(false);
         list.template = item.Node;
         return list;
@@ -96,7 +95,6 @@ public static partial class HeroScreens
         bubble.callButton.TargetGraphic = face;
         ui.Icon(face, "Hero", "hero", Place.Fill(24));
         ui.Label(face, "Label", Text(screen.World, "ParadeCallHero"), 26, Place.Bottom(-30, 190, 38), Palette.Orange);
-        ui.Badge(face, "!", 46);
         bubble.callZXPGroup = call.Node;
 
         var parading = ui.Group(root, "Parading", Place.Fill());

@@ -26,6 +26,7 @@ public static class ParkCamera
         camera.FieldOfView = ParkMap.FieldOfView;
         camera.NearClip = 12f;
         camera.FarClip = 260f;
+        camera.CullingMask = ~(1 << CloudLayer);
         var zoom = node.AddComponent<CameraZoomController>();
         zoom._zoom = ParkMap.ZoomRange;
         zoom._ElasticZoom = ParkMap.ElasticZoomRange;
@@ -62,6 +63,12 @@ public static class ParkCamera
         plane.SetActive(false);
         return plane;
     }
+
+    /// <summary>
+    /// The opening clouds' layer. They are drawn by a camera of their own over the park's, so that the ground never
+    /// covers them while the camera pulls back through the height they float at.
+    /// </summary>
+    const int CloudLayer = Zephyrix.Engine.Scenes.Layers.Default + 1;
 
     /// <summary>Seconds the clouds take to part at the start.</summary>
     public const float CloudPartSeconds = 1.6f;
@@ -105,6 +112,17 @@ public static class ParkCamera
                 puffs++;
             }
         }
+        var eye = world.CreateNode("Cloud Camera", cloud).AddComponent<EngineCamera>();
+        eye.FieldOfView = ParkMap.FieldOfView;
+        eye.NearClip = 12f;
+        eye.FarClip = 40f;
+        eye.ClearFlags = Zephyrix.Engine.Rendering.CameraClearFlags.Depth;
+        eye.CullingMask = 1 << CloudLayer;
+        eye.DrawShadows = false;
+        eye.Depth = 1;
+        foreach (var part in cloud.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true))
+            for (var n = part.Node; n != cloud && n is not null; n = n.Transform.Parent?.Node)
+                n.Layer = CloudLayer;
         var player = cloud.AddComponent<AnimationPlayer>();
         player.Clips.Add(clip);
         player.Clips.Add(billow);

@@ -23,8 +23,8 @@ public static class ParkMap
     public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
-    public static readonly Vector2 ZoomRange = new(-25, 20);
-    public static readonly Vector2 ElasticZoomRange = new(-28, 23);
+    public static readonly Vector2 ZoomRange = new(-25, 40);
+    public static readonly Vector2 ElasticZoomRange = new(-28, 43);
 
     // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
 

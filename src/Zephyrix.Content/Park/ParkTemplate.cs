@@ -420,11 +420,13 @@ public static class ParkTemplate
             var node = world.CreateNode(name + " " + plot.ZoneId, parent);
             // Offset away from the sun, which stands high in the south-east.
             node.Transform.Position = plot.Centre + new Vector3(-0.6f, 0.03f, 0.8f);
+            var (across, deep) = ShadeSize(plot);
             for (int k = 0; k < layers; k++)
             {
                 var b = new ShapeBuilder(ShapeDetail.High);
-                float radius = plot.Radius + 1.4f - k * (plot.Radius * 0.22f);
-                b.Cylinder(new Vector3(0, k * 0.006f, 0), radius, 0.02f, Palette.White, 0.01f);
+                float shrink = 1 - k * 0.22f * plot.Radius / (plot.Radius + 1.4f);
+                using (b.Push(Vector3.Zero, null, new Vector3(across * shrink, 1, deep * shrink)))
+                    b.Cylinder(new Vector3(0, k * 0.006f, 0), 1, 0.02f, Palette.White, 0.01f);
                 b.AddMesh(world, node, name + " " + k, castShadows: false).Tint = tint;
             }
             node.SetActive(false);
@@ -437,6 +439,14 @@ public static class ParkTemplate
             noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f), layers: 1)],
         };
     }
+
+    /// <summary>
+    /// Half-sizes (along x and z) of the shade round an attraction's base. Most rides fill their round plot; the
+    /// Ferris wheel stands on a narrow deck under a flat wheel, so its shade keeps to the deck and the wheel's own
+    /// shadow does the rest, instead of a wide dark disc under a wheel that covers so little ground.
+    /// </summary>
+    static (float across, float deep) ShadeSize(ParkPlot plot) =>
+        plot.ZoneId == "FRUIT" ? (5.4f, 3.0f) : (plot.Radius + 1.4f, plot.Radius + 1.4f);
 
     /// <summary>The ruins of a plot awaiting its attraction: cracked slabs, a broken pillar and weeds.</summary>
     static Node Ruins(World world, Node parent, ParkPlot plot)

@@ -49,7 +49,6 @@ public static class TaskScreens
                 string.IsNullOrEmpty(icon) ? "quests" : icon,
                 Place.Center(0, 37, 62, 62)
             );
-            ui.Badge(button, "!");
             // A long name takes two lines under the icon, a little wider than the button, rather than run past the
             // screen's edge.
             item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(2, 196, 72));
@@ -467,7 +466,7 @@ public static class TaskScreens
                 image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
 
             var ready = ui.Group(face, "ToDo", Place.Fill());
-            ui.Badge(ready, "!");
+            BubbleScreens.Say(screen, ready, screen.Text("BUBBLE_TASK_HELP"));
             bubble.StateReady = ready.Node;
 
             var doing = ui.Group(face, "Doing", Place.Fill());
@@ -500,6 +499,7 @@ public static class TaskScreens
 
             var done = ui.Group(face, "Complete", Place.Fill());
             ui.Icon(done, "Done", "check", Place.TopRight(-20, -20, 80, 80));
+            BubbleScreens.Say(screen, done, screen.Text("BUBBLE_TASK_DONE"));
             bubble.StateComplete = done.Node;
 
             bubble._offset = new Vector3(0, 0.5f, 0);

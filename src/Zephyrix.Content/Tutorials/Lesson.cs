@@ -71,14 +71,34 @@ public static class Lesson
     /// </summary>
     public const string WayBack = "BackButton";
 
-    /// <summary>Skips to the end when the park lacks the heroes or scene part the lesson needs.</summary>
+    /// <summary>Skips to the end, quietly, when the park lacks the heroes or scene part the lesson needs.</summary>
     public static FlowState Needs(this FlowState state, Func<TutorialSystem, bool> present, string element = "") =>
-        state.Do(new SkipWhenAbsent { Present = present, ElementName = element }).On(SkipWhenAbsent.Absent, "End");
+        state.Do(new SkipWhenAbsent { Present = present, ElementName = element }).On(SkipWhenAbsent.Absent, Learnt);
 
     public static FlowState Step(this FlowState state, ParkETutorial tutorial, int step) =>
         state.Do(new CompleteTutorialStep { Tutorial = tutorial, Step = step });
 
-    /// <summary>The closing state "End": the lesson is learnt and the first due of the lessons it leads on to starts.</summary>
-    public static void End(FlowGraph flow, ParkETutorial tutorial, params ParkETutorial[] leadsOn) =>
-        flow.State("End").Do(new FinishLesson { Tutorial = tutorial, LeadsOn = leadsOn });
+    /// <summary>
+    /// The closing state "End": the lesson is learnt and the first due of the lessons it leads on to starts. The
+    /// last of the lessons to be learnt first sends the player off into the park with a closing line.
+    /// </summary>
+    public static void End(FlowGraph flow, ParkETutorial tutorial, params ParkETutorial[] leadsOn)
+    {
+        flow.State("End")
+            .Do(new SkipWhenAbsent { Present = s => IsLastLesson(s, tutorial) })
+            .On(SkipWhenAbsent.Absent, Learnt)
+            .OnFinished("SendOff");
+        flow.State("SendOff").Do(Line(SendOffKey)).OnFinished(Learnt);
+        flow.State(Learnt).Do(new FinishLesson { Tutorial = tutorial, LeadsOn = leadsOn });
+    }
+
+    /// <summary>The state that stores the lesson as learnt; a lesson skipped for want of what it needs goes straight there.</summary>
+    public const string Learnt = "Learnt";
+
+    /// <summary>The line that sends the player off once every lesson is learnt.</summary>
+    public const string SendOffKey = "TUTORIAL_SENDOFF";
+
+    /// <summary>Every other lesson is learnt already: this one is the last.</summary>
+    public static bool IsLastLesson(TutorialSystem lessons, ParkETutorial tutorial) =>
+        Enum.GetValues<ParkETutorial>().All(t => t == ParkETutorial.None || t == tutorial || lessons.IsCompleted(t));
 }

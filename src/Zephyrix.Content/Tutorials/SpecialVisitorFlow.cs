@@ -34,7 +34,7 @@ public static class SpecialVisitorFlow
         f.State("Arrive")
             .Do(new CloseAllPage())
             .Do(new CreateNPCFindHero())
-            .On(CreateNPCFindHero.NoVisitor, "End")
+            .On(CreateNPCFindHero.NoVisitor, Lesson.Learnt)
             .OnFinished("Look");
         // The park's camera point for the visitor when it has one, else the visitor's birth point in the middle.
         f.State("Look")

@@ -27,6 +27,18 @@ public static class BubbleScreens
     }
 
     /// <summary>
+    /// The few words under a bubble that say what it is about and what its tap does, so that no bubble is a bare
+    /// picture; the sign's own picture and the word are all it needs, with no alert mark beside them.
+    /// </summary>
+    public static Text Say(ScreenBuilder screen, Component face, string words, string name = "Says")
+    {
+        var label = screen.Kit.Label(face, name, words, 26, Place.Bottom(-30, 230, 38), Palette.Orange);
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
     /// Canvas orders of the park's bubbles, all under the menus: where two kinds cover each other, the one that
     /// asks the player for something sooner is drawn over the other. Coins and signs over the attractions lie
     /// lowest, the visitors' requests over them, the heroes' missions next, the rescues and the parade's
@@ -191,7 +203,7 @@ public static class BubbleScreens
         counter.Value = amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The envelope over the mailbox while new postcards wait.</summary>
+    /// <summary>The envelope over the mailbox while new postcards wait, saying so.</summary>
     static EmailTipSystem MailTip(ScreenBuilder screen, Canvas canvas, RectTransform rect)
     {
         var (mail, face) = Single<EmailTipSystem>(screen, canvas, rect, "EmailTip", new(140, 130));
@@ -200,7 +212,7 @@ public static class BubbleScreens
         tap.TargetGraphic = face;
         tap.OnClick.AddListener(mail.OnclickShowAlbumPanel);
         screen.Kit.Icon(face, "Mail", "mail", Place.Center(0, 6, 96, 96));
-        screen.Kit.Badge(face, "!", 46);
+        Say(screen, face, screen.Text("BUBBLE_NEW_MAIL"));
         return mail;
     }
 

@@ -134,6 +134,16 @@ public static class HudScreen
             Place.BottomRight(35, 250, 130, 130)
         );
         ui.Icon(hud.selkaAssistButton, "Face", "hero", Place.Center(0, 6, 104, 104));
+        // With no tip up a tap on her goes to her desk at the command center: she wears its star meanwhile.
+        hud.assistantCenterMark = Mark(
+            screen,
+            hud.selkaAssistButton,
+            "CenterMark",
+            "star",
+            Palette.Blue,
+            new Place(new(1, 0), new(-12, 40), new(64, 64), new(0.5f, 0.5f))
+        );
+        hud.assistantCenterMark.SetActive(true);
         ui.Label(root, "AssistantCaption", screen.Text("HUD_ASSISTANT"), 32, Place.BottomRight(5, 214, 190, 44)).Wrap =
             false;
         hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
@@ -164,7 +174,6 @@ public static class HudScreen
         hud.nextBuildTargetButton = button;
         hud.nextBuildTargetItem = button.Node;
         hud.nextBuildTargetIcon = ui.Icon(button, "Icon", "build", Place.Center(0, 6, 96, 96));
-        ui.Badge(button, "!", 50);
         hud.NextBuildTargetShown += () => ScreenMotion.PopIn(button, 0.35f);
         button.Node.SetActive(false);
     }
@@ -281,6 +290,12 @@ public static class HudScreen
         hud.stateMissing = Mark(screen, button, "AwayMark", "clock", Palette.Blue, corner);
         hud.stateComplete = Mark(screen, button, "DoneMark", "star", Palette.Orange, corner);
         hud.stateLocked = Mark(screen, button, "LockedMark", "lock", Palette.Stone, corner);
+        if (button.Transform.Find("Caption")?.Node.GetComponent<Text>() is { } caption)
+        {
+            hud.heroCaption = caption;
+            hud.heroCaptionTeam = caption.Value;
+            hud.heroCaptionNew = screen.Text("HUD_HERO_NEW");
+        }
         hud.heroPortraitMotion = PortraitMotion(picture.Node);
         hud.SetIconData(0);
     }

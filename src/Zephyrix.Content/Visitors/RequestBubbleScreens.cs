@@ -10,8 +10,8 @@ namespace Zephyrix.Content.Visitors;
 
 /// <summary>
 /// The special visitors' request bubbles: a white speech bubble over the visitor with the thing it wants (a ride's
-/// sign, a hero's face, a game, a camera, a crane), a red "!" while it waits, a clock while the wish is under way
-/// and a green tick with a gift once it is done.
+/// sign, a hero's face, a game, a camera, a crane) and what it wants in words while it waits, a clock while the wish
+/// is under way and a green tick with a gift once it is done.
 /// </summary>
 public static class RequestBubbleScreens
 {
@@ -77,10 +77,19 @@ public static class RequestBubbleScreens
         bubble.Doing_Construct = Kind(screen, doing, "Construct", builds, bubble.Doing_ConstructIcon);
         bubble.Done_Construct = Kind(screen, done, "Construct", builds, bubble.Done_ConstuctIcon);
 
-        ui.Badge(ready, "!", 58);
+        // The waiting face says what the visitor wants, each kind in its own words; the other two faces say the
+        // wish is under way and that a tap takes the reward.
+        Says(screen, bubble.Ready_Department, "BUBBLE_WANTS_RIDE");
+        Says(screen, bubble.Ready_Hero, "BUBBLE_WANTS_HERO");
+        Says(screen, bubble.Ready_SmallGame, "BUBBLE_WANTS_GAME");
+        Says(screen, bubble.Ready_Photo, "BUBBLE_WANTS_PHOTO");
+        Says(screen, bubble.Ready_ARPhoto, "BUBBLE_WANTS_HERO_PHOTO");
+        Says(screen, bubble.Ready_Construct, "BUBBLE_WANTS_BUILD");
         ui.Icon(doing, "Clock", "clock", Place.TopRight(-22, -22, 70, 70));
+        BubbleScreens.Say(screen, doing, screen.Text("BUBBLE_UNDER_WAY"));
         ui.Icon(done, "Tick", "check", Place.TopRight(-22, -22, 74, 74));
         ui.Icon(done, "Gift", "gift", new Place(new(0, 0), new(-8, -8), new(70, 70), new(0, 0)));
+        BubbleScreens.Say(screen, done, screen.Text("BUBBLE_REWARD"));
 
         bubble.FacePlayed += (face, _) =>
         {
@@ -91,6 +100,12 @@ public static class RequestBubbleScreens
         done.Node.SetActive(false);
         pool._prefab = bubble;
         return pool;
+    }
+
+    static void Says(ScreenBuilder screen, Node? kind, string key)
+    {
+        if (kind?.GetComponent<RectTransform>() is { } group)
+            BubbleScreens.Say(screen, group, screen.Text(key));
     }
 
     static Image Face(ScreenBuilder screen, RectTransform root, string name, out Button button)

@@ -170,7 +170,8 @@ public sealed class NavigationWorld : IWorldSystem
             Calculate(path);
             searched += path.SearchedNodes;
         }
-        queue.InsertRange(0, batch.GetRange(done, batch.Count - done));
+        if (done < batch.Count)
+            queue.InsertRange(0, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch)[done..]);
         batch.Clear();
     }
 

@@ -57,8 +57,8 @@ internal sealed class EffectDrawer
             return;
         var mesh = MeshFor(system, passIndex);
         int quads = mesh.Positions.Length / 4;
-        // The count moves nearly every frame; room is kept in steps so that the arrays are not made anew each time.
-        if (particles.Length > quads || particles.Length * 4 < quads)
+        // The count moves nearly every frame and bursts come and go: the room only grows, and spare places fold away.
+        if (particles.Length > quads)
             Resize(mesh, Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)particles.Length)));
         var rotation = pass.Camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);

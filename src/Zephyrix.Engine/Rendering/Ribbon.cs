@@ -3,7 +3,11 @@ namespace Zephyrix.Engine.Rendering;
 /// <summary>Builds a strip through points, two vertices a point, turned across the line as seen from an eye: lines and trails.</summary>
 internal static class Ribbon
 {
-    /// <summary>Fills <paramref name="mesh"/>; widths and colours run with the points. Reuses the mesh's arrays when the count holds.</summary>
+    /// <summary>
+    /// Fills <paramref name="mesh"/>; widths and colours run with the points. The mesh's room for points only grows,
+    /// in steps, so that a trail whose length moves every frame reuses its arrays; the spare places fold onto the
+    /// last vertex, clear, where they draw nothing and leave the bounds alone.
+    /// </summary>
     public static void Build(
         Mesh mesh,
         ReadOnlySpan<Vector3> points,
@@ -13,14 +17,16 @@ internal static class Ribbon
     )
     {
         int n = points.Length;
-        if (mesh.Positions.Length != n * 2)
+        int room = mesh.Positions.Length / 2;
+        if (n > room)
         {
-            mesh.Positions = new Vector3[n * 2];
-            mesh.Normals = new Vector3[n * 2];
-            mesh.Colors = new Color[n * 2];
-            mesh.Uvs = new Vector2[n * 2];
-            mesh.Indices = new int[Math.Max(0, n - 1) * 6];
-            for (int i = 0; i < n - 1; i++)
+            room = Math.Max(8, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n));
+            mesh.Positions = new Vector3[room * 2];
+            mesh.Normals = new Vector3[room * 2];
+            mesh.Colors = new Color[room * 2];
+            mesh.Uvs = new Vector2[room * 2];
+            mesh.Indices = new int[Math.Max(0, room - 1) * 6];
+            for (int i = 0; i < room - 1; i++)
             {
                 int v = i * 2,
                     k = i * 6;
@@ -48,6 +54,17 @@ internal static class Ribbon
             mesh.Colors[i * 2] = mesh.Colors[i * 2 + 1] = colors[i];
             mesh.Uvs[i * 2] = new Vector2(t, 1);
             mesh.Uvs[i * 2 + 1] = new Vector2(t, 0);
+        }
+        if (n > 0)
+        {
+            var last = mesh.Positions[n * 2 - 1];
+            for (int v = n * 2; v < mesh.Positions.Length; v++)
+            {
+                mesh.Positions[v] = last;
+                mesh.Normals[v] = mesh.Normals[n * 2 - 1];
+                mesh.Colors[v] = default;
+                mesh.Uvs[v] = default;
+            }
         }
         mesh.Changed();
     }

@@ -19,7 +19,17 @@ public sealed class WaitSeconds(float seconds) : IYieldInstruction, ITimedWait
 {
     double until;
 
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>
+    /// This wait with a new length, for a routine that waits a freshly drawn time on each round. A routine reads
+    /// the length as it yields the wait, so those already waiting on it keep theirs.
+    /// </summary>
+    public WaitSeconds Lasting(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 
     public void Begin(World world) => until = world.Time.ElapsedPrecise + Seconds;
 

@@ -46,7 +46,21 @@ public class HeroAttribute
     /// <summary>Ties the row to the store its progress lives in.</summary>
     public void Bind(PlayerUtils store) => prefs = store;
 
-    string Key(string prefix) => prefix + itemId.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Store keys by prefix for <see cref="keyedItem"/>: some flags are read every frame.</summary>
+    readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
+    int keyedItem = int.MinValue;
+
+    string Key(string prefix)
+    {
+        if (keyedItem != itemId)
+        {
+            keys.Clear();
+            keyedItem = itemId;
+        }
+        if (!keys.TryGetValue(prefix, out var key))
+            keys[prefix] = key = prefix + itemId.ToString(CultureInfo.InvariantCulture);
+        return key;
+    }
 
     int GetInt(string prefix) => prefs?.GetInt(Key(prefix), 0) ?? unbound.GetValueOrDefault(Key(prefix));
 

@@ -76,10 +76,16 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
         if (paused)
             return;
         TryCreate(deltaTime);
-        foreach (var clown in AllExistClownViewDic.Values.ToList())
+        // A clown may leave while the others tick: tick a copy, kept between frames.
+        ticking.Clear();
+        ticking.AddRange(AllExistClownViewDic.Values);
+        foreach (var clown in ticking)
             if (clown.Node.ActiveInHierarchy)
                 clown.Tick(deltaTime);
+        ticking.Clear();
     }
+
+    readonly List<MarketClownView> ticking = [];
 
     void TryCreate(float deltaTime)
     {

@@ -331,7 +331,11 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     /// <summary>Visitors called but taken away before their balloon (by a train, a lesson): their balloon goes to another.</summary>
     void ReleaseCalledAway()
     {
-        foreach (var (visitor, place) in placeOf.ToList())
+        if (placeOf.Count == 0)
+            return;
+        calledAway.Clear();
+        calledAway.AddRange(placeOf);
+        foreach (var (visitor, place) in calledAway)
         {
             if (handed.Contains(visitor) || visitor.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON)
                 continue;
@@ -341,6 +345,8 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
             lastHandOutBalloonCount++;
         }
     }
+
+    readonly List<KeyValuePair<PeopleController, int>> calledAway = [];
 
     /// <summary>Called visitors that have been handed their balloon and are still taking it.</summary>
     readonly HashSet<PeopleController> handed = [];

@@ -202,10 +202,16 @@ public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) 
     {
         if (paused)
             return;
-        foreach (var figure in AllExistWorkerViewDic.Values.ToList())
+        // A worker may leave while the others tick: tick a copy, kept between frames.
+        ticking.Clear();
+        ticking.AddRange(AllExistWorkerViewDic.Values);
+        foreach (var figure in ticking)
             if (figure.Node.ActiveInHierarchy)
                 figure.Tick(deltaTime);
+        ticking.Clear();
     }
+
+    readonly List<MarketWorkerView> ticking = [];
 
     public void Pause() => paused = true;
 

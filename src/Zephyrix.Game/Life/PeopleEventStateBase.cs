@@ -348,9 +348,16 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
 
     void AdvanceOneOffs(float deltaTime)
     {
-        foreach (var id in oneOffLeft.Keys.ToList())
+        if (oneOffLeft.Count == 0)
+            return;
+        oneOffIds.Clear();
+        oneOffIds.AddRange(oneOffLeft.Keys);
+        foreach (var id in oneOffIds)
             oneOffLeft[id] -= deltaTime;
+        oneOffIds.Clear();
     }
+
+    readonly List<int> oneOffIds = [];
 
     /// <summary>How a participant passes the wait: taking selfies or looking about, by visitor id.</summary>
     readonly Dictionary<int, bool> waitsWithSelfies = [];

@@ -71,11 +71,7 @@ public sealed partial class FlowerCarTroops
         slot = null;
         if (isSpecial || hasWatched || isArrived || isRewardBoxShow || inoutPositionIndex is null)
             return false;
-        if (
-            !troopsQueue.Any(m =>
-                m.isRunning && Vector3.Distance(m.Transform.Position, visitor) < peopleWatchEnterDistance
-            )
-        )
+        if (!AnyCarNear(visitor))
             return false;
         if (Nearest(visitor) is not { } nearest)
             return false;
@@ -83,7 +79,7 @@ public sealed partial class FlowerCarTroops
         var checks = 0;
         foreach (var c in PlacesFrom(nearest))
         {
-            if (checks++ >= MaxSlotChecks || !watchPeoples.Any(w => w.SamePlace(c.Type, c.Vertex, c.IsInner)))
+            if (checks++ >= MaxSlotChecks || !IsTaken(c))
             {
                 slot = c;
                 break;
@@ -92,6 +88,22 @@ public sealed partial class FlowerCarTroops
         slot = Spread(slot ?? nearest.Slot);
         watchPeoples.Add(slot);
         return true;
+    }
+
+    bool AnyCarNear(Vector3 visitor)
+    {
+        foreach (var m in troopsQueue)
+            if (m.isRunning && Vector3.Distance(m.Transform.Position, visitor) < peopleWatchEnterDistance)
+                return true;
+        return false;
+    }
+
+    bool IsTaken(WatchSlot place)
+    {
+        foreach (var w in watchPeoples)
+            if (w.SamePlace(place.Type, place.Vertex, place.IsInner))
+                return true;
+        return false;
     }
 
     /// <summary>

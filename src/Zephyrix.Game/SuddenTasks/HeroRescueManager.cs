@@ -194,9 +194,15 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     {
         if (!Links.IsParkRunning())
             return;
-        foreach (var scene in heroRescueStartList.ToArray())
+        // A rescue may end while the others run: run a copy, kept between frames.
+        lateRunning.Clear();
+        lateRunning.AddRange(heroRescueStartList);
+        foreach (var scene in lateRunning)
             scene.OnLateUpdate(Time.Delta);
+        lateRunning.Clear();
     }
+
+    readonly List<HeroRescueBase> lateRunning = [];
 
     /// <summary>The countdown the tutorials set when they let sudden tasks begin.</summary>
     public void SetStartResuceInterval() => curRescueInterval = createRescueIntervalAfterTutorial;

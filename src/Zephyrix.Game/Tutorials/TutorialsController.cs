@@ -323,6 +323,8 @@ public sealed class TutorialsController : Component
         // The finger and the tip go where they leave the target's words, and the words over it, readable.
         if (offset == default)
             offset = pointer.FingerOffsetFor(element, focusScale, rotate);
+        else
+            pointer.PointHandFromBelow(false);
         pointer.ShowPointerOver(element, offset, rotate);
         pointer.SetFocusScale(focusScale);
         if (tipKey.Length > 0)

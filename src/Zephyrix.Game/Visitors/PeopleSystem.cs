@@ -144,11 +144,16 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     float watchClock;
 
     /// <summary>Visitors wandering the waiting zone or strolling out stop to line a parade passing near them, once a visit.</summary>
+    readonly List<PeopleController> watchers = [];
+
     void TryToWatchParade()
     {
         if (world.FindComponent<Parade.FlowerCarTroops>() is not { isRunning: true } troops)
             return;
-        foreach (var c in _activePeople.Values.ToList())
+        // A visitor may leave while the others are asked: ask a copy, kept between frames.
+        watchers.Clear();
+        watchers.AddRange(_activePeople.Values);
+        foreach (var c in watchers)
         {
             var model = c.GetModel();
             if (
@@ -228,20 +233,52 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             PermutationPeopleQueue(true);
     }
 
+    readonly List<PeopleController> lineNear = [];
+    readonly List<PeopleController> lineRest = [];
+    readonly List<PeopleController> lineWalk = [];
+    bool walkingLine;
+
     /// <summary>Members about to reach their place move ahead of those still far; those whose place moved walk on.</summary>
     public void PermutationPeopleQueue(bool isTrain)
     {
         var line = isTrain ? _waitTrainPeople : _waitShipPeople;
-        var near = line.Where(c => c.WalkTimeLeft < 2.0 && !c.IsWalkPaused).ToList();
-        var rest = line.Where(c => !near.Contains(c)).ToList();
+        // Those nearly there move to the front, each side keeping its order; the lists are kept between calls.
+        var near = lineNear;
+        var rest = lineRest;
+        near.Clear();
+        rest.Clear();
+        foreach (var c in line)
+            if (c.WalkTimeLeft < 2.0 && !c.IsWalkPaused)
+                near.Add(c);
+        foreach (var c in line)
+            if (!near.Contains(c))
+                rest.Add(c);
         line.Clear();
         line.AddRange(near);
         line.AddRange(rest);
-        foreach (var c in line.ToList())
-            if (
-                !c.IsWalkPaused && !(c.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && c.WalkTimeLeft >= 2.0)
-            )
-                c.GoToExit();
+        near.Clear();
+        rest.Clear();
+        // Sending a visitor on may take it out of the line, and the line may be sorted again meanwhile: walk a copy.
+        bool nested = walkingLine;
+        var walk = nested ? new List<PeopleController>(line) : lineWalk;
+        if (!nested)
+            walk.AddRange(line);
+        walkingLine = true;
+        try
+        {
+            foreach (var c in walk)
+                if (
+                    !c.IsWalkPaused
+                    && !(c.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && c.WalkTimeLeft >= 2.0)
+                )
+                    c.GoToExit();
+        }
+        finally
+        {
+            walkingLine = nested;
+            if (!nested)
+                walk.Clear();
+        }
     }
 
     /// <summary>

@@ -117,10 +117,15 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
     /// </summary>
     public const float HudReach = 0.6f;
 
+    /// <summary>The share of its own size a bubble may be moved off another bubble, when the HUD allows it.</summary>
+    public const float BubbleReach = 1f;
+
     /// <summary>
-    /// A bubble that meets the HUD's buttons or captions moves the least way that clears them all, so nothing of it
-    /// lies under the HUD; when that is farther than <see cref="HudReach"/> of its size it stays pinned to its
-    /// point but shows no face and takes no taps, and shows again as soon as a pan or zoom frees it.
+    /// A bubble that meets the HUD's buttons or captions, or a tappable bubble placed before it this frame, moves the
+    /// least way that clears them all; when that is farther than <see cref="BubbleReach"/> of its size it keeps clear
+    /// of the HUD alone, letting the other bubble overlap. When the HUD cannot be cleared within
+    /// <see cref="HudReach"/> of its size, it stays pinned
+    /// to its point but shows no face and takes no taps, and shows again as soon as a pan or zoom frees it.
     /// </summary>
     void KeepOutFromUnderHud(RectTransform rect)
     {
@@ -130,14 +135,28 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             hudLooked = true;
         }
         bool covered = false;
-        if (hud?.Covers is { Count: > 0 } covers)
+        if (hud is not null)
         {
+            var covers = hud.Covers;
+            var placed = ClaimsPlace(rect) ? hud.PlacedBubbles : null;
             var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
-            var move = HudClearance.Move(box, covers, HudReach * MathF.Max(box.Width, box.Height));
+            float size = MathF.Max(box.Width, box.Height);
+            Vector2? move = covers.Count > 0 ? HudClearance.Move(box, covers, HudReach * size) : Vector2.Zero;
+            if (move is not null && placed is { Count: > 0 })
+            {
+                avoid.Clear();
+                avoid.AddRange(covers);
+                avoid.AddRange(placed);
+                move = HudClearance.Move(box, avoid, BubbleReach * size) ?? move;
+            }
             if (move is not { } d)
                 covered = true;
-            else if (d != Vector2.Zero)
-                MoveOnScreen(rect, box, d);
+            else
+            {
+                if (d != Vector2.Zero)
+                    MoveOnScreen(rect, box, d);
+                placed?.Add(Ui.Hud.MainMenu.ScreenRectOf(rect));
+            }
         }
         IsUnderHud = covered;
         var group = rect.Node.GetComponent<CanvasGroup>() ?? (covered ? rect.Node.AddComponent<CanvasGroup>() : null);
@@ -145,6 +164,16 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             return;
         group.Alpha = covered ? 0 : 1;
         group.BlocksRaycasts = !covered;
+    }
+
+    readonly List<Engine.Maths.Rect> avoid = [];
+    bool? tappable;
+
+    /// <summary>Shown bubbles that take taps keep apart from each other; a visitor's mood or a staff ring does not.</summary>
+    bool ClaimsPlace(RectTransform rect)
+    {
+        tappable ??= rect.Node.GetComponentsInChildren<Engine.Ui.Controls.Button>(includeInactive: true).Count > 0;
+        return tappable.Value && rect.Node.ActiveInHierarchy;
     }
 
     /// <summary>Moves the rect by a distance in screen pixels, whichever way its canvas runs.</summary>

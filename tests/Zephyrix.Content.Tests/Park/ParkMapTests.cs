@@ -34,6 +34,30 @@ public class ParkMapTests
             Assert.True(ParkMap.CameraBounds[i].W >= ParkMap.CameraBounds[i - 1].W, "the area only grows");
     }
 
+    [Fact]
+    public void Zoomed_out_as_far_as_the_player_may_the_first_park_shows_most_of_its_ground_at_both_window_sizes()
+    {
+        foreach (var size in new[] { new Vector2(540, 960), new Vector2(1080, 1920) })
+        {
+            var world = new World();
+            world.Input.ScreenSize = size;
+            var camera = ParkCamera.Build(world);
+            camera.InitBoundsData(1);
+            var zoom = camera.cameraZoom!;
+            zoom.distanceToGround = zoom.startDistanceToGround + zoom.MaxZoom;
+            camera.SetCameraPosition(camera.Transform.Position, false);
+            var seen = new[] { new Vector2(0, 0), new(1, 0), new(1, 1), new(0, 1) }
+                .Select(v => camera.RaycastViewportPoint(camera.CurrentCamera!, v))
+                .ToArray();
+            var first = ParkMap.CameraBounds[0];
+            float depth = seen.Max(p => p.Z) - seen.Min(p => p.Z);
+            float farWidth = seen.Max(p => p.X) - seen.Min(p => p.X);
+            // From the gate to past the fountain in one view, and across more than half the lawn at its far edge.
+            Assert.True(depth >= 0.75f * (first.W - first.Z), $"{size}: the farthest view is {depth} m deep");
+            Assert.True(farWidth >= 0.55f * (first.Y - first.X), $"{size}: the farthest view is {farWidth} m wide");
+        }
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(7)]

@@ -16,9 +16,11 @@ static class ParkSession
             world.Step(1 / 60f);
     }
 
-    public static World Open(string folder, ulong seed = 1)
+    public static World Open(string folder, ulong seed = 1, System.Numerics.Vector2? screen = null)
     {
         var world = new World(new WorldOptions { Seed = seed });
+        if (screen is { } size)
+            world.Input.ScreenSize = size;
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);

@@ -68,6 +68,45 @@ public sealed class BuildLessonTests : IDisposable
         Assert.Equal("TapPart", flow.CurrentController?.ActiveStateName);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_hand_on_the_build_part_button_leaves_its_words_readable_and_the_tip_stays_off_the_button(
+        int width,
+        int height
+    )
+    {
+        var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false, new(width, height));
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var flow = lessons.Controller!;
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName is "ShowPlot" or "Plot");
+        world.FindComponent<UISystem>()!.ShowNextDepartment();
+        ReadLinesUntil(
+            world,
+            () =>
+                flow.CurrentController?.ActiveStateName == "TapPart"
+                && world.Find("Tutorial UI/TutorialPointer/FocusRing") is { ActiveInHierarchy: true }
+        );
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+
+        static Zephyrix.Engine.Maths.Rect Box(Zephyrix.Engine.Scenes.Node node) =>
+            Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(node.GetComponent<RectTransform>()!);
+        var button = world.Find(FirstAttractionFlow.PartButton)!;
+        var words = button.GetComponentsInChildren<Zephyrix.Engine.Ui.Text>().First(t => t.Value.Length > 0);
+        // The letters' box: the label's rect narrowed to the width its words take, about its middle.
+        var label = Box(words.Node);
+        float wide = words.TextExtent.X * label.Width / words.RectTransform.Rect.Size.X;
+        var letters = new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
+        var ring = Box(world.Find("Tutorial UI/TutorialPointer/FocusRing")!);
+        var hand = Box(world.Find("Tutorial UI/TutorialPointer/Hand")!);
+        var tip = Box(world.Find("Tutorial UI/TutorialTip")!);
+        Assert.True(Box(button).Contains(ring.Center), $"the ring {ring} is off the button {Box(button)}");
+        Assert.False(ring.Overlaps(letters), $"the ring {ring} lies over the words {letters}");
+        Assert.False(hand.Overlaps(letters), $"the hand {hand} lies over the words {letters}");
+        Assert.False(tip.Overlaps(Box(button)), $"the tip {tip} lies over the button {Box(button)}");
+    }
+
     [Fact]
     public void Bram_lent_for_the_first_ride_takes_his_leave_once_it_pays_and_Rook_flies_to_the_command_center()
     {

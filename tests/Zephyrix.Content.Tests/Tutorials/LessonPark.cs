@@ -13,7 +13,12 @@ namespace Zephyrix.Content.Tests.Tutorials;
 /// </summary>
 static class LessonPark
 {
-    public static World At(string folder, ParkETutorial lesson, bool firstRideBuilt = true)
+    public static World At(
+        string folder,
+        ParkETutorial lesson,
+        bool firstRideBuilt = true,
+        System.Numerics.Vector2? screen = null
+    )
     {
         var first = ParkSession.Open(folder);
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
@@ -27,7 +32,7 @@ static class LessonPark
             daily.isCollectDailySign = true;
         }
         first.Preferences.FlushNow();
-        return ParkSession.Open(folder);
+        return ParkSession.Open(folder, screen: screen);
     }
 
     /// <summary>Runs the park on for game seconds at 60 frames a second.</summary>

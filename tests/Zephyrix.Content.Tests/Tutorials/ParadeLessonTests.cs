@@ -114,11 +114,17 @@ public sealed class ParadeLessonTests : IDisposable
 
     const string LineCard = "Tutorial UI/ParkTutorialDialog/Card";
 
-    [Fact]
-    public void Stray_taps_on_other_floats_while_the_hand_moves_between_steps_leave_the_lesson_to_be_played_to_its_end()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Stray_taps_on_other_floats_while_the_hand_moves_between_steps_leave_the_lesson_to_be_played_to_its_end(
+        bool lastLesson
+    )
     {
         var world = ParkSession.PastTheLessons(folder);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        if (!lastLesson)
+            lessons.FindTutorial(ParkETutorial.NPC引导)!.LastCompletedStep = 0;
         lessons.StartTutorial(ParadeCarFlow.Tutorial);
         Line(world);
         TapAt(world, ParadeCarFlow.ParadeButton);
@@ -135,6 +141,21 @@ public sealed class ParadeLessonTests : IDisposable
         Line(world);
         TapAt(world, ParadeCarFlow.StartButton);
         LessonPark.Seconds(world, 1);
+        if (lastLesson)
+        {
+            // The last lesson learnt sends the player off before the park is theirs.
+            LessonPark.Seconds(world, 4);
+            Assert.Equal(
+                "That's every lesson done! The park is yours now: keep building, and Selka will call when a hero is needed.",
+                world.Find(LineCard + "/Line")?.GetComponent<Text>()?.Value
+            );
+            Assert.True(lessons.IsAnyTutorialRunning);
+            Line(world);
+            LessonPark.Seconds(world, 1);
+            Assert.False(lessons.IsAnyTutorialRunning);
+        }
+        else
+            Assert.False(world.Find(LineCard) is { ActiveInHierarchy: true }, "a lesson is still to come: no send-off");
         Assert.True(lessons.IsCompleted(ParadeCarFlow.Tutorial), "the parade lesson did not come to its end");
     }
 }

@@ -73,6 +73,9 @@ public sealed class HubOpenerTests : IDisposable
         Assert.True(hud.stateLocked!.ActiveSelf);
         Assert.False(hud.stateFree!.ActiveSelf);
         Assert.Equal(-1, hud.heroMenu_heroId);
+        // The lock is that hero's, not the team's: the face fades under it and the caption offers a new hero.
+        Assert.Equal("New hero", hud.heroCaption!.Value);
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.LockedPortraitTint, hud.heroPortrait!.Color);
 
         // With no hero asked for (as after a send from a bubble) the button still opens on the hero it shows.
         hud.OnHeroButtonClicked();
@@ -83,6 +86,8 @@ public sealed class HubOpenerTests : IDisposable
         hud.heroMenu_heroId = 0;
         hud.OnRefreshHeroStateFlag();
         Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroFree, hud.heroStateMark);
+        Assert.Equal("Heroes", hud.heroCaption.Value);
+        Assert.Equal(Zephyrix.Engine.Maths.Color.White, hud.heroPortrait.Color);
 
         // The mark follows the hero as it is sent, without waiting for a later check.
         var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!;

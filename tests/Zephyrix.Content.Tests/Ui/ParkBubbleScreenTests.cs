@@ -169,6 +169,49 @@ public sealed class ParkBubbleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_by_the_parks_pause_button_moves_clear_of_it()
+    {
+        var (world, _, bubble, _) = ProfitBubble();
+        var pause = world.Find("Park Pause/PauseButton")!;
+        Assert.True(pause.ActiveInHierarchy);
+        var button = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            pause.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        // The point the camera sees at the button's lower left corner, where a visitor's hammer bubble once hid.
+        var camera = bubble.RaycastCamera!;
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(button.X, button.Y + button.Height * 0.7f));
+        bubble.worldPoint = ray.Origin + ray.Direction * 30 - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        Assert.False(bubble.IsUnderHud);
+        Assert.False(box.Overlaps(button), $"the bubble {box} lies under the pause button {button}");
+    }
+
+    [Fact]
+    public void Two_bubbles_over_neighbouring_points_stand_side_by_side_not_one_over_the_other()
+    {
+        var (world, hub, first, site) = ProfitBubble();
+        var pool = hub.generatorProfitsSystem!;
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(first.Rect);
+        // A second ride's coins over a point a third of a bubble to the side.
+        var camera = first.RaycastCamera!;
+        var at = camera.WorldToScreenPoint(site + first._offset);
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(at.X + box.Width / 3, at.Y));
+        var beside = ray.Origin + ray.Direction * System.Numerics.Vector3.Distance(ray.Origin, site + first._offset);
+        pool.ShowGeneratorProfitsWidget(1, beside - first._offset, _ => { });
+        for (int frame = 0; frame < 2; frame++)
+            world.Step(1 / 60f);
+        var second = pool.FindWidget(1)!;
+        var a = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(first.Rect);
+        var b = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(second.Rect);
+        Assert.True(first.Node.ActiveInHierarchy && second.Node.ActiveInHierarchy);
+        Assert.False(a.Overlaps(b), $"the bubbles {a} and {b} lie over each other");
+        // Each stays by its own point, moved by less than its own size.
+        Assert.True(System.Numerics.Vector2.Distance(a.Center, b.Center) < 2 * box.Width);
+    }
+
+    [Fact]
     public void A_quadrillion_in_the_till_brings_the_big_numbers_notice_once()
     {
         var world = Boot();

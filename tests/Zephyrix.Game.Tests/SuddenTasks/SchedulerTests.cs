@@ -121,6 +121,34 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Each_draw_is_even_among_the_quests_whose_heroes_are_owned_so_with_only_the_lead_hero_it_is_the_cat()
+    {
+        var one = new RescueFixture { Shops = 8 };
+        one.Crew.Owned.IntersectWith([0]);
+        Assert.All(Draws(one, 12), id => Assert.Equal(20001, id));
+
+        var two = new RescueFixture { Shops = 8 };
+        two.Crew.Owned.IntersectWith([0, 1]);
+        var drawn = Draws(two, 200);
+        Assert.Equal([20001, 20002], drawn.Distinct().Order());
+        Assert.InRange(drawn.Count(id => id == 20001), 70, 130);
+    }
+
+    /// <summary>The quests of <paramref name="count"/> draws in a row, each task ended before the next draw.</summary>
+    static List<int> Draws(RescueFixture f, int count)
+    {
+        var drawn = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            Assert.True(f.Manager.StartHeroRescue());
+            var scene = Assert.Single(f.Manager.heroRescueStartList);
+            drawn.Add(scene.id);
+            f.Manager.DestroyRescue(scene);
+        }
+        return drawn;
+    }
+
+    [Fact]
     public void Offline_catch_up_counts_every_attempt_towards_the_day()
     {
         var store = new MemoryKeyValueStore();

@@ -27,6 +27,7 @@ public sealed class AssistantBubbleTests
             node.SetActive(false);
             hud.CommandCenterRequested += () => Trips++;
             hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
+            hud.assistantCenterMark = Ui.World.CreateNode("CenterMark", hud.selkaAssistButton.Node);
         }
 
         public bool Tip(int task = 8) =>
@@ -46,6 +47,25 @@ public sealed class AssistantBubbleTests
         Assert.False(c.Bubble.Node.ActiveSelf);
         c.Ui.Tap(c.Ui.Hud.selkaAssistButton);
         Assert.Equal((1, 1), (c.Taps, c.Trips));
+    }
+
+    [Fact]
+    public void The_assistant_wears_the_command_centers_mark_only_while_a_tap_on_her_goes_there()
+    {
+        var c = new Corner();
+        var mark = c.Ui.Hud.assistantCenterMark!;
+        c.Ui.Step();
+        Assert.True(mark.ActiveSelf);
+        c.Tip();
+        c.Ui.Step();
+        Assert.False(mark.ActiveSelf);
+        c.Ui.Step(60 * 5 + 5);
+        Assert.False(mark.ActiveSelf, "the small bubble still takes her taps");
+        c.Ui.Tap(c.Ui.Hud.selkaButton);
+        c.Ui.Step();
+        Assert.True(mark.ActiveSelf);
+        c.Ui.Tap(c.Ui.Hud.selkaAssistButton);
+        Assert.Equal(1, c.Trips);
     }
 
     [Fact]

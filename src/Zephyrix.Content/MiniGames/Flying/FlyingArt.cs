@@ -17,28 +17,151 @@ public static class FlyingArt
     static Sprite Paint(string name, int w, int h, Action<SKCanvas> paint, float ppu = PixelsPerUnit) =>
         MiniGameArt.Paint("fly", name, w, h, paint, ppu);
 
-    /// <summary>Distant rounded hills with trees, the middle layer.</summary>
-    public static Sprite Hills(int look) =>
-        Paint(
-            "hills" + look,
-            560,
-            260,
+    /// <summary>Width and height in world units of a near hill.</summary>
+    public static readonly System.Numerics.Vector2 HillSize = new(3.5f, 1.7f);
+
+    /// <summary>Width and height in world units of one tile of the far range.</summary>
+    public static readonly System.Numerics.Vector2 FarRangeSize = new(7.2f, 2.2f);
+
+    /// <summary>
+    /// One near hill: a soft green dome whose sides run down flat into its foot, so that hills side by side,
+    /// overlapping or apart, read as one rolling range; round trees, blossom and flowers on its slopes. Two shapes.
+    /// </summary>
+    public static Sprite Hill(int shape)
+    {
+        int w = (int)(HillSize.X * PixelsPerUnit),
+            h = (int)(HillSize.Y * PixelsPerUnit);
+        return Paint(
+            "hill" + shape,
+            w,
+            h,
             c =>
             {
-                var far = look == 0 ? SKColor.Parse("8FD0A0") : SKColor.Parse("B6C8F0");
-                var near = look == 0 ? SKColor.Parse("6FC07A") : SKColor.Parse("97B0E8");
-                c.DrawOval(new SKRect(-60, 90, 330, 420), Fill(far));
-                c.DrawOval(new SKRect(230, 60, 640, 440), Fill(far));
-                c.DrawOval(new SKRect(80, 140, 480, 460), Fill(near));
+                // The crest sits a little off centre, differently in the two shapes, so a row of them is uneven.
+                float crest = shape == 0 ? 0.46f : 0.56f,
+                    top = shape == 0 ? 14 : 40;
+                float Height(float x)
+                {
+                    float u = x / w;
+                    float v = u < crest ? u / crest * 0.5f : 0.5f + (u - crest) / (1 - crest) * 0.5f;
+                    float bell = MathF.Pow(MathF.Max(0, MathF.Sin(v * MathF.PI)), 1.6f);
+                    return h - (h - top) * bell;
+                }
+                var ridge = Ridge(w, Height);
+                var dome = Ground(ridge, w, h);
+                var body = SKColor.Parse("79C96A");
+                var rim = SKColor.Parse("5DB45A");
+                c.DrawPath(dome, Gloss(new SKRect(0, top, w, h), SKColor.Parse("A6E07E"), body));
+                c.Save();
+                c.ClipPath(dome, antialias: true);
+                // Sunlit crest and a darker fold down one side.
+                using (var lit = new SKPath(ridge))
+                {
+                    lit.Offset(0, 9);
+                    c.DrawPath(lit, Stroke(10, White.WithAlpha(90)));
+                }
+                c.DrawOval(
+                    new SKRect(w * (crest + 0.08f), top + h * 0.35f, w * (crest + 0.7f), h * 1.6f),
+                    Fill(rim.WithAlpha(90))
+                );
+                c.Restore();
+                c.DrawPath(ridge, Stroke(4, rim));
+                SKColor leaf = SKColor.Parse("4DB653"),
+                    blossom = SKColor.Parse("FF8FB8");
                 for (int i = 0; i < 5; i++)
                 {
-                    float x = 60 + i * 110,
-                        y = 150 + (i % 2) * 30;
-                    c.DrawRect(x - 5, y, 10, 30, Fill(SKColor.Parse("B9784A")));
-                    c.DrawCircle(x, y - 6, 24, Fill(look == 0 ? SKColor.Parse("4DB653") : SKColor.Parse("FF8FB8")));
+                    float x = w * (0.18f + i * 0.16f + (shape == 0 ? 0 : 0.05f));
+                    float y = Height(x) + 18 + (i % 2) * 16;
+                    if (y > h - 40)
+                        continue;
+                    bool pink = (i + shape) % 3 == 1;
+                    var crown = pink ? blossom : leaf;
+                    c.DrawRoundRect(new SKRect(x - 5, y, x + 5, y + 26), 4, 4, Fill(SKColor.Parse("B9784A")));
+                    c.DrawCircle(x, y - 6, 22, Fill(crown));
+                    c.DrawCircle(x - 7, y - 13, 8, Fill(White.WithAlpha(80)));
+                    c.DrawCircle(x, y - 6, 22, Stroke(3, SKColor.Parse(pink ? "E06C9A" : "3E9A45")));
+                }
+                for (int i = 0; i < 9; i++)
+                {
+                    float x = w * (0.12f + i * 0.09f);
+                    float y = Height(x) + 50 + (i * 7) % 30;
+                    if (y > h - 8)
+                        continue;
+                    c.DrawCircle(x, y, 5, Fill(i % 2 == 0 ? White : SKColor.Parse("FFD447")));
                 }
             }
         );
+    }
+
+    /// <summary>
+    /// One tile of the far range behind the hills: hazy blue-green ridges with little firs, whose outline repeats
+    /// exactly at the tile's width, so tiles laid end to end run on without a seam.
+    /// </summary>
+    public static Sprite FarRange()
+    {
+        int w = (int)(FarRangeSize.X * PixelsPerUnit),
+            h = (int)(FarRangeSize.Y * PixelsPerUnit);
+        return Paint(
+            "far_range",
+            w,
+            h,
+            c =>
+            {
+                float Height(float x)
+                {
+                    float a = x / w * MathF.Tau;
+                    float swell = 0.5f + 0.28f * MathF.Sin(a + 0.6f) + 0.16f * MathF.Sin(2 * a + 2.1f);
+                    float peaks = 0.1f * MathF.Sin(3 * a + 0.4f) + 0.06f * MathF.Sin(5 * a + 1.3f);
+                    return h - (h - 20) * Math.Clamp(swell + peaks, 0.3f, 1);
+                }
+                var ridge = Ridge(w, Height);
+                var land = Ground(ridge, w, h);
+                c.DrawPath(land, Gloss(new SKRect(0, 20, w, h), SKColor.Parse("C4E3EE"), SKColor.Parse("9CCBDD")));
+                c.Save();
+                c.ClipPath(land, antialias: true);
+                using (var lit = new SKPath(ridge))
+                {
+                    lit.Offset(0, 8);
+                    c.DrawPath(lit, Stroke(9, White.WithAlpha(70)));
+                }
+                c.Restore();
+                c.DrawPath(ridge, Stroke(3, SKColor.Parse("86B7CC")));
+                for (int i = 0; i < 14; i++)
+                {
+                    float x = 40 + i * (w - 80) / 13f;
+                    float y = Height(x) + 14 + (i % 3) * 14;
+                    if (y > h - 30)
+                        continue;
+                    var fir = new SKPath();
+                    fir.MoveTo(x, y - 34);
+                    fir.LineTo(x + 13, y + 2);
+                    fir.LineTo(x - 13, y + 2);
+                    fir.Close();
+                    c.DrawPath(fir, Fill(SKColor.Parse("6FA9C4")));
+                }
+            }
+        );
+    }
+
+    /// <summary>The outline along the top of a piece of land, from its left edge to its right.</summary>
+    static SKPath Ridge(int w, Func<float, float> height)
+    {
+        var ridge = new SKPath();
+        ridge.MoveTo(0, height(0));
+        for (int x = 4; x <= w; x += 4)
+            ridge.LineTo(x, height(x));
+        return ridge;
+    }
+
+    /// <summary>The land under <paramref name="ridge"/>, down to the picture's foot.</summary>
+    static SKPath Ground(SKPath ridge, int w, int h)
+    {
+        var land = new SKPath(ridge);
+        land.LineTo(w, h);
+        land.LineTo(0, h);
+        land.Close();
+        return land;
+    }
 
     /// <summary>A ground tile: grass over soil with kerbs, flowers and a fence; two looks for alternate targets.</summary>
     public static Sprite Ground(int look) =>
@@ -77,7 +200,11 @@ public static class FlyingArt
             }
         );
 
-    /// <summary>The pilot's plane: a round orange body with a big canopy, wings, a tail and a propeller.</summary>
+    /// <summary>
+    /// The pilot's plane, nose to the right: a plump orange fuselage with a white flash, a glass bubble over the
+    /// pilot in goggles and cap, a blue wing with a star roundel (the far wing peeking out behind), a blue tail
+    /// fin with a tailplane, and a yellow spinner with a spinning propeller.
+    /// </summary>
     public static Sprite Plane() =>
         Paint(
             "plane",
@@ -85,25 +212,121 @@ public static class FlyingArt
             220,
             c =>
             {
-                var orange = SKColor.Parse("FF9F3C");
-                var dark = SKColor.Parse("E0761A");
-                RoundBox(c, new SKRect(40, 60, 90, 110), 18, SKColor.Parse("3E9BF5"), SKColor.Parse("2B7BD0"));
-                Blob(c, new SKRect(50, 70, 280, 170), SKColor.Parse("FFC06A"), dark, 7);
-                c.DrawOval(
-                    new SKRect(140, 40, 230, 120),
-                    Gloss(new SKRect(140, 40, 230, 120), SKColor.Parse("D9F6FF"), SKColor.Parse("7BD2F0"))
+                SKColor orange = SKColor.Parse("FFB04A"),
+                    orangeDeep = SKColor.Parse("E8731C"),
+                    blue = SKColor.Parse("5AB0FF"),
+                    blueDeep = SKColor.Parse("2B7BD0"),
+                    yellow = SKColor.Parse("FFD447");
+
+                // The far wing and the tailplane's far half, behind the body.
+                var farWing = new SKPath();
+                farWing.MoveTo(150, 112);
+                farWing.QuadTo(178, 66, 212, 62);
+                farWing.QuadTo(226, 64, 222, 78);
+                farWing.LineTo(196, 116);
+                farWing.Close();
+                c.DrawPath(farWing, Gloss(new SKRect(150, 60, 226, 116), blueDeep, SKColor.Parse("215FA6")));
+                c.DrawPath(farWing, Stroke(6));
+
+                // The tail fin.
+                var fin = new SKPath();
+                fin.MoveTo(52, 118);
+                fin.LineTo(34, 56);
+                fin.QuadTo(32, 40, 48, 42);
+                fin.QuadTo(70, 46, 96, 104);
+                fin.Close();
+                c.DrawPath(fin, Gloss(new SKRect(30, 40, 96, 118), blue, blueDeep));
+                c.DrawPath(fin, Stroke(6));
+                c.DrawPath(Star(56, 72, 13, 6), Fill(White));
+
+                // The fuselage: a fat teardrop, round at the nose and tapering to the tail.
+                var body = new SKPath();
+                body.MoveTo(40, 112);
+                body.CubicTo(60, 84, 140, 64, 220, 70);
+                body.CubicTo(262, 74, 282, 96, 282, 122);
+                body.CubicTo(282, 150, 256, 168, 214, 170);
+                body.CubicTo(140, 172, 70, 150, 40, 126);
+                body.QuadTo(34, 119, 40, 112);
+                body.Close();
+                c.DrawPath(body, Gloss(new SKRect(36, 66, 284, 172), orange, orangeDeep));
+                c.Save();
+                c.ClipPath(body, antialias: true);
+                // A cream flash along the side and a light band on the back.
+                var flash = new SKPath();
+                flash.MoveTo(30, 128);
+                flash.CubicTo(110, 136, 200, 132, 300, 118);
+                flash.LineTo(300, 134);
+                flash.CubicTo(200, 150, 110, 152, 30, 142);
+                flash.Close();
+                c.DrawPath(flash, Fill(White));
+                c.DrawOval(new SKRect(90, 70, 250, 100), Fill(White.WithAlpha(80)));
+                c.DrawOval(new SKRect(70, 150, 290, 200), Fill(orangeDeep.WithAlpha(110)));
+                c.Restore();
+                c.DrawPath(body, Stroke(7));
+
+                // The tailplane's near half.
+                c.DrawRoundRect(
+                    new SKRect(26, 112, 92, 128),
+                    8,
+                    8,
+                    Gloss(new SKRect(26, 112, 92, 128), blue, blueDeep)
                 );
-                c.DrawOval(new SKRect(140, 40, 230, 120), Stroke(6));
-                c.DrawCircle(185, 82, 22, Fill(SKColor.Parse("FFD3B0")));
-                c.DrawCircle(178, 78, 4, Fill(Ink));
-                c.DrawCircle(193, 78, 4, Fill(Ink));
-                c.DrawArc(new SKRect(176, 82, 196, 96), 20, 140, false, Stroke(3));
-                c.DrawArc(new SKRect(160, 52, 210, 80), 180, 180, true, Fill(SKColor.Parse("F5564E")));
-                RoundBox(c, new SKRect(110, 130, 230, 165), 16, SKColor.Parse("3E9BF5"), SKColor.Parse("2B7BD0"));
-                c.DrawCircle(285, 120, 14, Fill(SKColor.Parse("FFD447")));
-                c.DrawCircle(285, 120, 14, Stroke(5));
-                c.DrawRoundRect(new SKRect(278, 70, 292, 170), 7, 7, Fill(SKColor.Parse("2B3160").WithAlpha(150)));
-                c.DrawLine(80, 120, 120, 120, Stroke(5, White));
+                c.DrawRoundRect(new SKRect(26, 112, 92, 128), 8, 8, Stroke(5));
+
+                // The glass bubble with the pilot.
+                var bubble = new SKRect(146, 30, 222, 104);
+                c.DrawOval(bubble, Gloss(bubble, SKColor.Parse("E6FAFF"), SKColor.Parse("8AD8F2")));
+                c.DrawCircle(186, 74, 23, Fill(SKColor.Parse("FFD3B0")));
+                c.DrawArc(new SKRect(163, 46, 209, 84), 180, 180, true, Fill(SKColor.Parse("F5564E")));
+                c.DrawRoundRect(new SKRect(202, 58, 216, 64), 3, 3, Fill(SKColor.Parse("F5564E")));
+                c.DrawRoundRect(new SKRect(166, 60, 206, 72), 6, 6, Fill(SKColor.Parse("8A5430")));
+                c.DrawCircle(178, 66, 7, Fill(SKColor.Parse("BFEFFF")));
+                c.DrawCircle(195, 66, 7, Fill(SKColor.Parse("BFEFFF")));
+                c.DrawCircle(178, 66, 7, Stroke(3));
+                c.DrawCircle(195, 66, 7, Stroke(3));
+                c.DrawCircle(182, 82, 3, Fill(Ink));
+                c.DrawCircle(196, 82, 3, Fill(Ink));
+                c.DrawArc(new SKRect(182, 84, 200, 96), 20, 140, false, Stroke(3));
+                c.DrawCircle(202, 90, 4, Fill(SKColor.Parse("FF8FB8").WithAlpha(170)));
+                c.DrawArc(new SKRect(154, 36, 200, 80), 200, 60, false, Stroke(6, White.WithAlpha(220)));
+                c.DrawOval(bubble, Stroke(6));
+                c.DrawLine(150, 98, 218, 98, Stroke(7));
+
+                // The near wing, swept back under the body, with its roundel.
+                var wing = new SKPath();
+                wing.MoveTo(118, 134);
+                wing.LineTo(204, 132);
+                wing.QuadTo(214, 134, 206, 146);
+                wing.LineTo(150, 204);
+                wing.QuadTo(138, 214, 126, 206);
+                wing.QuadTo(116, 200, 118, 188);
+                wing.Close();
+                c.DrawPath(wing, Gloss(new SKRect(116, 130, 214, 212), blue, blueDeep));
+                c.Save();
+                c.ClipPath(wing, antialias: true);
+                c.DrawRect(new SKRect(110, 130, 220, 142), Fill(White.WithAlpha(90)));
+                c.Restore();
+                c.DrawPath(wing, Stroke(6));
+                c.DrawCircle(148, 168, 15, Fill(White));
+                c.DrawPath(Star(148, 169, 11, 5), Fill(SKColor.Parse("F5564E")));
+                c.DrawCircle(148, 168, 15, Stroke(4));
+
+                // Exhaust pipe, rivets and the spinner with its propeller, drawn as a blur and two blades.
+                c.DrawRoundRect(new SKRect(222, 150, 250, 160), 5, 5, Fill(SKColor.Parse("9AA3C2")));
+                c.DrawRoundRect(new SKRect(222, 150, 250, 160), 5, 5, Stroke(4));
+                for (int i = 0; i < 4; i++)
+                    c.DrawCircle(100 + i * 26, 118 - i * 4, 3, Fill(orangeDeep));
+                c.DrawOval(new SKRect(284, 40, 308, 204), Fill(SKColor.Parse("DDEBFF").WithAlpha(110)));
+                c.DrawOval(new SKRect(284, 40, 308, 204), Stroke(3, Ink.WithAlpha(90)));
+                c.DrawRoundRect(new SKRect(291, 44, 303, 112), 6, 6, Fill(SKColor.Parse("3A4270")));
+                c.DrawRoundRect(new SKRect(291, 132, 303, 200), 6, 6, Fill(SKColor.Parse("3A4270")));
+                var spinner = new SKPath();
+                spinner.MoveTo(276, 100);
+                spinner.QuadTo(318, 106, 318, 122);
+                spinner.QuadTo(318, 138, 276, 144);
+                spinner.Close();
+                c.DrawPath(spinner, Gloss(new SKRect(276, 100, 318, 144), SKColor.Parse("FFE9A0"), yellow));
+                c.DrawPath(spinner, Stroke(6));
             }
         );
 

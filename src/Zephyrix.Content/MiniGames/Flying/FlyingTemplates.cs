@@ -144,8 +144,9 @@ public static class FlyingTemplates
         control.bg = shake.Transform;
         var sky = Sprite(world, "Sky", MiniGameArt.Sky(), BackgroundLayer, -30, shake);
         sky.Transform.LocalScale = Vector3.One * 1.15f;
-        control.bgUIObjArr.Add(Layer(world, shake, "Clouds", 0, g => Clouds(world, g)));
-        control.bgUIObjArr.Add(Layer(world, shake, "Hills", 1, g => Hills(world, g)));
+        control.bgUIObjArr.Add(Layer(world, shake, "Clouds", ("Items", 0.6f, g => Clouds(world, g))));
+        FarRange(world, shake);
+        control.bgUIObjArr.Add(Layer(world, shake, "Hills", ("Items", 1.2f, g => Hills(world, g))));
         var ground = world.CreateNode("Ground", shake);
         ground.Layer = BackgroundLayer;
         var groundGroup = ground.AddComponent<BgUIGroup>();
@@ -167,17 +168,26 @@ public static class FlyingTemplates
         return root;
     }
 
-    static Node Layer(World world, Node parent, string name, int index, Action<Node> fill)
+    /// <summary>A scrolling layer: one group of items per entry, each with its own extra speed.</summary>
+    static Node Layer(
+        World world,
+        Node parent,
+        string name,
+        params (string Name, float Speed, Action<Node> Fill)[] groups
+    )
     {
         var layer = world.CreateNode(name, parent);
         layer.Layer = BackgroundLayer;
         var group = layer.AddComponent<BgUIGroup>();
         group.points = layer.Transform;
-        var items = world.CreateNode("Items", layer);
-        items.Layer = BackgroundLayer;
-        fill(items);
-        group.bguiGroups.Add(items.Transform);
-        group.bguiSpeed.Add(index == 0 ? 0.6f : 1.2f);
+        foreach (var (groupName, speed, fill) in groups)
+        {
+            var items = world.CreateNode(groupName, layer);
+            items.Layer = BackgroundLayer;
+            fill(items);
+            group.bguiGroups.Add(items.Transform);
+            group.bguiSpeed.Add(speed);
+        }
         return layer;
     }
 
@@ -199,12 +209,38 @@ public static class FlyingTemplates
         }
     }
 
+    /// <summary>
+    /// The near hills. A hill is recycled to a random spot just past the right edge once its place has gone three
+    /// units past the left edge, so each one is drawn a unit to the right of its place: it comes in wholly out of
+    /// view and leaves only once wholly past the left edge. Their feet stand below the ground's grass line.
+    /// </summary>
     static void Hills(World world, Node group)
     {
         for (int i = 0; i < 4; i++)
         {
-            var hill = Sprite(world, "Hill" + i, FlyingArt.Hills(i % 2), BackgroundLayer, -10, group);
-            hill.Transform.Position = new Vector3(-2f + i * 3.3f, -2.2f + (i % 2) * 0.3f, 0);
+            var place = world.CreateNode("Hill" + i, group);
+            place.Layer = BackgroundLayer;
+            place.Transform.Position = new Vector3(-2f + i * 3.3f, -3.45f + FlyingArt.HillSize.Y / 2, 0);
+            var hill = Sprite(world, "Picture", FlyingArt.Hill(i % 2), BackgroundLayer, -10, place);
+            hill.Transform.LocalPosition = new Vector3(1, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// The far range behind the hills: two tiles end to end that drift slower than the clouds, so wherever the
+    /// near hills' random spacing leaves a gap the land runs on behind it.
+    /// </summary>
+    static void FarRange(World world, Node parent)
+    {
+        var range = world.CreateNode("FarRange", parent);
+        range.Layer = BackgroundLayer;
+        var drift = range.AddComponent<FarRangeDrift>();
+        drift.width = FlyingArt.FarRangeSize.X;
+        for (int i = 0; i < 2; i++)
+        {
+            var tile = Sprite(world, "Tile" + i, FlyingArt.FarRange(), BackgroundLayer, -14, range);
+            tile.Transform.LocalPosition = new Vector3(i * drift.width, -3.35f + FlyingArt.FarRangeSize.Y / 2, 0);
+            drift.tiles.Add(tile.Transform);
         }
     }
 

@@ -66,24 +66,40 @@ public static class MiniGamePanelScreen
         panel.title2.Node.SetActive(false);
     }
 
+    /// <summary>
+    /// The daily missions page: three rows, each with its number, the mission, the gem its star pays and the star
+    /// slot that fills when it is done, and a line under them on what a star is worth.
+    /// </summary>
     static void Missions(World world, ScreenKit ui, Image body, SmallGameStartPanel panel)
     {
-        var tab = ui.Group(body, "MissionPanel", Place.Top(130, 880, 720));
+        var tab = ui.Group(body, "MissionPanel", Place.Top(130, 880, 830));
         panel.missionPanel = tab.Node;
+        Color[] medals = [Palette.Orange, Palette.Blue, Palette.Purple];
         for (int i = 0; i < 3; i++)
         {
-            var row = ui.Inset(tab, "Mission" + (i + 1), Place.Top(20 + i * 200, 860, 176));
+            var row = ui.Inset(tab, "Mission" + (i + 1), Place.Top(20 + i * 235, 860, 215));
             panel.missionBgList.Add(row);
-            var text = Plain(ui, row, "Text", "", 44, Place.Left(40, 600, 150));
+            var medal = world.CreateNode("Number", row.Node).AddComponent<Image>();
+            medal.Node.Layer = Layers.UI;
+            medal.Sprite = ui.Skin.Dot;
+            medal.Color = medals[i];
+            medal.RaycastTarget = false;
+            MiniGameUi.Lay(medal.RectTransform, Place.Left(28, 120, 120));
+            ui.Label(medal, "Label", (i + 1).ToString(), 64, Place.Fill());
+            var text = Plain(ui, row, "Text", "", 44, Place.TopLeft(172, 20, 480, 120));
             text.Alignment = TextAnchor.MiddleLeft;
             text.Wrap = true;
             panel.missionList.Add(text);
-            var slot = ui.Icon(row, "StarSlot", "star", Place.Right(40, 120, 120));
+            var reward = ui.Group(row, "Reward", Place.BottomLeft(172, 14, 300, 52));
+            ui.Icon(reward, "Gem", "gem", Place.Left(0, 52, 52));
+            Plain(ui, reward, "Amount", "+1", 40, Place.Left(62, 200, 52), Palette.Purple).Alignment =
+                TextAnchor.MiddleLeft;
+            var slot = ui.Icon(row, "StarSlot", "star", Place.Right(36, 140, 140));
             slot.Color = Palette.Ink.WithAlpha(0.15f);
-            var star = ui.Icon(row, "Star", "star", Place.Right(40, 130, 130));
+            var star = ui.Icon(row, "Star", "star", Place.Right(31, 150, 150));
             star.Node.SetActive(false);
             panel.starList.Add(star.Node);
-            var done = ui.Group(row, "Complete", Place.Left(40, 600, 150));
+            var done = ui.Group(row, "Complete", Place.TopLeft(172, 20, 480, 120));
             var check = ui.Icon(done, "Check", "check", Place.Left(0, 90, 90));
             check.Color = Palette.Leaves;
             var doneText = Plain(
@@ -91,15 +107,20 @@ public static class MiniGamePanelScreen
                 done,
                 "Text",
                 Text(world, "MissionDone"),
-                48,
-                Place.Left(110, 480, 120),
+                52,
+                Place.Left(110, 360, 110),
                 Palette.Leaves
             );
             doneText.Alignment = TextAnchor.MiddleLeft;
             done.Node.SetActive(false);
             panel.missionCompleteList.Add(done.Node);
         }
-        var selka = ui.Group(tab, "Selka", Place.Bottom(-250, 200, 240, -330));
+        var note = ui.Group(tab, "StarsNote", Place.Top(730, 860, 80));
+        ui.Icon(note, "Star", "star", Place.Left(40, 64, 64));
+        var line = Plain(ui, note, "Text", Text(world, "MissionStarsNote"), 38, Place.Left(120, 720, 80));
+        line.Alignment = TextAnchor.MiddleLeft;
+        line.Wrap = true;
+        var selka = ui.Group(tab, "Selka", Place.Bottom(-140, 200, 240, -330));
         MiniGameUi.Picture(selka, "Figure", MiniGameArt.Figure(2), Place.Fill());
         ui.Group(selka, "StarFrom", Place.Top(40, 10, 10));
         var bubble = ui.Panel(selka, "Bubble", Place.Top(30, 440, 110, 330));

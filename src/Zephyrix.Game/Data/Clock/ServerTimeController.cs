@@ -45,13 +45,20 @@ public class ServerTimeController(IMessageBusGlobalSubscriber? messageBus, TimeP
     /// <summary>Whole hours of the device's time-zone offset.</summary>
     public int GetHoursDifferenceWithServer() => wallClock.LocalTimeZone.GetUtcOffset(wallClock.GetUtcNow()).Hours;
 
+    readonly SecondElapsedEvent beat = new(0);
+
     /// <summary>Called once a frame with the frame's scaled seconds.</summary>
     public virtual void Tick(float deltaTime)
     {
         if (_timeElapsed >= 1f)
         {
             _timeElapsed -= 1f;
-            messageBus?.Notify(new SecondElapsedEvent(_serverReferenceTime + GetDelta()));
+            if (messageBus is not null)
+            {
+                // One event is kept and posted again each second: its listeners read it while it is posted.
+                beat.Time = _serverReferenceTime + GetDelta();
+                messageBus.Notify(beat);
+            }
         }
         else
             _timeElapsed += deltaTime;

@@ -18,9 +18,21 @@ public class Item
     string CountStr = "";
     string LevelStr = "";
 
+    /// <summary>The count last read and the scrambled text it was read from: the park reads its money every frame.</summary>
+    string? readCountStr;
+    int readCount;
+
     public int Count
     {
-        get => Read(CountStr);
+        get
+        {
+            if (!ReferenceEquals(readCountStr, CountStr))
+            {
+                readCount = Read(CountStr);
+                readCountStr = CountStr;
+            }
+            return readCount;
+        }
         set => CountStr = MD5Code.Encode(value.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -65,7 +65,7 @@ public sealed class PlayerUtils
         var scrambled = GetKey(key);
         if (!store.HasKey(scrambled))
             return fallback;
-        var stored = store.GetString(scrambled, MD5Code.Encode(fallback));
+        var stored = store.GetString(scrambled, Encoded(fallback));
         if (read.TryGetValue(scrambled, out var last) && ReferenceEquals(last.Stored, stored))
             return last.Plain;
         if (read.Count >= MostCached)
@@ -73,6 +73,18 @@ public sealed class PlayerUtils
         var plain = MD5Code.Decode(stored);
         read[scrambled] = (stored, plain);
         return plain;
+    }
+
+    /// <summary>Scrambled fallbacks by plain text: flags are read every frame with the same few fallbacks.</summary>
+    readonly Dictionary<string, string> encodedFallbacks = new(StringComparer.Ordinal);
+
+    string Encoded(string fallback)
+    {
+        if (encodedFallbacks.TryGetValue(fallback, out var encoded))
+            return encoded;
+        if (encodedFallbacks.Count >= MostCached)
+            encodedFallbacks.Clear();
+        return encodedFallbacks[fallback] = MD5Code.Encode(fallback);
     }
 
     public int GetInt(string key, int fallback) =>

@@ -43,9 +43,13 @@ public sealed class HeroDispatchManager
     /// <summary>The visitors of requests that were answered, waiting at their point for the hero to land.</summary>
     readonly Dictionary<Transform, List<object>> waitingForHero = [];
 
+    /// <summary>Draws a request's next idle pause from the world's random source, made once.</summary>
+    readonly Func<float, float, float> drawIdle;
+
     public HeroDispatchManager(HeroSystem heroes)
     {
         this.heroes = heroes;
+        drawIdle = (min, max) => heroes.World.Random.Range(min, max);
         curStartDispTime = heroes.World.Random.Range(dispCreatInverval.X, dispCreatInverval.Y);
         heroes.IsStartContains = IsStartContains;
     }
@@ -88,7 +92,7 @@ public sealed class HeroDispatchManager
         {
             var request = HeroDispatchStartList[i];
             ShowOnceGathered(request);
-            if (request.TickIdleAnimation(dt, heroes.World.Random.Range))
+            if (request.TickIdleAnimation(dt, drawIdle))
                 bubbles?.PlayIdle(request);
         }
         // Before the profits lesson a request does not age; afterwards its age counts from the start, gathering included.

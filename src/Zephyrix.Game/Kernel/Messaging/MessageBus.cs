@@ -26,19 +26,32 @@ public class MessageBus : IMessageBus
     public virtual void Notify<T>(T message)
         where T : IMessageBusEvent
     {
-        if (!handlers.TryGetValue(typeof(T), out var list))
+        if (!handlers.TryGetValue(typeof(T), out var list) || list.Count == 0)
             return;
-        foreach (var handler in list.ToArray())
+        // The snapshot is a rented array, so that posting allocates nothing; a post from a handler rents its own.
+        int count = list.Count;
+        var snapshot = System.Buffers.ArrayPool<Action<IMessageBusEvent>>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                handler(message);
+                var handler = snapshot[i];
+                try
+                {
+                    handler(message);
+                }
+                catch (Exception e)
+                {
+                    Remove(typeof(T), handler);
+                    HandlerFailed?.Invoke(typeof(T), e);
+                }
             }
-            catch (Exception e)
-            {
-                Remove(typeof(T), handler);
-                HandlerFailed?.Invoke(typeof(T), e);
-            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Action<IMessageBusEvent>>.Shared.Return(snapshot);
         }
     }
 

@@ -92,8 +92,7 @@ public class RestartManager : Component, IUpdatable
 
     public void Update()
     {
-        var tutorialRunning = isTutorialRunning ?? (_user is { } user ? () => user.isTutorialRunning : null);
-        if (tutorialRunning is null || _kernelSettings is null)
+        if (isTutorialRunning is null && _user is null || _kernelSettings is null)
             return;
         var input = World.Input;
         if (input.PointerPressed || input.PointerReleased)
@@ -104,7 +103,7 @@ public class RestartManager : Component, IUpdatable
             return;
         }
         if (
-            !tutorialRunning()
+            !(isTutorialRunning is { } running ? running() : _user!.isTutorialRunning)
             && !input.PointerHeld
             && Time.Elapsed - _lastTouchTime > _kernelSettings.maxInactivityDuration
         )

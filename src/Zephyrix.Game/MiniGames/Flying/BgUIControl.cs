@@ -115,7 +115,7 @@ public sealed class BgUIControl : SceneSingleton<BgUIControl>, IUpdatable
     /// <summary>The tile that passed goes to the last slot, the other two to the slots before it.</summary>
     void SnapTiles(Transform group, int passed)
     {
-        int[] slots = passed switch
+        ReadOnlySpan<int> slots = passed switch
         {
             0 => [2, 0, 1],
             1 => [1, 2, 0],
@@ -128,8 +128,9 @@ public sealed class BgUIControl : SceneSingleton<BgUIControl>, IUpdatable
     void ScrollClouds(Transform group, float b, float g, float dt)
     {
         bool recycled = false;
-        foreach (var item in group.Children)
+        for (int i = 0; i < group.ChildCount; i++)
         {
+            var item = group.GetChild(i);
             var p = item.Position;
             if (p.X <= leftPosX - 3)
             {

@@ -43,19 +43,30 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
         delay = BoosterStaticModel?.min_delay ?? 0;
     }
 
-    public override bool CanBecomeAvailable =>
-        elapsed >= delay
-        && (
-            MarketSystem?.GetModel().zones.Values.Any(z => z.isCheckout && z.IsBuilt && z.queueCheckout.Count < 4)
-            ?? false
-        );
+    public override bool CanBecomeAvailable => elapsed >= delay && HasShortCheckoutQueue();
+
+    bool HasShortCheckoutQueue()
+    {
+        if (MarketSystem is null)
+            return false;
+        foreach (var z in MarketSystem.GetModel().zones.Values)
+            if (z.isCheckout && z.IsBuilt && z.queueCheckout.Count < 4)
+                return true;
+        return false;
+    }
 
     public float TimeForNextBus => TimeForNextBooster;
 
+    readonly List<BusBoosterController> ticking = [];
+
     public void Tick(float dt)
     {
-        foreach (var bus in _controllers.Values.ToList())
+        // A bus may leave the list while it ticks: tick a copy, kept between frames.
+        ticking.Clear();
+        ticking.AddRange(_controllers.Values);
+        foreach (var bus in ticking)
             bus.Tick(dt);
+        ticking.Clear();
         if (IsBoosterActive)
             return;
         elapsed += dt;

@@ -8,5 +8,5 @@ public sealed class CheckoutsBoosterSystem() : GeneratorBoosterBaseSystem(Booste
 {
     protected override bool IsOfKind(GeneratorModel zone) => zone.isCheckout;
 
-    public override bool CanBecomeAvailable => CanBoost && BuiltZones.Any(z => z.queueCheckout.Count > 3);
+    public override bool CanBecomeAvailable => CanBoost && AnyBuiltZone(static z => z.queueCheckout.Count > 3);
 }

@@ -31,6 +31,17 @@ public abstract class GeneratorBoosterBaseSystem(BoosterType type) : BoosterCycl
     protected IEnumerable<GeneratorModel> BuiltZones =>
         MarketSystem?.GetModel().zones.Values.Where(z => z.IsBuilt && IsOfKind(z)) ?? [];
 
+    /// <summary>Whether a built zone of this kind passes <paramref name="test"/> (walked without a query, each frame).</summary>
+    protected bool AnyBuiltZone(Func<GeneratorModel, bool> test)
+    {
+        if (MarketSystem is null)
+            return false;
+        foreach (var z in MarketSystem.GetModel().zones.Values)
+            if (z.IsBuilt && IsOfKind(z) && test(z))
+                return true;
+        return false;
+    }
+
     public void Init() => delay = BoosterStaticModel?.max_delay ?? 0;
 
     public void Tick(float dt)

@@ -8,5 +8,5 @@ public sealed class ShopsBoosterSystem() : GeneratorBoosterBaseSystem(BoosterTyp
 {
     protected override bool IsOfKind(GeneratorModel zone) => zone.isShop && !zone.isCheckout;
 
-    public override bool CanBecomeAvailable => CanBoost && BuiltZones.Any(z => z.peopleQueue.Count > 5);
+    public override bool CanBecomeAvailable => CanBoost && AnyBuiltZone(static z => z.peopleQueue.Count > 5);
 }

@@ -53,9 +53,10 @@ public class GeneratorController : GeneratorControllerBase
 
     IEnumerator GetCustomersToQueue()
     {
+        var wait = new WaitSeconds(0);
         while (true)
         {
-            yield return new WaitSeconds(
+            yield return wait.Lasting(
                 GetModel().StaticModel.Configuration.searchEvery * World.Random.Range(0.8f, 1.2f)
             );
             PullCustomer();
@@ -199,8 +200,13 @@ public class GeneratorController : GeneratorControllerBase
             RefreshReadyQueues(model);
     }
 
-    static IParkVisitor? FirstArrived(GeneratorModel model) =>
-        model.peopleQueue.FirstOrDefault(p => p.IsWalkingToQueue && p.HasReachedTarget);
+    static IParkVisitor? FirstArrived(GeneratorModel model)
+    {
+        foreach (var p in model.peopleQueue)
+            if (p.IsWalkingToQueue && p.HasReachedTarget)
+                return p;
+        return null;
+    }
 
     void MoveToReadyQueue(GeneratorModel model, ref bool queueChanged)
     {
@@ -243,10 +249,17 @@ public class GeneratorController : GeneratorControllerBase
         return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
     }
 
+    /// <summary>The order the ready lanes are looked at in, drawn afresh each time; kept between calls.</summary>
+    int[] laneOrder = [];
+
     (IParkVisitor? Visitor, int Index) GetFirstCustomerInReadyQueue(GeneratorModel model)
     {
         var queues = model.peopleReadyQueue!;
-        var order = Enumerable.Range(0, queues.Length).ToArray();
+        if (laneOrder.Length != queues.Length)
+            laneOrder = new int[queues.Length];
+        var order = laneOrder;
+        for (var i = 0; i < order.Length; i++)
+            order[i] = i;
         World.Random.Shuffle(order);
         foreach (var i in order)
             if (queues[i].Count > 0 && queues[i][0].HasReachedTarget)

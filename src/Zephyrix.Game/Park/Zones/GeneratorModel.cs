@@ -261,10 +261,23 @@ public sealed class GeneratorModel
     public string CurrentBuildingPrefab => PrefabStem + "building";
 
     // Queues.
-    public int GetPeopleCountInReadyQueue() => peopleReadyQueue?.Sum(q => q.Count) ?? 0;
+    public int GetPeopleCountInReadyQueue()
+    {
+        if (peopleReadyQueue is null)
+            return 0;
+        int sum = 0;
+        foreach (var q in peopleReadyQueue)
+            sum += q.Count;
+        return sum;
+    }
 
-    public bool isAnyCustomerNearDis(Vector3 target, float distance) =>
-        peopleQueue.Any(p => Vector3.Distance(p.Position, target) < distance);
+    public bool isAnyCustomerNearDis(Vector3 target, float distance)
+    {
+        foreach (var p in peopleQueue)
+            if (Vector3.Distance(p.Position, target) < distance)
+                return true;
+        return false;
+    }
 
     // The next department's parts.
 

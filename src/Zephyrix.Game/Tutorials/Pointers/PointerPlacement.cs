@@ -34,7 +34,11 @@ public static class PointerPlacement
     /// The finger's point on <paramref name="target"/>: its middle unless the hand (<paramref name="hand"/>, placed
     /// relative to the finger) or the ring there lies over <paramref name="texts"/> and another spot covers less.
     /// </summary>
-    public static Vector2 FingerPoint(Rect target, Rect hand, Rect ring, IReadOnlyList<Rect> texts)
+    public static Vector2 FingerPoint(Rect target, Rect hand, Rect ring, IReadOnlyList<Rect> texts) =>
+        BestFinger(target, hand, ring, texts).Point;
+
+    /// <summary>The finger's point as <see cref="FingerPoint"/> chooses it, and how much of the words it leaves covered.</summary>
+    public static (Vector2 Point, float Cover) BestFinger(Rect target, Rect hand, Rect ring, IReadOnlyList<Rect> texts)
     {
         var best = target.Center;
         float bestCover = Cover(best, hand, ring, texts);
@@ -46,8 +50,11 @@ public static class PointerPlacement
             if (cover < bestCover - 1 && cover < bestCover * 0.8f)
                 (best, bestCover) = (p, cover);
         }
-        return best;
+        return (best, bestCover);
     }
+
+    /// <summary>The same box turned upside down about the finger: the hand pointing up from under the target.</summary>
+    public static Rect Below(Rect hand) => new(hand.X, -hand.YMax, hand.Width, hand.Height);
 
     static float Cover(Vector2 finger, Rect hand, Rect ring, IReadOnlyList<Rect> texts)
     {

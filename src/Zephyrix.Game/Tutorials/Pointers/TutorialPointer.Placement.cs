@@ -21,12 +21,41 @@ public sealed partial class TutorialPointer
     public Vector2 FingerOffsetFor(Node element, float focusScale, bool rotate)
     {
         Initialize();
+        PointHandFromBelow(false);
         if (element.GetComponent<RectTransform>() is not { } rect)
             return Vector2.Zero;
         var target = CanvasRectOf(rect);
         var texts = TextsAround(element);
-        var finger = PointerPlacement.FingerPoint(target, HandBox(rotate), RingBox(focusScale), texts);
-        return finger - target.Center;
+        var ring = RingBox(focusScale);
+        var above = PointerPlacement.BestFinger(target, HandBox(rotate), ring, texts);
+        // Words right over the target (a title, a price) that the hand would hide wherever it stands: it comes up
+        // from under the target instead, when that leaves clearly more of them readable.
+        if (above.Cover > 1)
+        {
+            var below = PointerPlacement.BestFinger(target, PointerPlacement.Below(HandBox(rotate)), ring, texts);
+            if (below.Cover < above.Cover * 0.5f)
+            {
+                PointHandFromBelow(true);
+                return below.Point - target.Center;
+            }
+        }
+        return above.Point - target.Center;
+    }
+
+    /// <summary>Whether the hand points up at its target from under it rather than down from over it.</summary>
+    public bool IsHandBelow { get; private set; }
+
+    /// <summary>Turns the hand to point down from above the finger (the usual way) or up from below it.</summary>
+    public void PointHandFromBelow(bool below)
+    {
+        IsHandBelow = below;
+        if (handRect is null)
+            return;
+        var at = handRect.AnchoredPosition;
+        handRect.AnchoredPosition = at with { Y = below ? -MathF.Abs(at.Y) : MathF.Abs(at.Y) };
+        handRect.Transform.LocalRotation = below
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI)
+            : Quaternion.Identity;
     }
 
     /// <summary>
@@ -47,9 +76,10 @@ public sealed partial class TutorialPointer
         float height = _canvasRect.Rect.Size.Y;
         var target = CanvasRectOf(rect);
         var finger = target.Center + offset;
+        var hand = IsHandBelow ? PointerPlacement.Below(HandBox(rotate)) : HandBox(rotate);
         var pointed = PointerPlacement.Union(
             target,
-            PointerPlacement.Offset(HandBox(rotate), finger),
+            PointerPlacement.Offset(hand, finger),
             PointerPlacement.Offset(RingBox(focusScale), finger)
         );
         var size = tip.Rect.Size;
@@ -90,7 +120,7 @@ public sealed partial class TutorialPointer
     {
         if (handRect is null)
             return new Rect(0, 0, 0, 0);
-        var at = handRect.AnchoredPosition;
+        var at = handRect.AnchoredPosition with { Y = MathF.Abs(handRect.AnchoredPosition.Y) };
         var half = handRect.SizeDelta / 2;
         var tilt = Matrix3x2.CreateRotation(15 * MathF.PI / 180);
         var min = new Vector2(float.MaxValue);

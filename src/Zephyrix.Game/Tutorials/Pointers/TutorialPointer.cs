@@ -170,7 +170,8 @@ public sealed partial class TutorialPointer : Component, IUpdatable
         {
             clock += Time.UnscaledDelta;
             float bob = (1 - MathF.Cos(clock * BobRate * MathF.Tau)) * 0.5f * BobDistance;
-            _rect.AnchoredPosition = anchor + new Vector2(0, -bob);
+            // The hand bobs towards its target, down from over it or up from under it.
+            _rect.AnchoredPosition = anchor + new Vector2(0, IsHandBelow ? bob : -bob);
         }
     }
 

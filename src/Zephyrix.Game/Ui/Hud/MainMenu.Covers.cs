@@ -14,6 +14,25 @@ public sealed partial class MainMenu
     readonly List<Text> coverTexts = [];
     readonly List<Rect> covers = [];
     long coversFrame = -1;
+    readonly List<Rect> placedBubbles = [];
+    long bubblesFrame = -1;
+
+    /// <summary>
+    /// The screen rects the park's tappable bubbles placed so far this frame have taken: a bubble placed after them
+    /// moves off them as it moves off the HUD.
+    /// </summary>
+    public List<Rect> PlacedBubbles
+    {
+        get
+        {
+            if (bubblesFrame != World.Time.FrameCount)
+            {
+                bubblesFrame = World.Time.FrameCount;
+                placedBubbles.Clear();
+            }
+            return placedBubbles;
+        }
+    }
 
     /// <summary>
     /// The rects, in screen pixels, that the shown HUD's buttons and captions take this frame (none while it is

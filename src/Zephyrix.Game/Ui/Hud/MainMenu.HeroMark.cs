@@ -31,6 +31,17 @@ public sealed partial class MainMenu
     /// <summary>The portrait on the button.</summary>
     public Engine.Ui.Image? heroPortrait;
 
+    /// <summary>
+    /// The button's caption, and what it reads while it shows a hero of the team and while it shows one still to
+    /// be met (then the portrait fades under the lock, so the lock reads as that hero's, not the team's).
+    /// </summary>
+    public Engine.Ui.Text? heroCaption;
+    public string heroCaptionTeam = "",
+        heroCaptionNew = "";
+
+    /// <summary>The tint of a portrait whose hero is not on the team yet.</summary>
+    public static readonly Engine.Maths.Color LockedPortraitTint = new(0.5f, 0.53f, 0.62f, 1f);
+
     /// <summary>A hero's portrait by roster index.</summary>
     public Func<int, Engine.Rendering.Sprite?>? HeroPortrait { get; set; }
 
@@ -171,6 +182,10 @@ public sealed partial class MainMenu
         stateMissing?.SetActive(state == HeroAway);
         stateComplete?.SetActive(state == HeroComplete);
         stateLocked?.SetActive(state == HeroLocked);
+        if (heroPortrait is not null)
+            heroPortrait.Color = state == HeroLocked ? LockedPortraitTint : Engine.Maths.Color.White;
+        if (heroCaption is not null && heroCaptionNew.Length > 0)
+            heroCaption.Value = state == HeroLocked ? heroCaptionNew : heroCaptionTeam;
     }
 
     /// <summary>The button's portrait becomes hero <paramref name="heroId"/>'s; an id without a portrait keeps the current one.</summary>

@@ -28,6 +28,15 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         selkaButton;
     public AutoHideAssistBubble? hideBubble;
 
+    /// <summary>
+    /// The command center's mark on the assistant button: shown while no tip is up, when a tap on her takes the
+    /// player to the command center; hidden while a tip is up, when the tap runs the tip.
+    /// </summary>
+    public Node? assistantCenterMark;
+
+    /// <summary>No tip is up: the assistant button leads to the command center.</summary>
+    public bool AssistantLeadsToCenter => hideBubble is not { Node.ActiveSelf: true };
+
     /// <summary>The task the current tip advertises, or -1.</summary>
     public int assistTaskId = -1;
 
@@ -201,6 +210,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshFlowerCarBtn();
         ListenToHeroes();
         TickPortrait(Time.UnscaledDelta);
+        assistantCenterMark?.SetActive(AssistantLeadsToCenter);
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;

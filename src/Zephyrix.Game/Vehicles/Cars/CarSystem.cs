@@ -141,7 +141,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         if (paused)
             return;
         foreach (var (id, car) in _activeCars)
-            if (car.Tick(deltaTime, peopleSystem.DeletePeople))
+            if (car.Tick(deltaTime, deletePeople))
                 DeleteCar(id);
         if ((queueClock += deltaTime) >= 1)
         {
@@ -151,6 +151,9 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
     }
 
     float queueClock;
+
+    /// <summary>What a car calls for a rider it drops off, made once.</summary>
+    readonly Action<int> deletePeople = peopleSystem.DeletePeople;
 
     /// <summary>Once a second, cars waiting in the queue try the car park again, front first.</summary>
     public void TryAdvanceQueue()

@@ -63,9 +63,15 @@ public sealed class MoneyVanSystem(World world, MarketSystem marketSystem) : IPa
     {
         if (paused)
             return;
-        foreach (var view in _views.Values.ToList())
+        // A van may leave while the others move: move a copy, kept between frames.
+        advancing.Clear();
+        advancing.AddRange(_views.Values);
+        foreach (var view in advancing)
             view.Advance(deltaTime);
+        advancing.Clear();
     }
+
+    readonly List<MoneyVanView> advancing = [];
 
     public MoneyVanView? SpawnVan()
     {

@@ -14,7 +14,19 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
 
     protected GeneratorControllerBase? _generatorController;
 
-    public IReadOnlyList<Numerics.Vector3> QueueStartPoints => [.. pointStartQueue.Select(p => p.Position)];
+    /// <summary>Where the queue starts, read afresh on each call into one list kept for it.</summary>
+    public IReadOnlyList<Numerics.Vector3> QueueStartPoints
+    {
+        get
+        {
+            queueStartPoints.Clear();
+            foreach (var p in pointStartQueue)
+                queueStartPoints.Add(p.Position);
+            return queueStartPoints;
+        }
+    }
+
+    readonly List<Numerics.Vector3> queueStartPoints = [];
     public Numerics.Vector3 QueueForward => queueForward;
     public Numerics.Vector3 CreateClientPoint => (createClientPoint ?? Transform).Position;
     public Numerics.Vector3 MoneyBubblePoint => (moneyBubblePoint ?? Transform).Position;

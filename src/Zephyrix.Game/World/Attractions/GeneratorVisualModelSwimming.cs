@@ -306,9 +306,14 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
 
     public override bool CheckEmployeeStartProducing(int e) => !sliding.ContainsKey(e);
 
+    /// <summary>The sliders of this frame: the slide lets riders go while it moves the others.</summary>
+    readonly List<int> slidingNow = [];
+
     void Slide(float dt)
     {
-        foreach (var e in sliding.Keys.ToList())
+        slidingNow.Clear();
+        slidingNow.AddRange(sliding.Keys);
+        foreach (var e in slidingNow)
         {
             var (rider, lane, clock, next) = sliding[e];
             clock += dt;
@@ -414,6 +419,9 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         effect.SetActive(true);
     }
 
+    /// <summary>The throws that go on from where the ball landed, found anew at each landing.</summary>
+    readonly List<int> onward = [];
+
     public override void OnUpdate()
     {
         float dt = Time.Delta;
@@ -427,10 +435,10 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
             if (path.UpdateThrowBall(ball, throwBallPoints, throwBallStartPos, ballMoveTime, dt))
             {
                 isBallMoving = false;
-                var onward = Enumerable
-                    .Range(0, ballMovePath.Count)
-                    .Where(i => ballMovePath[i].fromIndex == path.toIndex)
-                    .ToList();
+                onward.Clear();
+                for (int i = 0; i < ballMovePath.Count; i++)
+                    if (ballMovePath[i].fromIndex == path.toIndex)
+                        onward.Add(i);
                 if (onward.Count > 0)
                     curThrowBallIndex = World.Random.Pick(onward);
             }

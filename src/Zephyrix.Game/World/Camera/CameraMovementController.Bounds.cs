@@ -137,51 +137,35 @@ public sealed partial class CameraMovementController
     {
         float total = 0;
         var size = boundsSize;
-        total += Apply(
-            corners,
-            Lowest(
-                corners,
-                data._cameraBoundCutLBSize,
-                x => x < data._cameraBoundCutLBSize.X,
-                x => (1 - x / data._cameraBoundCutLBSize.X) * data._cameraBoundCutLBSize.Y
-            )
-        );
-        total -= Apply(
-            corners,
-            -Highest(
-                corners,
-                data._cameraBoundCutRTSize,
-                x => x > size.X - data._cameraBoundCutRTSize.X,
-                x =>
-                    size.Y
-                    - (x - (size.X - data._cameraBoundCutRTSize.X))
-                        / data._cameraBoundCutRTSize.X
-                        * data._cameraBoundCutRTSize.Y
-            )
-        );
-        total -= Apply(
-            corners,
-            -Highest(
-                corners,
-                data._cameraBoundCutLTSize,
-                x => x < data._cameraBoundCutLTSize.X,
-                x => size.Y - (1 - x / data._cameraBoundCutLTSize.X) * data._cameraBoundCutLTSize.Y
-            )
-        );
-        total += Apply(
-            corners,
-            Lowest(
-                corners,
-                data._cameraBoundCutRBSize,
-                x => x > size.X - data._cameraBoundCutRBSize.X,
-                x =>
-                    (x - (size.X - data._cameraBoundCutRBSize.X))
-                    * data._cameraBoundCutRBSize.Y
-                    / data._cameraBoundCutRBSize.X
-            )
-        );
+        total += Apply(corners, Lowest(corners, data._cameraBoundCutLBSize, Corner.LeftBottom, size));
+        total -= Apply(corners, -Highest(corners, data._cameraBoundCutRTSize, Corner.RightTop, size));
+        total -= Apply(corners, -Highest(corners, data._cameraBoundCutLTSize, Corner.LeftTop, size));
+        total += Apply(corners, Lowest(corners, data._cameraBoundCutRBSize, Corner.RightBottom, size));
         return total;
     }
+
+    /// <summary>The corner of the bounds a cut takes off.</summary>
+    enum Corner
+    {
+        LeftBottom,
+        RightTop,
+        LeftTop,
+        RightBottom,
+    }
+
+    /// <summary>Whether a point at <paramref name="x"/> lies along the cut at <paramref name="corner"/>.</summary>
+    static bool Inside(Corner corner, float x, Numerics.Vector2 cut, Numerics.Vector2 size) =>
+        corner is Corner.LeftBottom or Corner.LeftTop ? x < cut.X : x > size.X - cut.X;
+
+    /// <summary>The depth the cut at <paramref name="corner"/> allows at <paramref name="x"/>.</summary>
+    static float Allowed(Corner corner, float x, Numerics.Vector2 cut, Numerics.Vector2 size) =>
+        corner switch
+        {
+            Corner.LeftBottom => (1 - x / cut.X) * cut.Y,
+            Corner.RightTop => size.Y - (x - (size.X - cut.X)) / cut.X * cut.Y,
+            Corner.LeftTop => size.Y - (1 - x / cut.X) * cut.Y,
+            _ => (x - (size.X - cut.X)) * cut.Y / cut.X,
+        };
 
     /// <summary>Moves every corner's depth by a signed amount; answers its magnitude.</summary>
     static float Apply(Span<Numerics.Vector3> corners, float signed)
@@ -193,35 +177,25 @@ public sealed partial class CameraMovementController
 
     static bool Active(Numerics.Vector2 cut) => cut.X > 0 && cut.Y > 0;
 
-    static float Lowest(
-        Span<Numerics.Vector3> corners,
-        Numerics.Vector2 cut,
-        Func<float, bool> inside,
-        Func<float, float> allowed
-    )
+    static float Lowest(Span<Numerics.Vector3> corners, Numerics.Vector2 cut, Corner corner, Numerics.Vector2 size)
     {
         if (!Active(cut))
             return 0;
         float t = 0;
         foreach (var p in corners)
-            if (inside(p.X))
-                t = MathF.Max(t, allowed(p.X) - p.Z);
+            if (Inside(corner, p.X, cut, size))
+                t = MathF.Max(t, Allowed(corner, p.X, cut, size) - p.Z);
         return t;
     }
 
-    static float Highest(
-        Span<Numerics.Vector3> corners,
-        Numerics.Vector2 cut,
-        Func<float, bool> inside,
-        Func<float, float> allowed
-    )
+    static float Highest(Span<Numerics.Vector3> corners, Numerics.Vector2 cut, Corner corner, Numerics.Vector2 size)
     {
         if (!Active(cut))
             return 0;
         float t = 0;
         foreach (var p in corners)
-            if (inside(p.X))
-                t = MathF.Max(t, p.Z - allowed(p.X));
+            if (Inside(corner, p.X, cut, size))
+                t = MathF.Max(t, p.Z - Allowed(corner, p.X, cut, size));
         return t;
     }
 }

@@ -1,6 +1,7 @@
 using Zephyrix.Content.MiniGames.Flying;
 using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Flying;
 using Zephyrix.Game.MiniGames.Hub;
@@ -148,5 +149,48 @@ public sealed class FlyingSceneTests : IDisposable
         hud.DisEncourageControl(graze, enemy);
         Assert.True(hud.encourageText[^1].ActiveSelf);
         Assert.Equal(score + hud.encourageScore[0], BirdDataManager.Instance.totalEncourageScore);
+    }
+
+    [Fact]
+    public void A_hill_comes_into_view_and_leaves_it_only_off_screen_and_the_far_range_behind_never_shows_an_end()
+    {
+        var world = OpenAlone();
+        var control = BgUIControl.Instance;
+        var hills = control.bgUIArr[1];
+        var half = new Dictionary<Transform, float>();
+        for (int g = 0; g < hills.bguiGroups.Count; g++)
+            foreach (var item in hills.bguiGroups[g].Children)
+            {
+                var sprite = item.GetChild(0).Node.GetComponent<SpriteRenderer>()!.Sprite!;
+                half[item] = sprite.Rect.Width / sprite.PixelsPerUnit / 2;
+            }
+        var last = half.Keys.ToDictionary(t => t, t => t.Position.X);
+        // A fast game stretches every step, so one hill passes the edges many times over.
+        BirdControl.Instance!.GameSpeed = BirdControl.Instance.GameStartSpeed + 4;
+        var far = world.FindComponents<FarRangeDrift>().Single();
+        int recycled = 0;
+        for (int frame = 0; frame < 40 * 60; frame++)
+        {
+            world.Step(1 / 60f);
+            var edges = far.tiles.Select(t => t.Position.X).Order().ToList();
+            Assert.True(edges[0] - far.width / 2 <= control.leftPosX, "the far range's left end is in view");
+            Assert.True(edges[^1] + far.width / 2 >= control.rightPosX, "the far range's right end is in view");
+            for (int i = 1; i < edges.Count; i++)
+                Assert.Equal(far.width, edges[i] - edges[i - 1], 3);
+            foreach (var (item, was) in last)
+            {
+                float now = item.Position.X;
+                if (now <= was)
+                    continue;
+                recycled++;
+                float drawnWas = item.GetChild(0).LocalPosition.X + was;
+                float drawnNow = item.GetChild(0).LocalPosition.X + now;
+                Assert.True(drawnWas + half[item] <= control.leftPosX, $"a hill left from inside the view at {was}");
+                Assert.True(drawnNow - half[item] >= control.rightPosX, $"a hill came back inside the view at {now}");
+            }
+            foreach (var item in half.Keys)
+                last[item] = item.Position.X;
+        }
+        Assert.True(recycled > 20);
     }
 }

@@ -1,0 +1,52 @@
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Content.Tests.Park;
+
+/// <summary>
+/// The full park, busy with visitors, once warm: a frame in which nothing new happens makes no garbage. What a frame
+/// allocates comes from things that happen now and then (a visitor arrives and is dressed, a path is searched, a
+/// count on the HUD changes its text, the preferences are written), never from the work every frame repeats.
+/// </summary>
+public sealed class WarmFrameTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-warm-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Most_warm_frames_of_the_full_park_allocate_nothing()
+    {
+        var world = ParkSession.WithAttractions(folder, 8);
+        var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        // Two minutes let the crowd come in, the queues fill and every list and pool reach its working size.
+        ParkSession.Run(world, 120);
+        Assert.True(people.GetPeoplesCount() >= 20, $"only {people.GetPeoplesCount()} visitors came in");
+
+        var bytes = new long[1200];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(world);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Work repeated every frame would allocate in every frame; events leave most frames clean.
+        int clean = bytes.Count(b => b == 0);
+        Assert.True(
+            clean >= bytes.Length / 2,
+            $"{bytes.Length - clean} of {bytes.Length} frames allocated: "
+                + string.Join(",", bytes.Where(b => b > 0).Take(60))
+        );
+    }
+
+    /// <summary>One frame as a window runs it: stepped, then its draws gathered.</summary>
+    static void Frame(World world)
+    {
+        world.Step(1 / 60f);
+        var passes = world.Rendering.Frame.Passes;
+        for (int i = 0; i < passes.Count; i++)
+            _ = (passes[i].Opaque.Count, passes[i].Blended.Count);
+    }
+}
