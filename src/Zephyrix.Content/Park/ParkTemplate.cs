@@ -142,10 +142,6 @@ public static class ParkTemplate
             "Command Center View",
             CameraPositionFor(ParkMap.CommandCenter, -10)
         );
-        // The white screen peaks as the camera arrives, where the panel opens, and has cleared from the panel half
-        // a white screen later, rather than holding the panel under a fading white for most of a second.
-        model.commandCenterWhiteScreenDuration = 0.6f;
-        model.commandCenterWhiteScreenTime = model.commandCenterWhiteScreenDuration / 2;
         Tappable(
             world,
             root,

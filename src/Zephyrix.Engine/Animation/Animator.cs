@@ -118,15 +118,19 @@ public sealed partial class Animator : Component
         behaviours = StateBehaviours.For(controller);
     }
 
+    /// <summary>Whether each path the clips name still leads to the node it was bound to (or still to none), none of them gone.</summary>
     bool StillBound()
     {
         if (!pose.StillBound(World))
             return false;
-        foreach (var run in layers)
-            if (!run.StillBound(Node))
+        // The states' clips share their paths: each is looked up once, not once for every clip that names it.
+        foreach (var (path, target) in boundPaths)
+            if (!ReferenceEquals(ClipBinding.Resolve(Node, path), target) || target is { IsDestroyed: true })
                 return false;
         return true;
     }
+
+    (string Path, Transform? Target)[] boundPaths = [];
 
     void Bind()
     {
@@ -138,6 +142,10 @@ public sealed partial class Animator : Component
         layers = new LayerRun[c.Layers.Count];
         for (int i = 0; i < layers.Length; i++)
             layers[i] = new LayerRun(c.Layers[i], Node, pose);
+        var paths = new Dictionary<string, Transform?>(StringComparer.Ordinal);
+        foreach (var run in layers)
+            run.AddPaths(paths);
+        boundPaths = [.. paths.Select(p => (p.Key, p.Value))];
         values = new float[c.Parameters.Count];
         for (int i = 0; i < values.Length; i++)
             values[i] = c.Parameters[i].DefaultValue;

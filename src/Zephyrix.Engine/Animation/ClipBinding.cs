@@ -49,15 +49,14 @@ internal sealed class ClipBinding
         found = [.. foundList];
     }
 
-    static Transform? Resolve(Node root, string path) => path.Length == 0 ? root.Transform : root.Transform.Find(path);
+    internal static Transform? Resolve(Node root, string path) =>
+        path.Length == 0 ? root.Transform : root.Transform.Find(path);
 
-    /// <summary>Whether each path still leads to the node it was bound to (or still to none), none of them gone.</summary>
-    public bool StillBound(Node root)
+    /// <summary>Adds each path the clip names, with the node it found there (or none), to <paramref name="into"/>.</summary>
+    public void AddPaths(Dictionary<string, Transform?> into)
     {
         foreach (var (path, target) in found)
-            if (!ReferenceEquals(Resolve(root, path), target) || target is { IsDestroyed: true })
-                return false;
-        return true;
+            into.TryAdd(path, target);
     }
 
     public AnimationClip Clip { get; }

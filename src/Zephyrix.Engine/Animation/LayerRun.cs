@@ -29,13 +29,11 @@ internal sealed class LayerRun
             Switch(s, 0f, 0f);
     }
 
-    /// <summary>Whether every clip of this layer would find the same nodes under <paramref name="root"/> again.</summary>
-    public bool StillBound(Node root)
+    /// <summary>Adds each path this layer's clips name, with the node found there (or none), to <paramref name="into"/>.</summary>
+    public void AddPaths(Dictionary<string, Transform?> into)
     {
         foreach (var binding in bindings)
-            if (binding is not null && !binding.StillBound(root))
-                return false;
-        return true;
+            binding?.AddPaths(into);
     }
 
     public AnimatorLayer Layer { get; }

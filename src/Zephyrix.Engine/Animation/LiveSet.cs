@@ -6,36 +6,56 @@ namespace Zephyrix.Engine.Animation;
 internal sealed class LiveSet<T>
     where T : class
 {
+    // Members in the order they joined; a member that left is a hole until the list is next closed up.
     readonly List<T?> items = [];
-    bool stepping,
-        holes;
 
-    public int Count => items.Count;
+    // Where each member stands in the list: a figure that stops out of view and starts again leaves and joins
+    // often, and looking it up in a list of hundreds each time cost the square of the crowd.
+    readonly Dictionary<T, int> index = new(ReferenceEqualityComparer.Instance);
+    bool stepping;
+    int holes;
+
+    public int Count => items.Count - holes;
 
     public void Add(T item)
     {
-        if (!items.Contains(item))
-            items.Add(item);
+        if (index.ContainsKey(item))
+            return;
+        index[item] = items.Count;
+        items.Add(item);
     }
 
     public void Remove(T item)
     {
-        int i = items.IndexOf(item);
-        if (i < 0)
+        if (!index.Remove(item, out int i))
             return;
-        if (stepping)
-        {
-            items[i] = null;
-            holes = true;
-        }
-        else
-            items.RemoveAt(i);
+        items[i] = null;
+        holes++;
+        // Closed up at once outside a step once the holes are many; a step closes them up when it ends.
+        if (!stepping && holes > 16 && holes * 2 > items.Count)
+            CloseUp();
+    }
+
+    void CloseUp()
+    {
+        int w = 0;
+        for (int r = 0; r < items.Count; r++)
+            if (items[r] is { } item)
+            {
+                items[w] = item;
+                index[item] = w;
+                w++;
+            }
+        items.RemoveRange(w, items.Count - w);
+        holes = 0;
     }
 
     /// <summary>Calls <paramref name="step"/> on every member present when stepping began.</summary>
     /// <remarks>With <paramref name="problems"/>, a member that throws (its event handlers run inside the step) is recorded and the rest still run.</remarks>
     public void Step<TArg>(TArg arg, Action<T, TArg> step, ProblemLog? problems = null)
     {
+        if (holes > 0)
+            CloseUp();
         stepping = true;
         try
         {
@@ -58,11 +78,8 @@ internal sealed class LiveSet<T>
         finally
         {
             stepping = false;
-            if (holes)
-            {
-                items.RemoveAll(static x => x is null);
-                holes = false;
-            }
+            if (holes > 0)
+                CloseUp();
         }
     }
 }

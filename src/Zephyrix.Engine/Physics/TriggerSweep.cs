@@ -23,6 +23,9 @@ internal interface ITriggerSide<TCollider, THandler>
     float MaxX(TCollider c);
     int Sequence(TCollider c);
 
+    /// <summary>Whether the collider is a trigger: a pair with no trigger in it never touches.</summary>
+    bool IsTrigger(TCollider c);
+
     /// <summary>Whether the pair, already overlapping along x, touches and may trigger.</summary>
     bool Touch(TCollider a, TCollider b);
 
@@ -50,6 +53,10 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
     List<(TCollider a, TCollider b)> previous = [],
         current = [];
     readonly List<THandler> handlers = [];
+
+    // For each place in the sweep, the next place at or after it that a collider which is not a trigger must
+    // look at: a trigger, or a box with no x at all (where the scan along x stops, as it always did).
+    int[] nextStop = new int[16];
     readonly Comparison<(TCollider a, TCollider b)> byKey = static (p, q) => Key(p.a, p.b).CompareTo(Key(q.a, q.b));
 
     public void Add(TCollider c) => sweep.Add(c);
@@ -91,11 +98,24 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
             }
             sweep[j + 1] = item;
         }
-        for (int i = 0; i < sweep.Count; i++)
+        int n = sweep.Count;
+        if (nextStop.Length < n + 1)
+            nextStop = new int[Math.Max(n + 1, nextStop.Length * 2)];
+        nextStop[n] = n;
+        for (int i = n - 1; i >= 0; i--)
+            nextStop[i] = side.IsTrigger(sweep[i]) || float.IsNaN(side.MinX(sweep[i])) ? i : nextStop[i + 1];
+        // A crowd's plain boxes share long stretches of x: one that is not a trigger skips straight to the
+        // triggers after it, since two plain boxes never make a pair.
+        for (int i = 0; i < n; i++)
         {
             var a = sweep[i];
             float maxX = side.MaxX(a);
-            for (int j = i + 1; j < sweep.Count && side.MinX(sweep[j]) <= maxX; j++)
+            bool trigger = side.IsTrigger(a);
+            for (
+                int j = trigger ? i + 1 : nextStop[i + 1];
+                j < n && side.MinX(sweep[j]) <= maxX;
+                j = trigger ? j + 1 : nextStop[j + 1]
+            )
             {
                 var b = sweep[j];
                 if (!side.Touch(a, b))

@@ -13,6 +13,8 @@ internal readonly struct TriggerSide3D : ITriggerSide<Collider, ITriggerHandler>
 
     public int Sequence(Collider c) => c.sequence;
 
+    public bool IsTrigger(Collider c) => c.IsTrigger;
+
     // The boxes first: most pairs that share an x range miss in y or z, and that test reads no other node.
     public bool Touch(Collider a, Collider b) =>
         a.sweepBounds.Intersects(b.sweepBounds) && MayTrigger(a, b) && Geometry.Overlap(a.Shape, b.Shape);

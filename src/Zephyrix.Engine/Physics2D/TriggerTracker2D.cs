@@ -15,6 +15,8 @@ internal readonly struct TriggerSide2D : ITriggerSide<Collider2D, ITriggerHandle
 
     public int Sequence(Collider2D c) => c.sequence;
 
+    public bool IsTrigger(Collider2D c) => c.IsTrigger;
+
     // The rectangles first: most pairs that share an x range miss in y, and that test reads no other node.
     public bool Touch(Collider2D a, Collider2D b) =>
         Touch(a.sweepBounds, b.sweepBounds) && MayTrigger(a, b) && Shape2D.Overlap(a.Shape, b.Shape);

@@ -100,6 +100,9 @@ public sealed class Camera : Component
         public Matrix4x4 View;
         public Lens? Lens;
         public Matrix4x4 Projection;
+        public long ClipViewVersion = -1;
+        public Lens? ClipLens;
+        public Matrix4x4 Clip;
     }
 
     // Kept out of the camera's own values: a cache, not part of what the camera is.
@@ -125,7 +128,22 @@ public sealed class Camera : Component
     /// <summary>What the projection is made from: the same again gives the same matrix.</summary>
     readonly record struct Lens(bool Orthographic, float Size, float Aspect, float Near, float Far);
 
-    public Matrix4x4 WorldToClip => WorldToCamera * Projection;
+    public Matrix4x4 WorldToClip
+    {
+        get
+        {
+            // Every on-screen check asks for it: multiplied again only once the view or the lens has changed.
+            var view = WorldToCamera;
+            var projection = Projection;
+            if (cache.ClipViewVersion != cache.ViewVersion || cache.ClipLens != cache.Lens)
+            {
+                cache.Clip = view * projection;
+                cache.ClipViewVersion = cache.ViewVersion;
+                cache.ClipLens = cache.Lens;
+            }
+            return cache.Clip;
+        }
+    }
 
     public Frustum Frustum => Frustum.FromMatrix(WorldToClip);
 

@@ -12,20 +12,15 @@ internal sealed class Lifecycle(World world)
     readonly List<Component> startQueue = [];
     readonly List<Component> batch = [];
     readonly List<Node> walk = [];
-    static readonly Dictionary<Type, int> orders = [];
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> orders = new();
     long sequence;
 
     public int UpdateCount => updates.Count;
 
-    internal static int OrderOf(Type type)
-    {
-        lock (orders)
-        {
-            if (!orders.TryGetValue(type, out var order))
-                orders[type] = order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
-            return order;
-        }
-    }
+    internal static int OrderOf(Type type) =>
+        // Asked each time a component is enabled (a figure's animator stops and starts as it leaves and enters
+        // the view): a read takes no lock.
+        orders.GetOrAdd(type, static t => t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0);
 
     public Component Attach(Node node, Component component)
     {

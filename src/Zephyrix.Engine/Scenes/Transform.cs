@@ -126,7 +126,30 @@ public sealed class Transform : EngineObject
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            // A walker's parent is asked for it each time the walker is placed: inverted again only once it moved.
+            var worked = inverse ??= new Inverse();
+            if (worked.Version != Version)
+            {
+                worked.Matrix = Matrix4x4.Invert(toWorld, out var m) ? m : Matrix4x4.Identity;
+                worked.Version = Version;
+            }
+            return worked.Matrix;
+        }
+    }
+
+    /// <summary>The world-to-local matrix last worked out, and the version of the pose it was worked out from.</summary>
+    sealed class Inverse
+    {
+        public long Version;
+        public Matrix4x4 Matrix;
+    }
+
+    Inverse? inverse;
 
     public Vector3 Position
     {

@@ -32,4 +32,33 @@ public class TransformTests
         Assert.Same(ball, hit.Collider);
         Assert.False(world.Physics.Raycast(new Ray(new(0, 1, -5), Vector3.UnitZ), out _));
     }
+
+    /// <summary>Placing a child in world space goes through its parent's inverse, which must follow every move above it.</summary>
+    [Fact]
+    public void A_child_placed_in_world_space_lands_there_after_every_move_of_its_parents()
+    {
+        var world = new World();
+        var park = world.CreateNode("park");
+        var crowd = world.CreateNode("crowd", park);
+        var walker = world.CreateNode("walker", crowd);
+        var changes = new Action[]
+        {
+            () => { },
+            () => crowd.Transform.LocalPosition = new(3, 0, 1),
+            () => park.Transform.LocalRotation = MathX.Euler(0, 40, 0),
+            () => crowd.Transform.LocalScale = new(2, 1, 2),
+            () => park.Transform.Position = new(-5, 1, 0),
+            () => walker.Transform.SetParent(park.Transform),
+        };
+        foreach (var change in changes)
+        {
+            walker.Transform.Position = new(1, 0, 1);
+            change();
+            var target = new Vector3(7, 0.5f, -2);
+            walker.Transform.Position = target;
+            Assert.True(Vector3.Distance(target, walker.Transform.Position) < 1e-4f);
+            Matrix4x4.Invert(walker.Transform.Parent!.LocalToWorld, out var fresh);
+            Assert.Equal(fresh, walker.Transform.Parent.WorldToLocal);
+        }
+    }
 }
