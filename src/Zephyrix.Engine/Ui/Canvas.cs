@@ -23,25 +23,17 @@ public sealed class Canvas : Component
     } = CanvasRenderMode.ScreenSpaceOverlay;
 
     public int SortingOrder
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<int>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     /// <summary>On a nested canvas: draw at its own <see cref="SortingOrder"/> rather than with its parent.</summary>

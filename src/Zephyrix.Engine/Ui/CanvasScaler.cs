@@ -26,25 +26,17 @@ public sealed class CanvasScaler : Component
     } = CanvasScaleMode.ScaleWithScreenSize;
 
     public Vector2 ReferenceResolution
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<Vector2>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = new(1080, 1920);
 
     /// <summary>0 fits the width, 1 the height; between, a blend in log space so that halves are fair.</summary>

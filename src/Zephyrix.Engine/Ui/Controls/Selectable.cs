@@ -19,25 +19,17 @@ public abstract class Selectable
     Vector2 squash = Vector2.One;
 
     public bool Interactable
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<bool>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = true;
 
     Graphic? targetGraphic;
@@ -50,25 +42,17 @@ public abstract class Selectable
     }
 
     public ColorBlock Colors
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<ColorBlock>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = ColorBlock.Default;
 
     /// <summary>Tint <see cref="TargetGraphic"/> by state; off leaves its colour alone.</summary>

@@ -24,25 +24,17 @@ public sealed class ContentSizeFitter : Component
     }
 
     public FitMode VerticalFit
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<FitMode>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     internal void Apply(RectTransform rt)

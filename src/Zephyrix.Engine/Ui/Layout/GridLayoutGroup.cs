@@ -25,69 +25,45 @@ public sealed class GridLayoutGroup : LayoutGroup
     } = new(100, 100);
 
     public Vector2 Spacing
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<Vector2>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     public GridConstraint Constraint
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<GridConstraint>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     public int ConstraintCount
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<int>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = 2;
 
     int Columns(float width, int count)

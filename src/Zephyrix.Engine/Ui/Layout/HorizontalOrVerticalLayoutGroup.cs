@@ -7,25 +7,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     protected abstract int MainAxis { get; }
 
     public float Spacing
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<float>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     /// <summary>Set each child's width from its layout sizes (else leave its width alone).</summary>
@@ -42,25 +34,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     } = true;
 
     public bool ChildControlHeight
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<bool>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = true;
 
     /// <summary>Let children grow to share spare width.</summary>
@@ -77,25 +61,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     }
 
     public bool ChildForceExpandHeight
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<bool>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     bool Controls(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;

@@ -17,25 +17,17 @@ public sealed class LayoutElement : Component, ILayoutElement
     }
 
     public float MinWidth
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<float>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = -1;
     public float MinHeight
     {
@@ -94,25 +86,17 @@ public sealed class LayoutElement : Component, ILayoutElement
     } = -1;
 
     public int LayoutPriority
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<int>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = 1;
 
     float ILayoutElement.MinSize(int axis) => axis == 0 ? MinWidth : MinHeight;

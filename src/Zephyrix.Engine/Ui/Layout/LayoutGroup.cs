@@ -9,47 +9,31 @@ public abstract class LayoutGroup : Component, ILayoutElement
     readonly List<RectTransform> children = [];
 
     public RectOffset Padding
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<RectOffset>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     }
 
     public TextAnchor ChildAlignment
-
     {
-
         get;
-
         set
-
         {
-
             if (EqualityComparer<TextAnchor>.Default.Equals(field, value))
-
                 return;
 
             field = value;
 
             UiChanged();
-
         }
-
     } = TextAnchor.UpperLeft;
 
     /// <summary>The children taking part, in sibling order.</summary>
