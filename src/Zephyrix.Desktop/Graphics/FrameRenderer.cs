@@ -20,13 +20,27 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     readonly GpuMeshes meshes = new();
     readonly DrawBatcher batcher = new();
     readonly GpuTextures textures = new();
-    readonly Shader surface,
-        depthShader,
+    readonly Dictionary<SurfaceKind, SurfaceProgram> programs = [];
+    readonly Shader depthShader,
         post,
         smoothEdges;
     RlMaterial surfaceMaterial,
         depthMaterial;
-    readonly Dictionary<string, int> locations = [];
+
+    /// <summary>A compiled surface program, its uniform places, and the pass whose light it was last given.</summary>
+    sealed class SurfaceProgram(Shader shader)
+    {
+        public readonly Shader Shader = shader;
+        public readonly Dictionary<string, int> Locations = [];
+        public int LitForPass = -1;
+    }
+
+    /// <summary>The program the next draw uses, and the pass being drawn (counted across frames).</summary>
+    SurfaceProgram program = null!;
+    int passNumber;
+    bool passShadowed;
+    Lighting passLight = null!;
+    Vector3 passEye;
     readonly Zephyrix.Engine.Rendering.Mesh quad = Shapes2D.UnitQuad();
 
     RenderTexture2D screen,
@@ -34,18 +48,31 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        surface = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
         depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         post = Raylib.LoadShaderFromMemory(null, Shaders.PostFragment);
         smoothEdges = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragment);
-        if (surface.Id == Rlgl.GetShaderIdDefault() || depthShader.Id == Rlgl.GetShaderIdDefault())
-            throw new GraphicsUnavailableException(
-                "The graphics driver could not build the park's shaders (OpenGL 3.3 is needed)."
-            );
+        if (depthShader.Id == Rlgl.GetShaderIdDefault())
+            throw Unbuildable();
         surfaceMaterial = Raylib.LoadMaterialDefault();
-        surfaceMaterial.Shader = surface;
+        program = Program(SurfaceKind.Lit);
+        surfaceMaterial.Shader = program.Shader;
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
+    }
+
+    static GraphicsUnavailableException Unbuildable() =>
+        new("The graphics driver could not build the park's shaders (OpenGL 3.3 is needed).");
+
+    /// <summary>The surface program for <paramref name="kind"/>, built the first time a draw needs it.</summary>
+    SurfaceProgram Program(SurfaceKind kind)
+    {
+        if (programs.TryGetValue(kind, out var found))
+            return found;
+        var (vertex, fragment) = Shaders.Surface(kind);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+            throw Unbuildable();
+        return programs[kind] = new SurfaceProgram(shader);
     }
 
     /// <summary>Draw a shadow map each frame (true), or blob shadows under small casters (false).</summary>
@@ -174,7 +201,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        SetFrameUniforms(light, pass.Position, shadows);
+        BeginPassUniforms(light, pass.Position, shadows);
 
         for (int i = 0; i < opaque.Count; i++)
             DrawSurface(opaque[i]);
@@ -236,24 +263,13 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    void SetFrameUniforms(Lighting light, Vector3 eye, bool shadows)
+    /// <summary>The pass's light and shadows, given to each program the first time the pass draws with it.</summary>
+    void BeginPassUniforms(Lighting light, Vector3 eye, bool shadows)
     {
-        SetVec3("sunDir", Vector3.Normalize(light.SunDirection));
-        SetVec3("sunColor", Rgb(light.Sun));
-        SetVec3("ambientLow", Rgb(light.AmbientLow));
-        SetVec3("ambientHigh", Rgb(light.AmbientHigh));
-        SetVec3("eye", eye);
-        SetFloat("shadowStrength", light.ShadowStrength);
-        SetFloat("highlight", light.Highlight);
-        SetFloat("rim", light.Rim);
-        SetInt("useShadowMap", shadows ? 1 : 0);
-        Raylib.SetShaderValue(
-            surface,
-            Location("shadowTexel"),
-            new Vector2(1f / ShadowSize),
-            ShaderUniformDataType.Vec2
-        );
-        Raylib.SetShaderValueMatrix(surface, Location("lightViewProjection"), Matrix4x4.Transpose(lightViewProjection));
+        passNumber++;
+        passLight = light;
+        passEye = eye;
+        passShadowed = shadows;
         surfaceMaterial.Maps[1].Texture = new Raylib_cs.Texture2D
         {
             Id = shadows ? shadowDepth : 0,
@@ -261,6 +277,38 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Height = ShadowSize,
             Mipmaps = 1,
         };
+    }
+
+    /// <summary>Makes <paramref name="kind"/>'s program the one the next draws use, with this pass's light.</summary>
+    void Use(SurfaceKind kind)
+    {
+        program = Program(kind);
+        surfaceMaterial.Shader = program.Shader;
+        if (program.LitForPass == passNumber)
+            return;
+        program.LitForPass = passNumber;
+        var light = passLight;
+        SetVec3("sunDir", Vector3.Normalize(light.SunDirection));
+        SetVec3("sunColor", Rgb(light.Sun));
+        SetVec3("ambientLow", Rgb(light.AmbientLow));
+        SetVec3("ambientHigh", Rgb(light.AmbientHigh));
+        SetVec3("eye", passEye);
+        SetFloat("shadowStrength", light.ShadowStrength);
+        SetFloat("highlight", light.Highlight);
+        SetFloat("rim", light.Rim);
+        if (!kind.HasFlag(SurfaceKind.ShadowMap))
+            return;
+        Raylib.SetShaderValue(
+            program.Shader,
+            Location("shadowTexel"),
+            new Vector2(1f / ShadowSize),
+            ShaderUniformDataType.Vec2
+        );
+        Raylib.SetShaderValueMatrix(
+            program.Shader,
+            Location("lightViewProjection"),
+            Matrix4x4.Transpose(lightViewProjection)
+        );
     }
 
     void DrawSurface(in MeshDraw draw)
@@ -281,11 +329,16 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
                     Mipmaps = 1,
                 };
         surfaceMaterial.Maps[0].Color = ToRl(style.Color);
-        SetInt("lit", style.Lit ? 1 : 0);
-        Raylib.SetShaderValue(surface, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(surface, Location("uvRect"), draw.UvRect, ShaderUniformDataType.Vec4);
-        SetFloat("clipX", float.IsPositiveInfinity(style.ClipWorldX) ? 1e30f : style.ClipWorldX);
-        SetFloat("outlineWidth", 0);
+        var kind =
+            (passShadowed ? SurfaceKind.ShadowMap : SurfaceKind.Plain)
+            | (texture.Id != 0 ? SurfaceKind.Textured : SurfaceKind.Plain)
+            | (style.Lit ? SurfaceKind.Lit : SurfaceKind.Plain);
+        Use(kind);
+        Raylib.SetShaderValue(program.Shader, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
+        if (kind.HasFlag(SurfaceKind.Textured))
+            Raylib.SetShaderValue(program.Shader, Location("uvRect"), draw.UvRect, ShaderUniformDataType.Vec4);
+        float clipX = float.IsPositiveInfinity(style.ClipWorldX) ? 1e30f : style.ClipWorldX;
+        SetFloat("clipX", clipX);
         if (style.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else
@@ -297,15 +350,17 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             LastDrawCalls++;
         }
         if (style.OutlineWidth > 0)
-            DrawOutline(draw, model);
+            DrawOutline(draw, model, clipX);
     }
 
     /// <summary>The mesh again, pushed out along its normals and seen from inside: an ink line round the figure.</summary>
-    void DrawOutline(in MeshDraw draw, Matrix4x4 model)
+    void DrawOutline(in MeshDraw draw, Matrix4x4 model, float clipX)
     {
+        Use(SurfaceKind.Outline);
+        SetFloat("clipX", clipX);
         SetFloat("outlineWidth", draw.Style.OutlineWidth);
         Raylib.SetShaderValue(
-            surface,
+            program.Shader,
             Location("outlineColor"),
             draw.Style.OutlineColor.ToVector4(),
             ShaderUniformDataType.Vec4
@@ -318,7 +373,6 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             LastDrawCalls++;
         }
         Rlgl.SetCullFace(1);
-        SetFloat("outlineWidth", 0);
     }
 
     void PostProcess(RenderTexture2D target, float radius, float grey)
@@ -421,20 +475,20 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.Vertex2f(v.Position.X * scale, height - v.Position.Y * scale);
     }
 
+    /// <summary>Where the current program keeps a uniform (-1 where it has none, which setting ignores).</summary>
     int Location(string name)
     {
+        var locations = program.Locations;
         if (!locations.TryGetValue(name, out var loc))
-            locations[name] = loc = Raylib.GetShaderLocation(surface, name);
+            locations[name] = loc = Raylib.GetShaderLocation(program.Shader, name);
         return loc;
     }
 
     void SetFloat(string name, float v) =>
-        Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Float);
-
-    void SetInt(string name, int v) => Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(program.Shader, Location(name), v, ShaderUniformDataType.Float);
 
     void SetVec3(string name, Vector3 v) =>
-        Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, Location(name), v, ShaderUniformDataType.Vec3);
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
@@ -457,7 +511,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Rlgl.UnloadFramebuffer(shadowFbo);
             Rlgl.UnloadTexture(shadowDepth);
         }
-        Raylib.UnloadShader(surface);
+        foreach (var p in programs.Values)
+            Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(depthShader);
         Raylib.UnloadShader(post);
         Raylib.UnloadShader(smoothEdges);

@@ -3,8 +3,25 @@ namespace Zephyrix.Desktop.Graphics;
 /// <summary>The GLSL 3.30 programs: the park's light, the shadow depth pass, and blur with grey for render targets.</summary>
 internal static class Shaders
 {
-    public const string SurfaceVertex = """
-        #version 330
+    /// <summary>
+    /// The surface program for one kind of draw. Each program holds only what its draws use: a CPU rasteriser runs
+    /// every line of a shader for every pixel, even the branches a uniform switches off, so the shadow-map taps,
+    /// the texture read, the lighting and the outline's matrix inverse are compiled in only where they are needed.
+    /// </summary>
+    public static (string Vertex, string Fragment) Surface(SurfaceKind kind)
+    {
+        var defines = $"""
+            #version 330
+            #define SHADOW_MAP {(kind.HasFlag(SurfaceKind.ShadowMap) ? 1 : 0)}
+            #define TEXTURED {(kind.HasFlag(SurfaceKind.Textured) ? 1 : 0)}
+            #define LIT {(kind.HasFlag(SurfaceKind.Lit) ? 1 : 0)}
+            #define OUTLINE {(kind.HasFlag(SurfaceKind.Outline) ? 1 : 0)}
+
+            """;
+        return (defines + SurfaceVertex, defines + SurfaceFragment);
+    }
+
+    const string SurfaceVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -24,18 +41,25 @@ internal static class Shaders
             vec3 pos = vertexPosition;
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec4 world = matModel * vec4(pos, 1.0);
-            if (outlineWidth > 0.0) world.xyz += n * outlineWidth;
+        #if OUTLINE
+            world.xyz += n * outlineWidth;
+        #endif
             fragWorld = world.xyz;
             fragNormal = n;
             fragColor = vertexColor;
             fragUv = uvRect.xy + vertexTexCoord * uvRect.zw;
+        #if SHADOW_MAP
             fragLight = lightViewProjection * world;
-            gl_Position = outlineWidth > 0.0 ? (mvp * inverse(matModel)) * world : mvp * vec4(pos, 1.0);
+        #endif
+        #if OUTLINE
+            gl_Position = (mvp * inverse(matModel)) * world;
+        #else
+            gl_Position = mvp * vec4(pos, 1.0);
+        #endif
         }
         """;
 
-    public const string SurfaceFragment = """
-        #version 330
+    const string SurfaceFragment = """
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -45,9 +69,6 @@ internal static class Shaders
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec4 flash;
-        uniform int lit;
-        uniform int useShadowMap;
-        uniform float outlineWidth;
         uniform vec4 outlineColor;
         uniform float clipX;
         uniform vec3 sunDir;
@@ -61,8 +82,8 @@ internal static class Shaders
         uniform vec2 shadowTexel;
         out vec4 finalColor;
 
+        #if SHADOW_MAP
         float sunVisible(vec3 n) {
-            if (useShadowMap == 0) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0008 + 0.0015 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0));
@@ -82,27 +103,40 @@ internal static class Shaders
                 }
             return mix(1.0 - shadowStrength, 1.0, lit / 16.0);
         }
+        #endif
 
         void main() {
             if (fragWorld.x > clipX) discard;
-            if (outlineWidth > 0.0) { finalColor = outlineColor; return; }
+        #if OUTLINE
+            finalColor = outlineColor;
+        #else
+        #if TEXTURED
             vec4 base = texture(texture0, fragUv) * fragColor * colDiffuse;
-            if (lit == 1) {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float shade = sunVisible(n);
-                vec3 ambient = mix(ambientLow, ambientHigh, clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
-                vec3 light = ambient + sunColor * smoothstep(-0.1, 0.75, dot(n, sunDir)) * shade;
-                vec3 c = base.rgb * light;
-                vec3 v = normalize(eye - fragWorld);
-                vec3 h = normalize(v + sunDir);
-                c += highlight * pow(max(dot(n, h), 0.0), 24.0) * shade;
-                c += rim * pow(1.0 - max(dot(n, v), 0.0), 3.0) * ambient;
-                base.rgb = c;
-            }
+        #else
+            // An untextured surface reads the white texel: the colours alone give the same.
+            vec4 base = fragColor * colDiffuse;
+        #endif
+        #if LIT
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+        #if SHADOW_MAP
+            float shade = sunVisible(n);
+        #else
+            float shade = 1.0;
+        #endif
+            vec3 ambient = mix(ambientLow, ambientHigh, clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
+            vec3 light = ambient + sunColor * smoothstep(-0.1, 0.75, dot(n, sunDir)) * shade;
+            vec3 c = base.rgb * light;
+            vec3 v = normalize(eye - fragWorld);
+            vec3 h = normalize(v + sunDir);
+            c += highlight * pow(max(dot(n, h), 0.0), 24.0) * shade;
+            c += rim * pow(1.0 - max(dot(n, v), 0.0), 3.0) * ambient;
+            base.rgb = c;
+        #endif
             base.rgb = mix(base.rgb, flash.rgb, flash.a);
             if (base.a < 0.004) discard;
             finalColor = base;
+        #endif
         }
         """;
 
@@ -176,4 +210,19 @@ internal static class Shaders
             finalColor = vec4(mix(m, (a + b) * 0.5, 0.65), 1.0);
         }
         """;
+}
+
+/// <summary>What a surface draw needs of its program.</summary>
+[Flags]
+internal enum SurfaceKind
+{
+    Plain = 0,
+
+    /// <summary>Its pass is shaded from the shadow map.</summary>
+    ShadowMap = 1,
+    Textured = 2,
+    Lit = 4,
+
+    /// <summary>The ink line round a figure: the mesh pushed out along its normals, one colour.</summary>
+    Outline = 8,
 }
