@@ -84,12 +84,13 @@ public static class ParkCamera
         var billow = new AnimationClip("Cloud Billow", BillowSeconds) { Loop = true };
         var r = new RandomSource(5);
         var toWorld = MathX.Euler(ParkMap.CameraPitch, 0, 0);
-        int puffs = 0;
+        int puffs = 0,
+            row = 0;
         // Rows of heaps from the bottom of the view to the top, two or three to a row and at staggered depths,
         // so that the view is all cloud with a glimpse of the park here and there between the heaps.
         for (float y = -6.2f; y < 6.4f; y += 1.45f)
         {
-            int across = puffs % 2 == 0 ? 2 : 3;
+            int across = row++ % 2 == 0 ? 2 : 3;
             for (int k = 0; k < across; k++)
             {
                 var puff = world.CreateNode($"Puff {puffs}", cloud);
