@@ -23,7 +23,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     readonly Dictionary<SurfaceKind, SurfaceProgram> programs = [];
     readonly Shader depthShader,
         post,
-        smoothEdges;
+        smoothEdges,
+        smoothEdgesWholeTexels;
     RlMaterial surfaceMaterial,
         depthMaterial;
 
@@ -51,6 +52,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         post = Raylib.LoadShaderFromMemory(null, Shaders.PostFragment);
         smoothEdges = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragment);
+        smoothEdgesWholeTexels = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesWholeTexelsFragment);
         if (depthShader.Id == Rlgl.GetShaderIdDefault())
             throw Unbuildable();
         surfaceMaterial = Raylib.LoadMaterialDefault();
@@ -111,10 +113,17 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     public void Present(Rectangle destination)
     {
         var t = screen.Texture;
-        Raylib.BeginShaderMode(smoothEdges);
+        // At its own size on whole pixels, each pixel shows one texel.
+        bool whole =
+            destination.Width == t.Width
+            && destination.Height == t.Height
+            && destination.X == MathF.Floor(destination.X)
+            && destination.Y == MathF.Floor(destination.Y);
+        var shader = whole ? smoothEdgesWholeTexels : smoothEdges;
+        Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(
-            smoothEdges,
-            Raylib.GetShaderLocation(smoothEdges, "texel"),
+            shader,
+            Raylib.GetShaderLocation(shader, "texel"),
             new Vector2(1f / t.Width, 1f / t.Height),
             ShaderUniformDataType.Vec2
         );
@@ -516,5 +525,6 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Raylib.UnloadShader(depthShader);
         Raylib.UnloadShader(post);
         Raylib.UnloadShader(smoothEdges);
+        Raylib.UnloadShader(smoothEdgesWholeTexels);
     }
 }

@@ -182,21 +182,54 @@ internal static class Shaders
     /// Smooths stair-stepped edges of a picture drawn without multisampling: where the brightness changes
     /// sharply, the pixel is blended with its neighbours along the edge, not across it.
     /// </summary>
-    public const string SmoothEdgesFragment = """
-        #version 330
+    public const string SmoothEdgesFragment =
+        """
+            #version 330
+            #define WHOLE_TEXELS 0
+
+            """ + SmoothEdgesBody;
+
+    /// <summary>
+    /// The same for a picture shown at its own size, where every pixel sits on a texel's centre: the taps there
+    /// read the texel itself instead of blending four.
+    /// </summary>
+    public const string SmoothEdgesWholeTexelsFragment =
+        """
+            #version 330
+            #define WHOLE_TEXELS 1
+
+            """ + SmoothEdgesBody;
+
+    const string SmoothEdgesBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        #if WHOLE_TEXELS
+        ivec2 size;
+        // The picture's sampler repeats: a tap past one edge reads the other, as the blended taps do.
+        vec3 tap(ivec2 p) { return texelFetch(texture0, (p + size) % size, 0).rgb; }
+        #endif
         void main() {
+        #if WHOLE_TEXELS
+            size = textureSize(texture0, 0);
+            ivec2 p = ivec2(fragTexCoord / texel);
+            vec3 m = tap(p);
+            float lm = luma(m);
+            float ln = luma(tap(p + ivec2(0, 1)));
+            float ls = luma(tap(p - ivec2(0, 1)));
+            float le = luma(tap(p + ivec2(1, 0)));
+            float lw = luma(tap(p - ivec2(1, 0)));
+        #else
             vec3 m = texture(texture0, fragTexCoord).rgb;
             float lm = luma(m);
             float ln = luma(texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb);
             float ls = luma(texture(texture0, fragTexCoord - vec2(0.0, texel.y)).rgb);
             float le = luma(texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb);
             float lw = luma(texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).rgb);
+        #endif
             float lo = min(lm, min(min(ln, ls), min(le, lw)));
             float hi = max(lm, max(max(ln, ls), max(le, lw)));
             if (hi - lo < max(0.06, hi * 0.12)) { finalColor = vec4(m, 1.0); return; }

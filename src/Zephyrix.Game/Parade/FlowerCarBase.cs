@@ -175,9 +175,37 @@ public abstract class FlowerCarBase : Component
     {
         if (!isRunning)
             return false;
-        var local = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Vector3.Transform(point - Transform.Position, InverseRotation());
         return MathF.Abs(local.X) <= halfSize.X + margin && MathF.Abs(local.Z) <= halfSize.Z + margin;
     }
+
+    /// <summary>
+    /// The turn from the world into the member's frame. Every walker near the road asks for it each frame; it is
+    /// worked out again only once the member (or anything it hangs from) has moved since. Its place has just been
+    /// read, so its pose is worked out and any move from now on changes its version.
+    /// </summary>
+    Quaternion InverseRotation()
+    {
+        var t = Transform;
+        if (t.Version != facing.Version || !ReferenceEquals(facing.For, t))
+        {
+            facing.Inverse = Quaternion.Inverse(t.Rotation);
+            facing.Version = t.Version;
+            facing.For = t;
+        }
+        return facing.Inverse;
+    }
+
+    /// <summary>The turn last worked out, and the pose it was worked out for.</summary>
+    sealed class Facing
+    {
+        public long Version;
+        public Transform? For;
+        public Quaternion Inverse;
+    }
+
+    // Kept apart from the member's own values: a cache, not part of what the member is.
+    readonly Facing facing = new();
 
     /// <summary>Shows the real look on the road or the preview look in the line-up.</summary>
     public void ShowLook(bool real)

@@ -417,6 +417,38 @@ public class ParadeTests
         Assert.All(slots, s => Assert.False(s.IsInner));
         Assert.Equal([(1, 1), (1, 2), (1, 1)], slots.Select(s => (s.Type, s.Vertex)));
     }
+
+    /// <summary>A walker's keep-away test follows every turn and move of the car and of what it hangs from.</summary>
+    [Fact]
+    public void A_cars_keep_away_box_follows_each_turn_and_move_of_the_car_and_its_road()
+    {
+        var world = new World();
+        var road = world.CreateNode("Road");
+        var car = world.CreateNode("Car", road).AddComponent<FlowerCar>();
+        car.isRunning = true;
+        // The box is 1.6 wide and 2.4 long: a point 1 ahead is inside it, 1 to the side is not.
+        var ahead = new Vector3(0, 0, 1);
+        bool Fresh()
+        {
+            var local = Vector3.Transform(ahead - car.Transform.Position, Quaternion.Inverse(car.Transform.Rotation));
+            return MathF.Abs(local.X) <= car.halfSize.X && MathF.Abs(local.Z) <= car.halfSize.Z;
+        }
+        var changes = new (Action Change, bool Inside)[]
+        {
+            (() => { }, true),
+            (() => car.Transform.LocalRotation = MathX.Euler(0, 90, 0), false),
+            (() => road.Transform.LocalRotation = MathX.Euler(0, 90, 0), true),
+            (() => road.Transform.Position = new Vector3(0, 0, 5), false),
+            (() => car.Transform.LocalPosition = new Vector3(4, 0, 0), true),
+        };
+        foreach (var (change, inside) in changes)
+        {
+            _ = car.CheckClosedDistance(ahead, 0);
+            change();
+            Assert.Equal(inside, car.CheckClosedDistance(ahead, 0));
+            Assert.Equal(Fresh(), car.CheckClosedDistance(ahead, 0));
+        }
+    }
 }
 
 public class PanelTests

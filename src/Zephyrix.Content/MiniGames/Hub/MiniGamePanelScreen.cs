@@ -109,7 +109,7 @@ public static class MiniGamePanelScreen
                 Text(world, "MissionDone"),
                 52,
                 Place.Left(110, 360, 110),
-                Palette.Leaves
+                Palette.Leaves.Shade(0.62f)
             );
             doneText.Alignment = TextAnchor.MiddleLeft;
             done.Node.SetActive(false);
