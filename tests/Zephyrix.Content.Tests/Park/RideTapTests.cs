@@ -222,9 +222,6 @@ public sealed class RideTapTests : IDisposable
         Run(world, 3);
         Assert.Equal(0, zone.money);
         Assert.True(market.GetMoney() >= money + 50 + Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
-        // Taken up again as the one lesson left, it sends the player off with a closing line first.
-        lessons.Controller!.OnDialogLineDismissed?.Invoke();
-        Run(world, 1);
         Assert.True(lessons.IsCompleted(profits));
         // Taken up again past the lessons, it is the last one learnt and sends the player off with a line.
         lessons.Controller!.OnDialogLineDismissed?.Invoke();
