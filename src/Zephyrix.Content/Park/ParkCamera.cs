@@ -84,19 +84,21 @@ public static class ParkCamera
         var billow = new AnimationClip("Cloud Billow", BillowSeconds) { Loop = true };
         var r = new RandomSource(5);
         var toWorld = MathX.Euler(ParkMap.CameraPitch, 0, 0);
-        int puffs = 0;
+        int puffs = 0,
+            row = 0;
         // Rows of heaps from the bottom of the view to the top, two or three to a row and at staggered depths,
         // so that the view is all cloud with a glimpse of the park here and there between the heaps.
         for (float y = -6.2f; y < 6.4f; y += 1.45f)
         {
-            int across = puffs % 2 == 0 ? 2 : 3;
+            int across = row++ % 2 == 0 ? 2 : 3;
             for (int k = 0; k < across; k++)
             {
                 var puff = world.CreateNode($"Puff {puffs}", cloud);
                 float x = (k - (across - 1) / 2f) * r.Range(2.3f, 2.9f) + r.Range(-0.5f, 0.5f);
                 var at = new Vector3(x, y + r.Range(-0.35f, 0.35f), r.Range(14.5f, 19.5f));
                 puff.Transform.LocalPosition = at;
-                var b = new ShapeBuilder(ShapeDetail.Medium);
+                // Close to the lens: cut finely, or the heaps' outlines show their facets.
+                var b = new ShapeBuilder(ShapeDetail.High);
                 CloudArt.Heap(b, Vector3.Zero, r.Range(3.6f, 4.8f) * at.Z / 16f, r);
                 CloudArt.AddCloud(b, world, puff, "Cloud Puff", toWorld);
                 string name = puff.Name;

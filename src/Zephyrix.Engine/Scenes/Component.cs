@@ -45,6 +45,13 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>Tells the world's UI that something its layout or paint list reads has changed.</summary>
+    internal void UiChanged()
+    {
+        if (Node is { } node)
+            node.World.UiChanges++;
+    }
+
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Node.ActiveInHierarchy;
 
     public string Tag

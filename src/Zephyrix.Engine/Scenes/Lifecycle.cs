@@ -30,6 +30,9 @@ internal sealed class Lifecycle(World world)
             );
         component.Node = node;
         node.components.Add(component);
+        world.UiChanges++;
+        if (component is Ui.RectTransform)
+            node.Transform.InUi = true;
         if (node.activeInHierarchy)
         {
             Create(component);
@@ -44,6 +47,7 @@ internal sealed class Lifecycle(World world)
         if (node.activeSelf == active || node.IsDestroyed)
             return;
         node.activeSelf = active;
+        world.UiChanges++;
         if (active && ParentLive(node))
             Activate(node);
         else if (!active && node.activeInHierarchy)
@@ -53,6 +57,7 @@ internal sealed class Lifecycle(World world)
 
     public void OnComponentEnabledChanged(Component component)
     {
+        world.UiChanges++;
         if (component.IsDestroyed || !component.Node.activeInHierarchy)
             return;
         if (component.Enabled && !component.enableHookRan)
@@ -349,6 +354,7 @@ internal sealed class Lifecycle(World world)
 
     public void DestroyNow(EngineObject target)
     {
+        world.UiChanges++;
         switch (target)
         {
             case Node node:

@@ -59,6 +59,8 @@ internal static class NodeCloner
             copy.ResetForCopy();
             copy.Node = target;
             target.components.Add(copy);
+            if (copy is Ui.RectTransform)
+                target.Transform.InUi = true;
             map[c] = copy;
             pairs.Add((c, copy));
         }

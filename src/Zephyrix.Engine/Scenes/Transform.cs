@@ -73,6 +73,7 @@ public sealed class Transform : EngineObject
                 return;
             localPosition = value;
             MarkDirty();
+            UiMoved();
         }
     }
 
@@ -91,6 +92,7 @@ public sealed class Transform : EngineObject
                 return;
             localRotation = rotation;
             MarkDirty();
+            UiMoved();
         }
     }
 
@@ -103,6 +105,7 @@ public sealed class Transform : EngineObject
                 return;
             localScale = value;
             MarkDirty();
+            UiMoved();
         }
     }
 
@@ -345,6 +348,16 @@ public sealed class Transform : EngineObject
         localRotation = other.localRotation;
         localScale = other.localScale;
         MarkDirty();
+        UiMoved();
+    }
+
+    /// <summary>Set once the node holds a rect: its moves then count as changes of the UI.</summary>
+    internal bool InUi;
+
+    void UiMoved()
+    {
+        if (InUi)
+            Node.World.UiChanges++;
     }
 
     void MarkDirty()

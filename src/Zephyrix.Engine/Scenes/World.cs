@@ -380,6 +380,13 @@ public sealed class World
         InFrame = false;
     }
 
+    /// <summary>
+    /// Grows with every change the UI's layout and paint list may read: a UI node moved, a node switched on or off,
+    /// a component added, enabled or removed, a rect, text, image, group, fitter or canvas setting changed. The UI
+    /// lays out again only when it has moved.
+    /// </summary>
+    internal long UiChanges;
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 

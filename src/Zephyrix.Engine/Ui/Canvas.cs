@@ -10,24 +10,86 @@ namespace Zephyrix.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<CanvasRenderMode>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = CanvasRenderMode.ScreenSpaceOverlay;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<int>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    }
 
     /// <summary>On a nested canvas: draw at its own <see cref="SortingOrder"/> rather than with its parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
     /// <summary>The camera of a camera or world canvas.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<Camera?>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
     /// <summary>The camera a world canvas is seen through: <see cref="WorldCamera"/>, else the main camera.</summary>
     public Camera? ViewCamera => WorldCamera ?? World.Rendering.MainCamera;
 
     /// <summary>Metres in front of the camera at which a camera canvas sits.</summary>
-    public float PlaneDistance { get; set; } = 100f;
+    public float PlaneDistance
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = 100f;
 
     /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> sets it.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = 1f;
 
     RectTransform? rect;
 

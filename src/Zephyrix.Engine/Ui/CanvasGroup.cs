@@ -8,15 +8,52 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = MathX.Clamp01(value);
+        set
+        {
+            var clamped = MathX.Clamp01(value);
+            if (alpha == clamped)
+                return;
+            alpha = clamped;
+            UiChanged();
+        }
     }
 
     /// <summary>Controls below answer presses only if this is true here and in every group above.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = true;
 
     /// <summary>Graphics below stop the pointer (are hit) only if this is true here and above.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = true;
 
     /// <summary>Stop at this group: the groups above have no say below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 }

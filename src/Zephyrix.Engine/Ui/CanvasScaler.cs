@@ -13,15 +13,57 @@ public enum CanvasScaleMode
 /// <summary>Scales a root canvas so that a layout made for <see cref="ReferenceResolution"/> fits any screen.</summary>
 public sealed class CanvasScaler : Component
 {
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<CanvasScaleMode>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = CanvasScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<Vector2>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = new(1080, 1920);
 
     /// <summary>0 fits the width, 1 the height; between, a blend in log space so that halves are fair.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
     /// <summary>The scale used in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = 1f;
 
     public float ScaleFor(Vector2 screen)
     {

@@ -116,6 +116,7 @@ public sealed class Image : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
+        UiChanged();
         SetDirty();
     }
 

@@ -7,7 +7,17 @@ namespace Zephyrix.Engine.Ui;
 public sealed class Mask : Component
 {
     /// <summary>Draw the masking graphic itself too.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = true;
 
     protected internal override void OnCreate()
     {

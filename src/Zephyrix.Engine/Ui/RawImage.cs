@@ -15,6 +15,7 @@ public sealed class RawImage : Graphic
         set
         {
             texture = value;
+            UiChanged();
             SetDirty();
         }
     }
@@ -26,6 +27,7 @@ public sealed class RawImage : Graphic
         set
         {
             target = value;
+            UiChanged();
             SetDirty();
         }
     }
@@ -37,6 +39,7 @@ public sealed class RawImage : Graphic
         set
         {
             uvRect = value;
+            UiChanged();
             SetDirty();
         }
     }

@@ -17,7 +17,17 @@ public sealed class RectTransform : Component
     bool hasWritten;
 
     /// <summary>Set on a root canvas: the canvas places this node itself.</summary>
-    internal bool DrivenByCanvas { get; set; }
+    internal bool DrivenByCanvas
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
     public Vector2 AnchorMin
     {
@@ -120,11 +130,14 @@ public sealed class RectTransform : Component
     /// <summary>Sets one axis's size without re-placing the subtree; the layout pass does that next.</summary>
     internal void SetSizeQuietly(int axis, float size)
     {
+        var before = sizeDelta;
         var parentSize = ParentRect?.Size ?? Vector2.Zero;
         if (axis == 0)
             sizeDelta.X = size - (anchorMax.X - anchorMin.X) * parentSize.X;
         else
             sizeDelta.Y = size - (anchorMax.Y - anchorMin.Y) * parentSize.Y;
+        if (sizeDelta != before)
+            UiChanged();
     }
 
     /// <summary>
@@ -134,6 +147,7 @@ public sealed class RectTransform : Component
     internal void SetInsetAndSizeQuietly(int axis, float inset, float size)
     {
         AdoptTransformMove();
+        var before = (anchorMin, anchorMax, sizeDelta, anchoredPosition);
         if (axis == 0)
         {
             anchorMin.X = anchorMax.X = 0;
@@ -146,11 +160,14 @@ public sealed class RectTransform : Component
             sizeDelta.Y = size;
             anchoredPosition.Y = -inset - size * (1 - pivot.Y);
         }
+        if ((anchorMin, anchorMax, sizeDelta, anchoredPosition) != before)
+            UiChanged();
     }
 
     /// <summary>Anchors this rectangle to fill its parent with the given insets (all zero: exactly the parent).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
+        UiChanged();
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         AdoptTransformMove();
@@ -229,6 +246,7 @@ public sealed class RectTransform : Component
 
     void Place(Vector2 position, Vector2 size)
     {
+        UiChanged();
         anchoredPosition = position;
         sizeDelta = size;
         if (Node is not null && !DrivenByCanvas)
@@ -240,6 +258,7 @@ public sealed class RectTransform : Component
         if (field == value)
             return;
         field = value;
+        UiChanged();
         if (Node is not null && !DrivenByCanvas)
             SyncTree();
     }

@@ -254,6 +254,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     void MarkLayout()
     {
+        UiChanged();
         layoutDirty = true;
         preferredWidth = -1;
         SetDirty();

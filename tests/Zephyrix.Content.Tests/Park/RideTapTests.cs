@@ -223,6 +223,9 @@ public sealed class RideTapTests : IDisposable
         Assert.Equal(0, zone.money);
         Assert.True(market.GetMoney() >= money + 50 + Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
         Assert.True(lessons.IsCompleted(profits));
+        // Taken up again past the lessons, it is the last one learnt and sends the player off with a line.
+        lessons.Controller!.OnDialogLineDismissed?.Invoke();
+        Run(world, 1.5f);
         Assert.False(lessons.IsAnyTutorialRunning);
         // Learnt, the lesson lets the ride's own taps through.
         Assert.False(world.FindComponent<ParkWorldInstaller>()!.ClaimZoneTap!("FRUIT"));

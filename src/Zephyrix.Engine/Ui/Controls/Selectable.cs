@@ -18,7 +18,19 @@ public abstract class Selectable
 {
     Vector2 squash = Vector2.One;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = true;
 
     Graphic? targetGraphic;
 
@@ -29,19 +41,71 @@ public abstract class Selectable
         set => targetGraphic = value;
     }
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<ColorBlock>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = ColorBlock.Default;
 
     /// <summary>Tint <see cref="TargetGraphic"/> by state; off leaves its colour alone.</summary>
-    public bool ColorTransition { get; set; } = true;
+    public bool ColorTransition
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = true;
 
     /// <summary>Draw the whole control in greys while not interactable.</summary>
-    public bool GreyWhenDisabled { get; set; }
+    public bool GreyWhenDisabled
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
     /// <summary>Scale (x, y) while held down; (1, 1) for none.</summary>
-    public Vector2 PressedSquash { get; set; } = Vector2.One;
+    public Vector2 PressedSquash
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<Vector2>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = Vector2.One;
 
     /// <summary>Unscaled seconds the squash takes to settle.</summary>
-    public float SquashDuration { get; set; } = 0.08f;
+    public float SquashDuration
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = 0.08f;
 
     public bool IsPressed { get; private set; }
 
@@ -98,11 +162,14 @@ public abstract class Selectable
             TargetGraphic.Tint = tint;
         }
         var wantSquash = IsPressed && interactable ? PressedSquash : Vector2.One;
+        var squashBefore = squash;
         squash =
             instant || SquashDuration <= 0
                 ? wantSquash
                 : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
         if (Vector2.DistanceSquared(squash, wantSquash) < 1e-6f)
             squash = wantSquash;
+        if (squash != squashBefore)
+            UiChanged();
     }
 }

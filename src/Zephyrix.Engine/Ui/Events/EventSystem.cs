@@ -14,7 +14,6 @@ public sealed partial class EventSystem
     readonly List<Canvas> canvases = [];
     readonly CanvasWalker walker;
     readonly List<UiHit> hits = [];
-    long refreshedFrame = -1;
     bool hierarchyChanged = true;
 
     internal EventSystem(World world)
@@ -73,13 +72,37 @@ public sealed partial class EventSystem
         hierarchyChanged = true;
     }
 
-    /// <summary>Lays out every canvas now (also done each frame before input and before drawing).</summary>
+    /// <summary>
+    /// Lays out every canvas now. Within a frame the canvases are laid out again only when something they read has
+    /// changed since (see <see cref="World.UiChanges"/>), before input and before drawing.
+    /// </summary>
     public void UpdateLayout()
     {
+        // The count is read before the pass: what the pass moves itself is looked at once more, until a pass moves
+        // nothing, so that sizes settling over two passes settle as they always did.
+        long changes = world.UiChanges;
         walker.Refresh(canvases);
-        refreshedFrame = world.Time.FrameCount;
+        laidChanges = changes;
+        laidScreen = world.Input.ScreenSize;
+        followsCamera = false;
+        foreach (var c in canvases)
+            followsCamera |= c.RenderMode != CanvasRenderMode.ScreenSpaceOverlay;
         hierarchyChanged = false;
+        LayoutPasses++;
     }
+
+    /// <summary>How many times the canvases have been laid out.</summary>
+    internal long LayoutPasses { get; private set; }
+
+    long laidChanges = -1;
+    Vector2 laidScreen;
+
+    /// <summary>A canvas drawn through a camera clips and squashes where the camera sees it: it is laid out every frame.</summary>
+    bool followsCamera;
+
+    /// <summary>Whether the last layout still holds: nothing it read has changed, the screen is the same size.</summary>
+    bool LayoutHolds =>
+        !hierarchyChanged && !followsCamera && laidChanges == world.UiChanges && laidScreen == world.Input.ScreenSize;
 
     /// <summary>Set while one query walks the paint list, so that its own hit tests do not lay it out again.</summary>
     bool holdLayout;
@@ -88,7 +111,7 @@ public sealed partial class EventSystem
     {
         if (holdLayout)
             return;
-        if (refreshedFrame != world.Time.FrameCount || hierarchyChanged || !world.InFrame)
+        if (!world.InFrame || !LayoutHolds)
             UpdateLayout();
     }
 
@@ -165,7 +188,8 @@ public sealed partial class EventSystem
 
     void Draw()
     {
-        UpdateLayout();
+        if (!LayoutHolds)
+            UpdateLayout();
         // The renderer clears the list at the start of the layout stage; canvases add to it.
         UiPainter.Fill(DrawList, walker.Entries);
     }

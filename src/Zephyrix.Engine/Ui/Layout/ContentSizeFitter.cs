@@ -11,9 +11,31 @@ public enum FitMode
 /// <summary>Sizes its own node to the min or preferred size of what is on it (a text, a layout group).</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<FitMode>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode VerticalFit
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<FitMode>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    }
 
     internal void Apply(RectTransform rt)
     {

@@ -12,13 +12,59 @@ public enum GridConstraint
 /// <summary>Children in cells of one size, filled row by row from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<Vector2>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = new(100, 100);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<Vector2>.Default.Equals(field, value))
+                return;
 
-    public GridConstraint Constraint { get; set; }
+            field = value;
 
-    public int ConstraintCount { get; set; } = 2;
+            UiChanged();
+        }
+    }
+
+    public GridConstraint Constraint
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<GridConstraint>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    }
+
+    public int ConstraintCount
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<int>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = 2;
 
     int Columns(float width, int count)
     {

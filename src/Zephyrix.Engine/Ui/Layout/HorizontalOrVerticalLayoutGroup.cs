@@ -6,17 +6,73 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<float>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    }
 
     /// <summary>Set each child's width from its layout sizes (else leave its width alone).</summary>
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    } = true;
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = true;
 
     /// <summary>Let children grow to share spare width.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+            field = value;
+            UiChanged();
+        }
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<bool>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    }
 
     bool Controls(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;
 

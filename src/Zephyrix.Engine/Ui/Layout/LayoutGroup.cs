@@ -8,9 +8,33 @@ public abstract class LayoutGroup : Component, ILayoutElement
 {
     readonly List<RectTransform> children = [];
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<RectOffset>.Default.Equals(field, value))
+                return;
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+            field = value;
+
+            UiChanged();
+        }
+    }
+
+    public TextAnchor ChildAlignment
+    {
+        get;
+        set
+        {
+            if (EqualityComparer<TextAnchor>.Default.Equals(field, value))
+                return;
+
+            field = value;
+
+            UiChanged();
+        }
+    } = TextAnchor.UpperLeft;
 
     /// <summary>The children taking part, in sibling order.</summary>
     protected List<RectTransform> Children

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Events;
+using Zephyrix.Engine.Ui.Layout;
+
+namespace Zephyrix.Engine.Tests.Ui;
+
+/// <summary>
+/// The canvases are laid out again only when something they read changed, and then within the same frame: the
+/// layout never lags a change of text, activity, size, position or screen, and a still screen is not laid out.
+/// </summary>
+public class LayoutChangeTests
+{
+    sealed class Column
+    {
+        public readonly UiFixture Ui = new();
+        public readonly RectTransform Rect;
+        public readonly Text First;
+        public readonly RectTransform Second;
+        public readonly LayoutElement SecondSize;
+
+        public Column()
+        {
+            Rect = Ui.Rect("Column", Vector2.Zero, new Vector2(400, 10));
+            Rect.Pivot = new Vector2(0.5f, 1);
+            var group = Rect.AddComponent<VerticalLayoutGroup>();
+            group.ChildForceExpandWidth = true;
+            Rect.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            First = Ui.Rect("First", Vector2.Zero, Vector2.Zero, Rect.Node).AddComponent<Text>();
+            First.Value = "One line";
+            Second = Ui.Rect("Second", Vector2.Zero, Vector2.Zero, Rect.Node);
+            Second.AddComponent<Image>();
+            SecondSize = Second.AddComponent<LayoutElement>();
+            SecondSize.PreferredHeight = 100;
+            Ui.Step(3);
+        }
+
+        public long Passes => Ui.World.Ui.LayoutPasses;
+    }
+
+    public static TheoryData<string> Changes => ["text", "active", "size", "screen"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_layout_follows_a_change_in_the_frame_it_is_made_and_holds_while_nothing_changes(string change)
+    {
+        var c = new Column();
+        long passes = c.Passes;
+        c.Ui.Step(20);
+        Assert.Equal(passes, c.Passes);
+
+        float height = c.Rect.Size.Y;
+        float canvasHeight = c.Ui.Canvas.RectTransform.Size.Y;
+        switch (change)
+        {
+            case "text":
+                c.First.Value = "A line long enough to wrap\nand a second line\nand a third";
+                break;
+            case "active":
+                c.Second.Node.SetActive(false);
+                break;
+            case "size":
+                c.SecondSize.PreferredHeight = 300;
+                break;
+            case "screen":
+                c.Ui.World.Input.ScreenSize = new Vector2(1080, 2400);
+                break;
+        }
+        c.Ui.Step();
+        Assert.True(c.Passes > passes, "the change was not laid out");
+        if (change == "screen")
+            Assert.NotEqual(canvasHeight, c.Ui.Canvas.RectTransform.Size.Y);
+        else
+            Assert.NotEqual(height, c.Rect.Size.Y);
+        float after = c.Rect.Size.Y;
+
+        // Settled, it holds again and keeps what it laid out.
+        c.Ui.Step(3);
+        passes = c.Passes;
+        c.Ui.Step(20);
+        Assert.Equal(passes, c.Passes);
+        Assert.Equal(after, c.Rect.Size.Y);
+    }
+
+    [Fact]
+    public void A_control_moved_or_switched_on_between_frames_is_hit_where_it_now_is()
+    {
+        var ui = new UiFixture();
+        int clicks = 0;
+        var button = ui.Button("Button", new Vector2(-300, 0), new Vector2(150, 150));
+        button.OnClick.AddListener(() => clicks++);
+        ui.Step(3);
+
+        // Moved by its transform alone, as a tween moves it.
+        button.Transform.LocalPosition = new Vector3(300, 0, 0);
+        ui.Tap(new Vector2(540 + 300, 960));
+        Assert.Equal(1, clicks);
+
+        button.Node.SetActive(false);
+        ui.Step();
+        ui.Tap(new Vector2(540 + 300, 960));
+        Assert.Equal(1, clicks);
+        button.Node.SetActive(true);
+        ui.Tap(new Vector2(540 + 300, 960));
+        Assert.Equal(2, clicks);
+    }
+}
