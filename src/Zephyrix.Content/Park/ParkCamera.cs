@@ -97,7 +97,8 @@ public static class ParkCamera
                 float x = (k - (across - 1) / 2f) * r.Range(2.3f, 2.9f) + r.Range(-0.5f, 0.5f);
                 var at = new Vector3(x, y + r.Range(-0.35f, 0.35f), r.Range(14.5f, 19.5f));
                 puff.Transform.LocalPosition = at;
-                var b = new ShapeBuilder(ShapeDetail.Medium);
+                // Close to the lens: cut finely, or the heaps' outlines show their facets.
+                var b = new ShapeBuilder(ShapeDetail.High);
                 CloudArt.Heap(b, Vector3.Zero, r.Range(3.6f, 4.8f) * at.Z / 16f, r);
                 CloudArt.AddCloud(b, world, puff, "Cloud Puff", toWorld);
                 string name = puff.Name;
