@@ -408,8 +408,8 @@ public static class ParkMap
         (IceCreamKiosk, 1.8f),
         (PopcornCart, 1.3f),
         // The sudden tasks' sets: no tree or bench may stand in them or hide them.
-        // The cat's branch reaches east of its tree, and the TV looks at it from the south-east.
-        (SuddenTasks.RescueContent.CatSpot + new Vector3(2, 0, -1), 4f),
+        // The cat's branch reaches east of each of its trees, and the TV looks at it from the south-east.
+        .. SuddenTasks.RescueContent.CatTrees.Select(t => (t.At + new Vector3(2, 0, -1), 4f)),
         (SuddenTasks.RescueContent.BalloonSpot, 5f),
         (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
         (SuddenTasks.RescueContent.BirthdaySpot, 7f),

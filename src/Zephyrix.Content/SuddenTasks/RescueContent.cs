@@ -18,6 +18,19 @@ public static class RescueContent
         DanceSpot = new(20, 0, -14),
         BirthdaySpot = new(-24, 0, 8);
 
+    /// <summary>
+    /// The trees a cat can get stuck in, each a set of its own for the cat's quest: by the plaza's south lawn, on
+    /// the eastern lawn by the shore, and on the lawn east of the command center. Every new cat is up one of them,
+    /// drawn at random, so the player does not fly to the same crown every time. The first keeps the name saves
+    /// know it by.
+    /// </summary>
+    public static readonly (string Name, Vector3 At)[] CatTrees =
+    [
+        ("Cat", CatSpot),
+        ("CatEast", new(21, 0, 22)),
+        ("CatSouth", new(21, 0, -24)),
+    ];
+
     /// <summary>The attraction the repair breaks: the first one built.</summary>
     public const string RepairZone = "FRUIT";
 
@@ -45,7 +58,8 @@ public static class RescueContent
         camera.FieldOfView = 34;
         camera.Depth = -5;
         manager.renderCamera = tv;
-        Cat(world, root);
+        for (int i = 0; i < CatTrees.Length; i++)
+            Cat(world, root, CatTrees[i].Name, CatTrees[i].At, i);
         Balloon(world, root);
         Repair(world, root);
         Dance(world, root);
@@ -88,13 +102,13 @@ public static class RescueContent
     /// <summary>The yaw that faces from one point towards another.</summary>
     static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathX.Rad2Deg;
 
-    static void Cat(World world, Node root)
+    static void Cat(World world, Node root, string name, Vector3 spot, int look)
     {
-        var s = Scene<HeroRescueCat>(world, root, "Cat", 20001, CatSpot);
+        var s = Scene<HeroRescueCat>(world, root, name, 20001, spot);
         var set = world.CreateNode("Set", s.Node);
-        set.Transform.Position = CatSpot;
-        RescueProps.CatTree(world, set);
-        var branch = CatSpot + RescueProps.CatBranch;
+        set.Transform.Position = spot;
+        RescueProps.CatTree(world, set, look);
+        var branch = spot + RescueProps.CatBranch;
         s.catPoint = Point(world, s.Node, "CatPoint", branch, 150);
         // The TV looks at the cat from the south-east, close, level with the crown: the ride to the south stays
         // behind the camera, the cat faces it, and the trunk and leaves stand behind the cat.
@@ -102,15 +116,15 @@ public static class RescueContent
         s.cameraVideoPoint.LookAt(branch + new Vector3(-1.3f, -0.5f, 0.3f));
         var talk = branch + new Vector3(1.0f, -0.25f, 1.1f);
         s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
-        var show = CatSpot + new Vector3(3.8f, 0, 2.8f);
-        s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, CatSpot));
-        var ground = CatSpot + new Vector3(3.6f, 0, 3.8f);
+        var show = spot + new Vector3(3.8f, 0, 2.8f);
+        s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, spot));
+        var ground = spot + new Vector3(3.6f, 0, 3.8f);
         s.catGroundPoint = Point(world, s.Node, "CatGroundPoint", ground + new Vector3(0.5f, 0, 0.3f));
         s.heroFlyEnter =
         [
-            CatSpot + new Vector3(-24, 16, -26),
-            CatSpot + new Vector3(-6, 9, -6),
-            CatSpot + new Vector3(4, 3, 0),
+            spot + new Vector3(-24, 16, -26),
+            spot + new Vector3(-6, 9, -6),
+            spot + new Vector3(4, 3, 0),
             show,
         ];
         s.heroFlyEnterSpeed = 9;

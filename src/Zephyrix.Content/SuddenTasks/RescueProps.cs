@@ -44,13 +44,25 @@ public static class RescueProps
     /// </summary>
     public static readonly Vector3 CatBranch = new(2.75f, 3.0f, 0.9f);
 
-    /// <summary>A tall tree with one long bare branch sticking out under its crown, where the cat is stuck.</summary>
-    public static void CatTree(World world, Node parent)
+    /// <summary>The crowns of the cat's trees, light and shaded: a green one, one in blossom, one turning gold.</summary>
+    static readonly (Color Light, Color Shade)[] CatTreeCrowns =
+    [
+        (Palette.Leaves, Palette.DarkLeaves),
+        (Palette.Blossom, Color.Hex("F28DB4")),
+        (Color.Hex("F2B43C"), Color.Hex("E08A2E")),
+    ];
+
+    /// <summary>
+    /// A tall tree with one long bare branch sticking out under its crown, where the cat is stuck; <paramref name="look"/>
+    /// picks its crown.
+    /// </summary>
+    public static void CatTree(World world, Node parent, int look = 0)
     {
+        var (leaves, shade) = CatTreeCrowns[look % CatTreeCrowns.Length];
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.Cylinder(Vector3.Zero, 0.32f, 4.4f, Palette.Wood, 0.08f);
         b.Rod(new Vector3(0, 2.5f, 0), CatBranch + new Vector3(0.2f, -0.12f, 0.05f), 0.13f, Palette.Wood);
-        b.Sphere(CatBranch + new Vector3(0.35f, 0.0f, 0.1f), 0.22f, Palette.Leaves);
+        b.Sphere(CatBranch + new Vector3(0.35f, 0.0f, 0.1f), 0.22f, leaves);
         foreach (
             var (at, r) in new[]
             {
@@ -60,8 +72,8 @@ public static class RescueProps
                 (new Vector3(0.2f, 6.6f, -0.2f), 1.1f),
             }
         )
-            b.Sphere(at, r, Palette.Leaves);
-        b.Sphere(new Vector3(-0.6f, 4.4f, 1.0f), 0.6f, Palette.DarkLeaves);
+            b.Sphere(at, r, leaves);
+        b.Sphere(new Vector3(-0.6f, 4.4f, 1.0f), 0.6f, shade);
         b.Cylinder(Vector3.Zero, 1.2f, 0.05f, Palette.DarkLeaves);
         b.AddMesh(world, parent, "CatTree");
     }

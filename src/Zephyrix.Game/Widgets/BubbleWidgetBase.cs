@@ -139,7 +139,7 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         {
             var covers = hud.Covers;
             var placed = ClaimsPlace(rect) ? hud.PlacedBubbles : null;
-            var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
+            var box = Footprint(rect);
             float size = MathF.Max(box.Width, box.Height);
             Vector2? move = covers.Count > 0 ? HudClearance.Move(box, covers, HudReach * size) : Vector2.Zero;
             if (move is not null && placed is { Count: > 0 })
@@ -155,7 +155,7 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             {
                 if (d != Vector2.Zero)
                     MoveOnScreen(rect, box, d);
-                placed?.Add(Ui.Hud.MainMenu.ScreenRectOf(rect));
+                placed?.Add(d == Vector2.Zero ? box : Footprint(rect));
             }
         }
         IsUnderHud = covered;
@@ -168,6 +168,39 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
 
     readonly List<Engine.Maths.Rect> avoid = [];
     bool? tappable;
+    List<Engine.Ui.Text>? words;
+
+    /// <summary>
+    /// The screen rect the bubble takes: its own, and the words it shows, which hang below it and are wider than
+    /// the face, each as wide as its letters. A bubble is kept clear of the HUD and of other bubbles with its
+    /// words, so none of them is read half hidden.
+    /// </summary>
+    Engine.Maths.Rect Footprint(RectTransform rect)
+    {
+        var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
+        words ??= [];
+        words.Clear();
+        rect.Node.GetComponentsInChildren(words);
+        foreach (var text in words)
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrEmpty(text.Value) || text.Color.A <= 0)
+                continue;
+            var label = Ui.Hud.MainMenu.ScreenRectOf(text.RectTransform);
+            float own = text.RectTransform.Rect.Size.X;
+            float w = MathF.Min(text.TextExtent.X * (own > 0 ? label.Width / own : 1), label.Width);
+            float x = ((int)text.Alignment % 3) switch
+            {
+                0 => label.X,
+                1 => label.Center.X - w / 2,
+                _ => label.XMax - w,
+            };
+            box = Engine.Maths.Rect.FromMinMax(
+                Vector2.Min(box.Min, new Vector2(x, label.Y)),
+                Vector2.Max(box.Max, new Vector2(x + w, label.YMax))
+            );
+        }
+        return box;
+    }
 
     /// <summary>Shown bubbles that take taps keep apart from each other; a visitor's mood or a staff ring does not.</summary>
     bool ClaimsPlace(RectTransform rect)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zephyrix.Content.SuddenTasks;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.SuddenTasks;
 using Zephyrix.Game.Tutorials;
@@ -27,6 +26,7 @@ public sealed class RescueLessonCameraTests
         // screen's centre lands by the cat.
         Assert.Equal(height, point.Y, 0.5f);
         var centre = camera.GroundUnderScreenCentre();
-        Assert.True(Vector3.Distance(centre, RescueContent.CatSpot) < 3, $"centre {centre}");
+        var tree = rescues.GetRescueCat()!.Transform.Position;
+        Assert.True(Vector3.Distance(centre, tree) < 3, $"centre {centre}, tree {tree}");
     }
 }

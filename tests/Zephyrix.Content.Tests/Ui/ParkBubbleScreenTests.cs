@@ -212,6 +212,46 @@ public sealed class ParkBubbleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_just_below_another_keeps_off_the_words_hanging_under_it()
+    {
+        var (world, hub, first, site) = ProfitBubble();
+        var pool = hub.generatorProfitsSystem!;
+        // The first bubble says a few words under its face, wider than the face, as the requests do.
+        var words = world.CreateNode("Says", first.Rect.Node);
+        var label =
+            words.GetComponent<Zephyrix.Engine.Ui.RectTransform>()
+            ?? words.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+        label.AnchorMin = label.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
+        label.SizeDelta = new System.Numerics.Vector2(230, 38);
+        label.AnchoredPosition = new System.Numerics.Vector2(0, -30);
+        var text = words.AddComponent<Zephyrix.Engine.Ui.Text>();
+        text.Value = "Wants it built";
+        text.FontSize = 26;
+        text.Alignment = Zephyrix.Engine.Ui.TextAnchor.MiddleCenter;
+        world.Step(1 / 60f);
+        var face = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(first.Rect);
+        var said = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(label);
+        // A second ride's coins over the point whose bubble, of its own, stands right over those words.
+        var camera = first.RaycastCamera!;
+        var at = camera.WorldToScreenPoint(site + first._offset);
+        float up = said.Y + 10 - face.Height / 2 - face.Center.Y;
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(at.X, at.Y + up));
+        var below = ray.Origin + ray.Direction * System.Numerics.Vector3.Distance(ray.Origin, site + first._offset);
+        pool.ShowGeneratorProfitsWidget(1, below - first._offset, _ => { });
+        for (int frame = 0; frame < 2; frame++)
+            world.Step(1 / 60f);
+        var second = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(pool.FindWidget(1)!.Rect);
+        said = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(label);
+        var letters = new Zephyrix.Engine.Maths.Rect(
+            said.Center.X - text.TextExtent.X * said.Width / 230 / 2,
+            said.Y,
+            text.TextExtent.X * said.Width / 230,
+            said.Height
+        );
+        Assert.False(second.Overlaps(letters), $"the bubble {second} lies over the words {letters} of the one above");
+    }
+
+    [Fact]
     public void A_quadrillion_in_the_till_brings_the_big_numbers_notice_once()
     {
         var world = Boot();
