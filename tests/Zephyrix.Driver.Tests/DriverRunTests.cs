@@ -122,6 +122,17 @@ public class DriverRunTests
     }
 
     [Fact]
+    public void A_reseed_makes_what_follows_play_the_same_whatever_seed_the_run_began_with()
+    {
+        const string Walk = "reseed 4\nwait 1\ntap 0.5 0.5\nwait 0.5";
+        var first = Drive(Walk, seed: 7);
+        var other = Drive(Walk, seed: 8);
+        Assert.Equal(0, first.code);
+        Assert.Equal(first.digest, other.digest);
+        Assert.NotEqual(Drive("wait 1\ntap 0.5 0.5\nwait 0.5", seed: 8).digest, other.digest);
+    }
+
+    [Fact]
     public void Stats_count_every_object_in_the_scenes_so_that_objects_a_run_leaves_behind_show_as_growth()
     {
         var run = Drive("stats\nmonkey 3\nstats");

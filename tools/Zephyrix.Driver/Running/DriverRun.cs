@@ -185,6 +185,9 @@ public sealed partial class DriverRun : IDisposable
                 clock.Advance(TimeSpan.FromSeconds(c.Seconds));
                 clock.Save();
                 break;
+            case ReseedCommand r:
+                World.Random.Reseed(r.Seed);
+                break;
             case RemoteCommand r:
                 SetRemote(r);
                 break;

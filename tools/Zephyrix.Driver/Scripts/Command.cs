@@ -47,6 +47,12 @@ public sealed record TypeCommand(int Line, string Text, string Characters) : Com
 public sealed record ClockCommand(int Line, string Text, double Seconds) : Command(Line, Text);
 
 /// <summary>
+/// <c>reseed N</c>: the game's chance starts again from seed N, so that what follows (a recorded round of a game)
+/// plays the same however the run came to it.
+/// </summary>
+public sealed record ReseedCommand(int Line, string Text, ulong Seed) : Command(Line, Text);
+
+/// <summary>
 /// <c>remote KEY VALUE</c>: the phone's publisher answers the remote parameter with this value from now on in the
 /// run (an empty value, <c>""</c>, takes it away).
 /// </summary>

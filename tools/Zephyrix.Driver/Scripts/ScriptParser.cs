@@ -130,6 +130,7 @@ public static class ScriptParser
             "remote" => args.Length == 2
                 ? new RemoteCommand(n, text, args[0], args[1])
                 : throw new FormatException("expected 'remote KEY VALUE'"),
+            "reseed" => new ReseedCommand(n, text, Seed(One(args, "reseed N"))),
             "expect" => Expect(n, text, args),
             "mark" => new MarkCommand(n, text, Quantity(args, 2, "mark item ID' or 'mark text NAME")),
             "tree" => None(args, new TreeCommand(n, text)),
@@ -249,6 +250,11 @@ public static class ScriptParser
         IsNumber(s)
             ? double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)
             : throw new FormatException($"'{s}' is not a number");
+
+    static ulong Seed(string s) =>
+        ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new FormatException($"'{s}' is not a seed (a whole number, 0 or more)");
 
     static double Seconds(string s)
     {
