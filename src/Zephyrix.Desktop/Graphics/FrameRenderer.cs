@@ -109,6 +109,9 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         return screen;
     }
 
+    /// <summary>Whether a picture shown at its own size reads whole texels (the same picture, for less work).</summary>
+    internal bool WholeTexels { get; set; } = true;
+
     /// <summary>Draws the last picture into a rectangle of the window (y down), smoothing its edges on the way.</summary>
     public void Present(Rectangle destination)
     {
@@ -119,7 +122,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             && destination.Height == t.Height
             && destination.X == MathF.Floor(destination.X)
             && destination.Y == MathF.Floor(destination.Y);
-        var shader = whole ? smoothEdgesWholeTexels : smoothEdges;
+        var shader = whole && WholeTexels ? smoothEdgesWholeTexels : smoothEdges;
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(
             shader,

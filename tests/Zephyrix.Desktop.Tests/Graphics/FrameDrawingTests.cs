@@ -179,6 +179,40 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void APictureShownAtItsOwnSizeIsSmoothedAsWithBlendedTaps()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var renderer = new FrameRenderer { ShadowMap = false };
+        var world = BuildScene(540, 960);
+        var shown = Raylib_cs.Raylib.LoadRenderTexture(540, 960);
+        try
+        {
+            byte[] Present(bool wholeTexels)
+            {
+                renderer.WholeTexels = wholeTexels;
+                renderer.Draw(world.Rendering.Frame);
+                Raylib_cs.Raylib.BeginTextureMode(shown);
+                renderer.Present(new Raylib_cs.Rectangle(0, 0, 540, 960));
+                Raylib_cs.Raylib.EndTextureMode();
+                var image = Raylib_cs.Raylib.LoadImageFromTexture(shown.Texture);
+                var path = Path.Combine(Path.GetTempPath(), $"zephyrix-shown-{wholeTexels}.png");
+                Raylib_cs.Raylib.ExportImage(image, path);
+                Raylib_cs.Raylib.UnloadImage(image);
+                var png = File.ReadAllBytes(path);
+                File.Delete(path);
+                return png;
+            }
+            // Edges included: the panel's rim and the lawn meet the picture's borders.
+            Assert.Equal(Present(wholeTexels: false), Present(wholeTexels: true));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(shown);
+        }
+    }
+
+    [Fact]
     public void ADriverWithoutGl33IsOneClearErrorNotACrash()
     {
         _ = display;

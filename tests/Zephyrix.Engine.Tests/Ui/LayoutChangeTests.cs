@@ -104,4 +104,27 @@ public class LayoutChangeTests
         ui.Tap(new Vector2(540 + 300, 960));
         Assert.Equal(2, clicks);
     }
+
+    [Fact]
+    public void A_window_moved_by_its_transform_clips_what_it_holds_where_it_now_is()
+    {
+        var ui = new UiFixture();
+        var window = ui.Rect("Window", new Vector2(-300, 0), new Vector2(200, 200));
+        window.AddComponent<RectMask2D>();
+        int clicks = 0;
+        // Wider than the window: only the part inside it shows and takes taps.
+        var button = ui.Button("Button", Vector2.Zero, new Vector2(1000, 200), window.Node);
+        button.OnClick.AddListener(() => clicks++);
+        ui.Step(3);
+        var right = new Vector2(540 + 300, 960);
+        ui.Tap(right);
+        Assert.Equal(0, clicks);
+
+        // Slid across by its transform alone, as a tween slides a window in.
+        window.Transform.LocalPosition = new Vector3(300, 0, 0);
+        ui.Tap(right);
+        Assert.Equal(1, clicks);
+        ui.Tap(new Vector2(540 - 300, 960));
+        Assert.Equal(1, clicks);
+    }
 }

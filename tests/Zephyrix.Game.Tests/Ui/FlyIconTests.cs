@@ -70,6 +70,24 @@ public sealed class FlyIconTests
     }
 
     [Fact]
+    public void A_rolling_counter_keeps_its_thousands_separated_from_the_first_frame_to_the_last()
+    {
+        var (ui, gems) = Fixture();
+        using var _ui = ui;
+        var roll = ui.Hub.starCoinRollTxt!;
+        roll.InitRollData(3000, 48250, 1);
+        var shown = new List<string>();
+        while (roll.isStartRoll)
+        {
+            ui.Step();
+            shown.Add(gems.Value);
+        }
+        Assert.True(shown.Count > 30, "the roll takes about a second");
+        Assert.All(shown, text => Assert.Matches(@"^\d{1,3}(,\d{3})+$", text));
+        Assert.Equal("48,250", shown[^1]);
+    }
+
+    [Fact]
     public void A_landed_icon_lingers_by_its_counter_but_goes_at_once_when_a_menu_puts_the_counter_away()
     {
         var (ui, _) = Fixture();

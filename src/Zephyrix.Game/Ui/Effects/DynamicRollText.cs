@@ -4,7 +4,7 @@ using Zephyrix.Engine.Ui;
 
 namespace Zephyrix.Game.Ui.Effects;
 
-/// <summary>Rolls a number text from one whole amount to another over a set time.</summary>
+/// <summary>Rolls a number text from one whole amount to another over a set time (thousands separated: "48,250").</summary>
 public sealed class DynamicRollText : Component, IUpdatable
 {
     /// <summary>The text rolled; the text on the same object when not set.</summary>
@@ -35,7 +35,9 @@ public sealed class DynamicRollText : Component, IUpdatable
             return;
         curTime += Time.Delta;
         float share = duration <= 0 ? 1 : Math.Clamp(curTime / duration, 0, 1);
+        // Whole numbers with their thousands separated, as the counters show them at rest.
         rollText.Value = (startNum + (long)Math.Truncate(share * ((long)endNum - startNum))).ToString(
+            "#,0",
             CultureInfo.InvariantCulture
         );
         if (curTime >= duration)
