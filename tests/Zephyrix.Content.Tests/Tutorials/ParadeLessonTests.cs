@@ -58,6 +58,15 @@ public sealed class ParadeLessonTests : IDisposable
                 && ring.Y < Math.Max(tag[0].Y, tag[2].Y) + 20,
             $"the ring is at {ring}, the card's price tag from {tag[0]} to {tag[2]}"
         );
+        // Its words stand off the panel, leaving the other floats' rows readable.
+        static Zephyrix.Engine.Maths.Rect Box(World world, string path) =>
+            Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(world.Find(path)!.GetComponent<RectTransform>()!);
+        var tip = Box(world, "Tutorial UI/TutorialTip");
+        for (int car = 1; car < 5; car++)
+        {
+            var row = Box(world, $"Park UI/FlowerCarPanel/Panel/Choose/Car{car}");
+            Assert.False(tip.Overlaps(row), $"the tip {tip} lies over float row {car} {row}");
+        }
     }
 
     [Theory]

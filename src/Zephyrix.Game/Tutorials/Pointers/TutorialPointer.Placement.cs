@@ -184,13 +184,17 @@ public sealed partial class TutorialPointer
         return new Rect(x, y, w, h);
     }
 
-    /// <summary>The card the element sits on: its nearest drawn ancestor that is clearly larger and not a backdrop.</summary>
+    /// <summary>
+    /// The card the element sits on: its outermost drawn ancestor that is clearly larger and not a backdrop, so a
+    /// tip for a button on a row of a panel keeps off the panel's other rows too, not just off that row.
+    /// </summary>
     Rect? CardOf(Node element, Rect target, float canvasHeight)
     {
+        Rect? card = null;
         for (var n = element.Parent; n is not null; n = n.Parent)
         {
             if (n.GetComponent<Canvas>() is not null)
-                return null;
+                return card;
             if (
                 n.GetComponent<Image>() is not { IsActiveAndEnabled: true }
                 || n.GetComponent<RectTransform>() is not { } r
@@ -198,10 +202,10 @@ public sealed partial class TutorialPointer
                 continue;
             var box = CanvasRectOf(r);
             if (box.Height > canvasHeight * PanelShare)
-                return null;
+                return card;
             if (box.Width * box.Height >= 1.5f * target.Width * target.Height)
-                return box;
+                card = box;
         }
-        return null;
+        return card;
     }
 }
