@@ -48,7 +48,8 @@ public sealed class RocketLaunchTests : IDisposable
         var zone = market.GetGeneratorModel("FRAGANCE")!;
         var station = Assert.IsType<GeneratorController>(market.FindController("FRAGANCE")).Employees[0];
         var rocket = world.FindComponents<GeneratorVisualModelRocket>().Single(r => r.Node.ActiveInHierarchy);
-        var post = rocket.workerAni!.Transform.Parent!.Position;
+        // The worker's post is where its path to the fuel point begins (a park may open with it out refuelling).
+        var post = rocket.workerBezier!.GetPointAtTotalDistance(0);
         int served = zone.customersServed;
         bool refuelled = false,
             walkedBack = false,
@@ -68,7 +69,7 @@ public sealed class RocketLaunchTests : IDisposable
             walkedBack |=
                 refuelled
                 && !rocket.isWorkerOilFilling
-                && System.Numerics.Vector3.Distance(post, rocket.workerAni.Transform.Parent.Position) < 0.3f;
+                && System.Numerics.Vector3.Distance(post, rocket.workerAni!.Transform.Parent!.Position) < 0.3f;
             launched |= rocket.curRocketLaunchState == 2;
             foreach (var visitor in station.Model.peopleDispatching)
                 if (
