@@ -45,6 +45,8 @@ public static partial class ParkScene
         var root = world.CreateNode("Gameplay");
         var audio = CreateAudio(world, root);
         var market = world.CreateNode("MarketSystem", root).AddComponent<MarketSystem>();
+        // A visitor on foot every 20 s between the small trains keeps the queues from running dry together.
+        market.peopleOnFootEntryTime = 20;
         market._view = world.CreateNode("MarketView", root).AddComponent<MarketView>();
         var pool = world.CreateNode("GameplayPool", root).AddComponent<GameObjectPool>();
         pool.prefabs = [.. ZoneControllers.Select(z => ControllerTemplate(world, z.Name, z.Controller))];

@@ -27,6 +27,12 @@ public static class FirstAttractionFlow
     /// <summary>Seconds the lesson waits for a first rider before it speaks of the takings anyway.</summary>
     public const float RiderPatience = 40;
 
+    /// <summary>
+    /// Seconds the camera rests on the finished ride before Bram speaks: the first visitors reach its queue and
+    /// climb aboard meanwhile.
+    /// </summary>
+    public const float BuiltLook = 6.5f;
+
     /// <summary>Metres a second of the heroes' flights to the plot and back to the command center.</summary>
     public const float FlySpeed = 8;
 
@@ -144,7 +150,7 @@ public static class FirstAttractionFlow
             .Do(new HideUiPointer())
             .Do(new LockInput())
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 3 })
-            .Wait(4)
+            .Wait(BuiltLook)
             .OnFinished("Farewell");
         // Bram was lent for the build: he says goodbye at once and takes off for the command center, and once he is
         // away Rook flies there too. The camera stays on the new ride, whose first visitors are on their way.

@@ -29,6 +29,12 @@ public static class MarketLevelTables
         (PeopleEventType.排球, 5, 45, 2, 5),
     ];
 
+    /// <summary>
+    /// Seconds between two trains, from one attraction built to eight. Trains stay small (half a row's riders,
+    /// rounded up) and come often, and visitors walk in between them, so the rides never stand idle all at once.
+    /// </summary>
+    static readonly float[] TrainTimes = [44, 35, 26, 23, 19, 16, 11, 9.5f];
+
     /// <summary>Rows for ordinary devices, from one attraction built to eight.</summary>
     public static List<MarketLevelData> CreateStandard() => [.. Enumerable.Range(1, Levels).Select(l => Row(l, false))];
 
@@ -44,8 +50,8 @@ public static class MarketLevelTables
         return new MarketLevelData
         {
             maxPeopleCount = crowd,
-            trainTime = 45 - level * 2.5f,
-            maxPeopleInTrain = Math.Min(4 + (level - 1), low ? 6 : 10),
+            trainTime = TrainTimes[level - 1],
+            maxPeopleInTrain = (Math.Min(4 + (level - 1), low ? 6 : 10) + 1) / 2,
             maxPeopleWaitTrain = 6 + level,
             isShipEnable = level >= 5,
             shipTime = 60 - (level - 5) * 5,
