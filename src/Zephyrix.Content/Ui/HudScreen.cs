@@ -337,7 +337,7 @@ public static class HudScreen
     /// </summary>
     public static void ParadeMarks(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
     {
-        var corner = new Place(new(1, 1), new(-8, 6), new(68, 68), new(1, 0));
+        var corner = new Place(new(1, 1), new(-8, 0), new(68, 68), new(1, 0));
         hud.stateFCFree = Mark(screen, button, "FreeMark", "play", Palette.Leaves, corner);
         hud.stateFCParading = Mark(screen, button, "ParadingMark", "music", Palette.Blue, corner);
         hud.stateFCComplete = Mark(screen, button, "RewardsMark", "gift", Palette.Orange, corner);
