@@ -66,10 +66,25 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (walker!.isRendererShow || World.Rendering.MainCamera is not { } camera)
             return true;
-        var at = rig?.Node.Transform.Position ?? Transform.Position;
+        var at = FigurePosition();
         var v = camera.WorldToViewportPoint(at);
         return v.Z > 0 && v.X is > -ViewMargin and < 1 + ViewMargin && v.Y is > -ViewMargin and < 1 + ViewMargin
             || Rescues?.CheckPointInRenderCamera(at) == true;
+    }
+
+    /// <summary>
+    /// Where the figure stands. A rig at its visitor's origin stands where the visitor does whatever its turn and
+    /// scale, so the visitor's own position is read: working out the rig's world pose every frame would also make
+    /// the next step of the walk mark the whole rig moved again.
+    /// </summary>
+    Vector3 FigurePosition()
+    {
+        if (rig is null)
+            return Transform.Position;
+        var figure = rig.Node.Transform;
+        return figure.Parent == Transform && figure.LocalPosition == Vector3.Zero
+            ? Transform.Position
+            : figure.Position;
     }
 
     /// <summary>The sudden tasks, whose TV camera shows part of the park: visitors it sees are drawn too.</summary>

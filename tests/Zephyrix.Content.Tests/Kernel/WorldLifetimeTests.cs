@@ -15,7 +15,8 @@ public class WorldLifetimeTests
         GC.WaitForPendingFinalizers();
         GC.Collect();
         Assert.False(first.IsAlive, "a static handler, pool or manager still holds the first park's world");
-        GC.KeepAlive(second);
+        // Whichever park opened first in the process, the one now running answers configuration updates itself.
+        Assert.Same(second, Zephyrix.Game.Data.Updates.ConfigUpdateManager.instance?.World);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -9,7 +9,7 @@ namespace Zephyrix.Driver.Running;
 /// <summary>
 /// A fingerprint of a world's state: frames and game time, the wall clock, every loaded scene and every node
 /// in it (name, activity, tag, layer, local pose to the bit, components, whether they are enabled and the plain
-/// values they hold).
+/// values they hold, except the version counts caches keep to know when to build again).
 /// Two runs of one script and seed must end with the same digest.
 /// </summary>
 public static class StateDigest
@@ -71,6 +71,9 @@ public static class StateDigest
                 fieldCache[type] = fields = type.GetFields(
                         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
                     )
+                    // Versions only count changes (a transform's count grows with every move of any pose
+                    // worked out anywhere), so they follow which poses were read, not the state of play.
+                    .Where(f => !f.Name.EndsWith("Version", StringComparison.Ordinal))
                     .Where(f =>
                         f.FieldType.IsPrimitive
                         || f.FieldType.IsEnum

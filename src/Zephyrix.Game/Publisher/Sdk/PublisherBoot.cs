@@ -50,7 +50,10 @@ public static class PublisherBoot
         LogSender.Dispatcher = events;
         world.FindComponent<LogSender>(includeInactive: true)?.Listen(events);
         TessalyManager.RegisterSDKEvents(new SdkChangeEvts(world));
-        // The configuration updater waits for the version the package list announces.
+        // The configuration updater waits for the version the package list announces. One left by an earlier world
+        // is let go: it would keep that whole park alive and answer the package list with the old park's tables.
+        if (Data.Updates.ConfigUpdateManager.instance is { } earlier && earlier.World != world)
+            Data.Updates.ConfigUpdateManager.instance = null;
         if (tables is not null && Data.Updates.ConfigUpdateManager.instance is null)
         {
             var updates = world.CreateNode("ConfigUpdateManager").AddComponent<Data.Updates.ConfigUpdateManager>();

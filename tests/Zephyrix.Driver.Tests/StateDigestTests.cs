@@ -1,0 +1,39 @@
+using System.Numerics;
+using Zephyrix.Driver.Running;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Driver.Tests;
+
+public class StateDigestTests
+{
+    /// <summary>A score that is play, and the count a cache keeps of the pose it was last built from.</summary>
+    sealed class Scored : Component
+    {
+        public int Score;
+        public long builtVersion;
+    }
+
+    [Fact]
+    public void The_digest_follows_play_and_poses_but_not_the_counts_caches_keep()
+    {
+        var world = new World(
+            new WorldOptions
+            {
+                WallClock = new ManualTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero)),
+            }
+        );
+        var scored = world.CreateNode("Scored").AddComponent<Scored>();
+        var start = StateDigest.Of(world);
+
+        scored.builtVersion = 41;
+        Assert.Equal(start, StateDigest.Of(world));
+
+        scored.Score = 1;
+        var scoredOnce = StateDigest.Of(world);
+        Assert.NotEqual(start, scoredOnce);
+
+        scored.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Assert.NotEqual(scoredOnce, StateDigest.Of(world));
+    }
+}
