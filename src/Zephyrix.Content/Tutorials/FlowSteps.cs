@@ -340,8 +340,9 @@ public sealed class WaitWithHud : TutorialAction
 }
 
 /// <summary>
-/// Glides the camera to a place of the park (a ride's own camera point); done on arrival, or at once when told not
-/// to wait or when there is no such place.
+/// Glides the camera to a place of the park (a ride's own camera point); done on arrival (or once the camera stands
+/// still, should another move take it over on the way), or at once when told not to wait or when there is no such
+/// place.
 /// </summary>
 public sealed class MoveCameraTo : TutorialAction
 {
@@ -356,9 +357,13 @@ public sealed class MoveCameraTo : TutorialAction
             Finish();
             return;
         }
-        rig.MoveTo(position, Duration, false, WaitForArrival ? Finish : null);
-        if (!WaitForArrival)
+        if (WaitForArrival)
+            rig.MoveTweenUntilSettled(position, Duration, false, Finish);
+        else
+        {
+            rig.MoveTo(position, Duration, false, null);
             Finish();
+        }
     }
 }
 

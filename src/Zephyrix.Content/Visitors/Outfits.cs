@@ -38,15 +38,27 @@ public static class Outfits
     /// <summary>Puts the named outfit on <paramref name="rig"/>; false for a name that is no outfit.</summary>
     public static bool Dress(World world, PersonRig rig, string name)
     {
-        int i = Array.FindIndex(All, o => o.Name == name);
+        int i = All.Length - 1;
+        while (i >= 0 && All[i].Name != name)
+            i--;
         if (i < 0)
             return false;
         var (_, builder, top, body) = All[i];
         // The body piece takes the wearer's build, as the shirt under it does.
         var build = new Vector3(rig.Look.Build, 1, rig.Look.Build);
-        Wear(world, rig.Head, builder ? HardHat(top) : SwimCap(top), Vector3.One);
-        Wear(world, rig.Torso, builder ? Vest(body) : Swimsuit(body), build);
+        // Each outfit's pieces are the same for every wearer: built once a world and shared.
+        var pieces = world.Services.GetOrAdd(_ => new Pieces());
+        if (!pieces.ByOutfit.TryGetValue(i, out var made))
+            pieces.ByOutfit[i] = made = (builder ? HardHat(top) : SwimCap(top), builder ? Vest(body) : Swimsuit(body));
+        Wear(world, rig.Head, made.Head, Vector3.One);
+        Wear(world, rig.Torso, made.Body, build);
         return true;
+    }
+
+    /// <summary>The outfits' meshes made so far in a world, by outfit.</summary>
+    sealed class Pieces
+    {
+        public readonly Dictionary<int, (Mesh Head, Mesh Body)> ByOutfit = [];
     }
 
     /// <summary>Takes an outfit off <paramref name="rig"/> again.</summary>

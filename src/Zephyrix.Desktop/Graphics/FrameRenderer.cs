@@ -98,15 +98,36 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         // portrait's clear background stays clear.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        Raylib.BeginTextureMode(screen);
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        Raylib.EndTextureMode();
+        // Black under everything, unless the first camera on the screen clears all of it to its background anyway.
+        if (!ClearsWholeScreen(frame, scale, width, height))
+        {
+            Raylib.BeginTextureMode(screen);
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            Raylib.EndTextureMode();
+        }
         foreach (var pass in frame.Passes)
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         meshes.EndFrame();
         return screen;
+    }
+
+    /// <summary>Whether the first pass drawn on the screen clears all of it, colour and depth.</summary>
+    static bool ClearsWholeScreen(RenderFrame frame, float scale, int width, int height)
+    {
+        foreach (var pass in frame.Passes)
+        {
+            if (pass.Target is not null)
+                continue;
+            var r = pass.PixelRect;
+            return pass.Clear == CameraClearFlags.SolidColor
+                && r.X * scale <= 0
+                && r.Y * scale <= 0
+                && (r.X + r.Width) * scale >= width
+                && (r.Y + r.Height) * scale >= height;
+        }
+        return false;
     }
 
     /// <summary>Whether a picture shown at its own size reads whole texels (the same picture, for less work).</summary>
@@ -216,7 +237,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         BeginPassUniforms(light, pass.Position, shadows);
 
         for (int i = 0; i < opaque.Count; i++)
-            DrawSurface(opaque[i]);
+            DrawSurface(opaque[i], solid: true);
+        Blend(true);
         if (pass.Shadows && !ShadowMap)
             DrawBlobShadows(pass, light);
         Rlgl.DisableDepthMask();
@@ -323,7 +345,25 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
     }
 
-    void DrawSurface(in MeshDraw draw)
+    /// <summary>
+    /// Blending on or off for the next draws. A solid surface whose every pixel comes out fully opaque hides what
+    /// is behind it whether it blends or not; unblended, the rasteriser need not read the picture under it.
+    /// </summary>
+    void Blend(bool on)
+    {
+        if (on == blending)
+            return;
+        blending = on;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+
+    bool blending = true;
+
+    /// <summary>Draws a surface; a <paramref name="solid"/> one (the pass's opaque draws) skips blending where it can.</summary>
+    void DrawSurface(in MeshDraw draw, bool solid = false)
     {
         var style = draw.Style;
         var texture = style.Texture is { } t ? textures.Get(t) : default;
@@ -340,7 +380,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
                     Height = 1,
                     Mipmaps = 1,
                 };
-        surfaceMaterial.Maps[0].Color = ToRl(style.Color);
+        var colour = ToRl(style.Color);
+        surfaceMaterial.Maps[0].Color = colour;
         var kind =
             (passShadowed ? SurfaceKind.ShadowMap : SurfaceKind.Plain)
             | (texture.Id != 0 ? SurfaceKind.Textured : SurfaceKind.Plain)
@@ -356,18 +397,22 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         else
             Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(draw.World);
-        foreach (var part in meshes.Get(draw.Mesh))
+        var parts = meshes.Get(draw.Mesh, out bool opaqueColours);
+        // Untextured, so its alpha is the vertex colour's times the draw's: both whole means every pixel's is.
+        Blend(!(solid && texture.Id == 0 && colour.A == 255 && opaqueColours));
+        foreach (var part in parts)
         {
             Raylib.DrawMesh(part, surfaceMaterial, model);
             LastDrawCalls++;
         }
         if (style.OutlineWidth > 0)
-            DrawOutline(draw, model, clipX);
+            DrawOutline(draw, model, clipX, solid);
     }
 
     /// <summary>The mesh again, pushed out along its normals and seen from inside: an ink line round the figure.</summary>
-    void DrawOutline(in MeshDraw draw, Matrix4x4 model, float clipX)
+    void DrawOutline(in MeshDraw draw, Matrix4x4 model, float clipX, bool solid)
     {
+        Blend(!(solid && ToRl(draw.Style.OutlineColor).A == 255));
         Use(SurfaceKind.Outline);
         SetFloat("clipX", clipX);
         SetFloat("outlineWidth", draw.Style.OutlineWidth);
@@ -379,7 +424,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        foreach (var part in meshes.Get(draw.Mesh))
+        foreach (var part in meshes.Get(draw.Mesh, out _))
         {
             Raylib.DrawMesh(part, surfaceMaterial, model);
             LastDrawCalls++;

@@ -19,36 +19,62 @@ internal sealed class GpuMeshes : IDisposable
         public int Version;
         public Raylib_cs.Mesh[] Parts = [];
         public long LastUsed;
+
+        /// <summary>Every vertex colour has a whole alpha (as uploaded, in bytes).</summary>
+        public bool Opaque;
     }
 
     readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineMesh> idle = [];
     long frame;
 
-    public Raylib_cs.Mesh[] Get(EngineMesh mesh)
+    public Raylib_cs.Mesh[] Get(EngineMesh mesh) => Get(mesh, out _);
+
+    /// <summary>The mesh's GPU parts, and whether every one of its vertex colours is fully opaque.</summary>
+    public Raylib_cs.Mesh[] Get(EngineMesh mesh, out bool opaque)
+    {
+        var entry = Uploaded(mesh);
+        opaque = entry.Opaque;
+        return entry.Parts;
+    }
+
+    Entry Uploaded(EngineMesh mesh)
     {
         if (uploaded.TryGetValue(mesh, out var entry))
         {
             entry.LastUsed = frame;
             if (entry.Version == mesh.Version)
-                return entry.Parts;
+                return entry;
             entry.Version = mesh.Version;
+            entry.Opaque = OpaqueColours(mesh);
             // Meshes refilled every frame (particles, lines, trails) keep their buffers when their size holds.
             if (!TryRefresh(mesh, entry.Parts))
             {
                 Unload(entry.Parts);
                 entry.Parts = Upload(mesh);
             }
-            return entry.Parts;
+            return entry;
         }
         entry = new Entry
         {
             Version = mesh.Version,
             Parts = Upload(mesh),
             LastUsed = frame,
+            Opaque = OpaqueColours(mesh),
         };
         uploaded[mesh] = entry;
-        return entry.Parts;
+        return entry;
+    }
+
+    /// <summary>Whether every vertex colour uploads with an alpha of 255 (a mesh without colours is white).</summary>
+    static bool OpaqueColours(EngineMesh mesh)
+    {
+        var colours = mesh.Colors;
+        int n = Math.Min(colours.Length, mesh.VertexCount);
+        for (int i = 0; i < n; i++)
+            if ((byte)colours[i].ToRgba32() != 255)
+                return false;
+        return true;
     }
 
     /// <summary>Called once a frame: drops the GPU copies of meshes nothing has drawn for a while.</summary>

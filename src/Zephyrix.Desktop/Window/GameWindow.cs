@@ -219,7 +219,9 @@ public sealed class GameWindow : IDisposable
             sy = dpi.Y > 0 ? dpi.Y : 1;
         var a = box.Area;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 40, 255));
+        // The bars round a picture that does not fill the window; one that does covers every pixel.
+        if (a.X != 0 || a.Y != 0 || a.Width != Raylib.GetRenderWidth() || a.Height != Raylib.GetRenderHeight())
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 40, 255));
         renderer.Present(new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy));
         Raylib.EndDrawing();
     }

@@ -91,6 +91,12 @@ public abstract class GridPath
             PathPool.Put(this);
     }
 
+    internal void RecycleIfUnclaimed()
+    {
+        if (claims.Count == 0)
+            PathPool.Put(this);
+    }
+
     /// <summary>Marks the path failed with <paramref name="message"/>; the search stops.</summary>
     public void Fail(string message)
     {

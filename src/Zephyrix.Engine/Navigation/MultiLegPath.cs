@@ -52,7 +52,10 @@ public class MultiLegPath : GridPath, IMultiLegPath
         Constraint.Tags = EnabledTags;
         Constraint.GraphMask = GraphMask;
         int n = Waypoints.Length;
-        WaypointNodes = new GridNode?[n];
+        if (WaypointNodes.Length == n)
+            Array.Clear(WaypointNodes);
+        else
+            WaypointNodes = new GridNode?[n];
         var start = GetNearest(StartPoint);
         if (start.Node is null)
         {
@@ -74,9 +77,24 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     protected internal override void Initialize()
     {
-        LegPoints = new List<Vector3>?[Waypoints.Length];
-        LegNodes = new List<GridNode>?[Waypoints.Length];
+        // The arrays and the legs' lists are kept with the pooled path; a leg callback may swap the path's own
+        // lists for a leg's, so the joined walk is written into the lists the search traced into.
+        if (LegPoints.Length == Waypoints.Length)
+        {
+            Array.Clear(LegPoints);
+            Array.Clear(LegNodes);
+        }
+        else
+        {
+            LegPoints = new List<Vector3>?[Waypoints.Length];
+            LegNodes = new List<GridNode>?[Waypoints.Length];
+        }
+        tracedNodes = Nodes;
+        tracedPoints = Points;
     }
+
+    List<GridNode>? tracedNodes;
+    List<Vector3>? tracedPoints;
 
     protected internal override void CalculateStep(long targetTick)
     {
@@ -90,8 +108,12 @@ public class MultiLegPath : GridPath, IMultiLegPath
             if (end is null)
                 break;
             Trace(end);
-            LegNodes[i] = [.. Nodes];
-            LegPoints[i] = [.. Points];
+            var legNodes = ListPool<GridNode>.Take();
+            legNodes.AddRange(Nodes);
+            LegNodes[i] = legNodes;
+            var legPoints = ListPool<Vector3>.Take();
+            legPoints.AddRange(Points);
+            LegPoints[i] = legPoints;
             EndNode = to;
             from = to;
         }
@@ -119,14 +141,18 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     void Join()
     {
-        var nodes = ListPool<GridNode>.Take();
-        var points = ListPool<Vector3>.Take();
+        var nodes = tracedNodes ?? ListPool<GridNode>.Take();
+        var points = tracedPoints ?? ListPool<Vector3>.Take();
+        nodes.Clear();
+        points.Clear();
         int last = 0;
         for (int i = 0; i < LegPoints.Length && LegPoints[i] is not null; i++)
         {
             // Each leg after the first starts on the node the one before it ended on.
             int skip = i == 0 ? 0 : 1;
-            nodes.AddRange(LegNodes[i]!.Skip(skip));
+            var legNodes = LegNodes[i]!;
+            for (int k = skip; k < legNodes.Count; k++)
+                nodes.Add(legNodes[k]);
             var legPoints = LegPoints[i]!;
             for (int k = skip; k < legPoints.Count; k++)
                 if (points.Count == 0 || points[^1] != legPoints[k])
@@ -140,11 +166,21 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     protected internal override void OnEnterPool()
     {
+        // The legs' lists go back to their pools, each once, and never one the path itself still holds.
+        for (int i = 0; i < LegPoints.Length; i++)
+        {
+            if (LegPoints[i] is { } points && !ReferenceEquals(points, Points) && Array.IndexOf(LegPoints, points) == i)
+                ListPool<Vector3>.Return(points);
+            if (LegNodes[i] is { } nodes && !ReferenceEquals(nodes, Nodes) && Array.IndexOf(LegNodes, nodes) == i)
+                ListPool<GridNode>.Return(nodes);
+        }
+        Array.Clear(LegPoints);
+        Array.Clear(LegNodes);
+        Array.Clear(WaypointNodes);
+        tracedNodes = null;
+        tracedPoints = null;
         base.OnEnterPool();
         Waypoints = [];
-        LegPoints = [];
-        LegNodes = [];
-        WaypointNodes = [];
         LegCallbacks = null;
     }
 }

@@ -180,7 +180,11 @@ public sealed class NavigationWorld : IWorldSystem
     void Calculate(GridPath path)
     {
         if (path.canceled)
+        {
+            // Nobody waits for a cancelled request: unless someone holds it, it goes back to its pool.
+            path.RecycleIfUnclaimed();
             return;
+        }
         try
         {
             if (path.State == PathState.NotCalculated)

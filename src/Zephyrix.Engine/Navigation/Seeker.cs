@@ -11,6 +11,9 @@ public sealed class Seeker : Component
     GridPath? current;
     GridPath? pending;
     PathCallback? currentCallback;
+    PathCallback? onLegComplete,
+        onPathComplete;
+    PathCallback?[]? legCallbacks;
 
     /// <summary>Bit k set: nodes tagged k may be walked. -1 walks everything; -3 avoids tag 1.</summary>
     public int TraversableTags { get; set; } = -1;
@@ -59,11 +62,21 @@ public sealed class Seeker : Component
         path.GraphMask = graphMask;
         if (path is IMultiLegPath multi)
         {
-            var legs = new PathCallback?[multi.WaypointCount];
-            Array.Fill(legs, OnLegComplete);
-            multi.LegCallbacks = legs;
+            // Every leg calls back the same way, so one array serves every walk of the same length (a copied
+            // seeker's copied array holds no callbacks, and is made again).
+            onLegComplete ??= OnLegComplete;
+            if (
+                legCallbacks is null
+                || legCallbacks.Length != multi.WaypointCount
+                || legCallbacks.Length > 0 && !ReferenceEquals(legCallbacks[0], onLegComplete)
+            )
+            {
+                legCallbacks = new PathCallback?[multi.WaypointCount];
+                Array.Fill(legCallbacks, onLegComplete);
+            }
+            multi.LegCallbacks = legCallbacks;
         }
-        path.Callback = OnPathComplete;
+        path.Callback = onPathComplete ??= OnPathComplete;
         World.Navigation.Send(path);
         return path;
     }

@@ -102,11 +102,18 @@ public sealed class DataFolder : IDisposable
     /// </summary>
     public void Append(string name, ReadOnlySpan<byte> bytes, bool durable = false)
     {
-        var target = FilePath(name);
-        using var stream = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: durable);
+        // A journal is added to about once a second: its path is worked out once, and the bytes go straight to
+        // the file without a stream's buffer.
+        if (appendName != name)
+            (appendPath, appendName) = (FilePath(name), name);
+        using var handle = File.OpenHandle(appendPath!, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, RandomAccess.GetLength(handle));
+        if (durable)
+            RandomAccess.FlushToDisk(handle);
     }
+
+    string? appendName,
+        appendPath;
 
     /// <summary>
     /// Moves a file aside to <paramref name="newName"/>, or, when a file of that name was kept before, to the

@@ -218,14 +218,56 @@ public sealed class PreferenceStore : IWorldSystem
                 text.Append('\n');
             }
         }
-        var batch = text.ToString(start, text.Length - start);
-        text.Append(CultureInfo.InvariantCulture, $"commit\t{changed.Count}\t{Check(Encoding.UTF8.GetBytes(batch))}\n");
-        var added = Encoding.UTF8.GetBytes(text.ToString());
-        if (!anySize && journalBytes + added.Length > Math.Max(MinJournalBytes, fileBytes))
+        // The batch's check is taken over its own bytes, then the whole addition is encoded after them.
+        int batchLength = Encode(start, text.Length - start, 0);
+        Span<char> check = stackalloc char[CheckLength];
+        Check(bytes.AsSpan(0, batchLength), check);
+        text.Append(CultureInfo.InvariantCulture, $"commit\t{changed.Count}\t").Append(check).Append('\n');
+        int addedLength = Encode(0, text.Length, 0);
+        if (!anySize && journalBytes + addedLength > Math.Max(MinJournalBytes, fileBytes))
             return false;
-        folder!.Append(JournalName, added, durable);
-        journalBytes += added.Length;
+        folder!.Append(JournalName, bytes.AsSpan(0, addedLength), durable);
+        journalBytes += addedLength;
         return true;
+    }
+
+    const int CheckLength = 16;
+
+    /// <summary>The first 16 hex digits of the SHA-256 of <paramref name="data"/>, written into <paramref name="check"/>.</summary>
+    static void Check(ReadOnlySpan<byte> data, Span<char> check)
+    {
+        Span<byte> hash = stackalloc byte[32];
+        System.Security.Cryptography.SHA256.HashData(data, hash);
+        Convert.TryToHexString(hash[..(CheckLength / 2)], check, out _);
+    }
+
+    /// <summary>
+    /// Encodes <paramref name="length"/> characters of the text from <paramref name="from"/> into the kept bytes at
+    /// <paramref name="at"/>, growing them when needed; the number of bytes written.
+    /// </summary>
+    int Encode(int from, int length, int at)
+    {
+        int most = at + Encoding.UTF8.GetMaxByteCount(length);
+        if (bytes.Length < most)
+            Array.Resize(ref bytes, Math.Max(most, bytes.Length * 2));
+        utf8.Reset();
+        int written = 0,
+            end = from + length,
+            chunkStart = 0;
+        foreach (var chunk in text.GetChunks())
+        {
+            int a = Math.Max(from, chunkStart),
+                b = Math.Min(end, chunkStart + chunk.Length);
+            if (a < b)
+                written += utf8.GetBytes(
+                    chunk.Span[(a - chunkStart)..(b - chunkStart)],
+                    bytes.AsSpan(at + written),
+                    flush: false
+                );
+            chunkStart += chunk.Length;
+        }
+        written += utf8.GetBytes([], bytes.AsSpan(at + written), flush: true);
+        return written;
     }
 
     /// <summary>The first 16 hex digits of the SHA-256 of <paramref name="data"/>.</summary>
@@ -312,14 +354,7 @@ public sealed class PreferenceStore : IWorldSystem
     ReadOnlySpan<byte> Serialise()
     {
         Compose();
-        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
-        if (bytes.Length < most)
-            bytes = new byte[Math.Max(most, bytes.Length * 2)];
-        utf8.Reset();
-        int length = 0;
-        foreach (var chunk in text.GetChunks())
-            length += utf8.GetBytes(chunk.Span, bytes.AsSpan(length), flush: false);
-        length += utf8.GetBytes([], bytes.AsSpan(length), flush: true);
+        int length = Encode(0, text.Length, 0);
         return bytes.AsSpan(0, length);
     }
 

@@ -32,7 +32,10 @@ internal sealed class EffectDrawer
 
     readonly List<(EngineObject, int)> gone = [];
 
-    /// <summary>Forgets the meshes of effects that have been destroyed.</summary>
+    /// <summary>
+    /// Forgets the meshes of effects that have been destroyed; they are kept for the next effect of their kind, as
+    /// bursts come and go all the time.
+    /// </summary>
     public void Sweep()
     {
         gone.Clear();
@@ -40,13 +43,23 @@ internal sealed class EffectDrawer
             if (key.Item1.IsDestroyed)
                 gone.Add(key);
         foreach (var key in gone)
+        {
+            (key.Item1 is ParticleSystem ? freeBursts : freeRibbons).Push(meshes[key]);
             meshes.Remove(key);
+        }
     }
+
+    /// <summary>Meshes of destroyed particle systems (laid out as quads) and of destroyed trails.</summary>
+    readonly Stack<Mesh> freeBursts = [],
+        freeRibbons = [];
 
     Mesh MeshFor(EngineObject owner, int passIndex)
     {
         if (!meshes.TryGetValue((owner, passIndex), out var mesh))
-            meshes[(owner, passIndex)] = mesh = new Mesh("effect");
+        {
+            var free = owner is ParticleSystem ? freeBursts : freeRibbons;
+            meshes[(owner, passIndex)] = mesh = free.Count > 0 ? free.Pop() : new Mesh("effect");
+        }
         return mesh;
     }
 

@@ -143,8 +143,8 @@ public sealed class RenderSystem
             effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);
             frame.passes.Add(pass);
         }
-        if (frame.FrameNumber % 600 == 0)
-            effects.Sweep();
+        // Every frame: a burst lives about half a second, and its mesh serves the next one once it is gone.
+        effects.Sweep();
     }
 
     /// <summary>Stable, so cameras of equal depth keep the order they were enabled in.</summary>

@@ -58,6 +58,9 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     PeopleSystem? _peopleSystem;
     readonly Dictionary<PeopleController, int> placeOf = [];
 
+    /// <summary>The visitors near enough for a balloon, nearest first; filled and read within one call.</summary>
+    readonly List<PeopleController> onlookers = [];
+
     /// <summary>Called once the clown has glided off and is free for another route.</summary>
     public Action<MarketClownView>? OnHidden;
 
@@ -232,8 +235,9 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         int free = isTakeBalloonOccupied.Count(taken => !taken);
         if (free == 0 || _peopleSystem is null)
             return;
-        var candidates = _peopleSystem.GetPeoplesOnlooker(Figure.Position, maxSendPeopleDistance);
-        int count = Math.Min(Math.Min(free, candidates.Length), lastHandOutBalloonCount);
+        var candidates = onlookers;
+        _peopleSystem.GetPeoplesOnlooker(Figure.Position, maxSendPeopleDistance, candidates);
+        int count = Math.Min(Math.Min(free, candidates.Count), lastHandOutBalloonCount);
         for (int k = 0; k < count; k++)
         {
             var visitor = candidates[k];

@@ -34,6 +34,10 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateBezierBase
 
     public float[] runSpeed = [];
     public readonly List<int> waitIndexList = [];
+
+    /// <summary>Working lists, filled and read within one call.</summary>
+    readonly List<int> tripCandidates = [],
+        advancing = [];
     public float curRandomAnimTime;
     public int curRandomPeopleId = -1;
     public bool isFallDownMove;
@@ -99,10 +103,14 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateBezierBase
     /// <summary>Runners who set off early run on; once every arrived runner has run off, the chase is over.</summary>
     protected override void OnWaitStateUpdate(float deltaTime)
     {
-        TripMoment(deltaTime, [.. waitIndexList]);
-        foreach (int i in waitIndexList.ToList())
+        TripMoment(deltaTime, fromWaitList: true);
+        // A runner may arrive while the others advance: advance those that ran when the frame began.
+        advancing.Clear();
+        advancing.AddRange(waitIndexList);
+        foreach (int i in advancing)
             if (i < peopleQueue.Count && peopleQueue[i] is not null)
                 Advance(i, deltaTime);
+        advancing.Clear();
         int released = 0;
         for (int i = 0; i < peopleReachedCount && i < peopleQueue.Count; i++)
             if (peopleQueue[i] is null)
@@ -113,7 +121,7 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateBezierBase
 
     protected override void OnUpdate(float deltaTime)
     {
-        TripMoment(deltaTime, [.. Enumerable.Range(0, peopleQueue.Count)]);
+        TripMoment(deltaTime, fromWaitList: false);
         for (int i = 0; i < peopleQueue.Count; i++)
             if (peopleQueue[i] is not null)
                 Advance(i, deltaTime);
@@ -127,12 +135,22 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateBezierBase
 
     bool IsTripping(int i) => i == curRandomPeopleId && isFallDownMove && fallDownState == 0;
 
-    /// <summary>At each trip moment one running runner in view may trip; a new trip ends the one before.</summary>
-    void TripMoment(float deltaTime, List<int> candidates)
+    /// <summary>
+    /// At each trip moment one running runner in view may trip, drawn from those waiting to run or from every
+    /// place; a new trip ends the one before.
+    /// </summary>
+    void TripMoment(float deltaTime, bool fromWaitList)
     {
         if ((curRandomAnimTime -= deltaTime) > 0)
             return;
         curRandomAnimTime = World.Random.Range(playRandomAnimTime.min, playRandomAnimTime.max);
+        var candidates = tripCandidates;
+        candidates.Clear();
+        if (fromWaitList)
+            candidates.AddRange(waitIndexList);
+        else
+            for (int i = 0; i < peopleQueue.Count; i++)
+                candidates.Add(i);
         while (candidates.Count > 0)
         {
             int c = World.Random.Pick(candidates);

@@ -262,24 +262,31 @@ public sealed class FlowerCarBezierUtil : Component
     /// <summary>The vertices from one to another; a run that wraps skips vertex 0, which repeats the last.</summary>
     public int[] GetInOutPositionIndex(int startIndex, int endIndex)
     {
+        var run = new List<int>();
+        GetInOutPositionIndex(startIndex, endIndex, run);
+        return [.. run];
+    }
+
+    /// <summary>The same run written into <paramref name="run"/>, which is emptied first.</summary>
+    public void GetInOutPositionIndex(int startIndex, int endIndex, List<int> run)
+    {
+        run.Clear();
         var last = LastIndex;
         if (endIndex == -1)
             endIndex = last;
         if (endIndex >= startIndex)
-            return Run(startIndex, endIndex, 1, 0);
+            Run(startIndex, endIndex, 1, 0, run);
         // Past the last vertex the run goes on from vertex 1.
-        return Run(startIndex, last, 1, endIndex);
+        else
+            Run(startIndex, last, 1, endIndex, run);
     }
 
-    static int[] Run(int from, int to, int thenFrom, int thenTo)
+    static void Run(int from, int to, int thenFrom, int thenTo, List<int> run)
     {
-        var run = new int[Math.Max(0, to - from + 1) + Math.Max(0, thenTo - thenFrom + 1)];
-        int n = 0;
         for (var i = from; i <= to; i++)
-            run[n++] = i;
+            run.Add(i);
         for (var i = thenFrom; i <= thenTo; i++)
-            run[n++] = i;
-        return run;
+            run.Add(i);
     }
 
     /// <summary>Walks a signed distance along a side track from a vertex; what cannot be walked stays in the offset.</summary>

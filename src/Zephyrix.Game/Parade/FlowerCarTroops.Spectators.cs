@@ -18,8 +18,19 @@ public sealed partial class FlowerCarTroops
     /// <summary>Slots examined before a spectator shares one.</summary>
     const int MaxSlotChecks = 20;
 
-    /// <summary>The spectator window: vertices of the start road (entry 0) and of the loop (entry 1); null before the first update.</summary>
-    public int[]?[]? inoutPositionIndex;
+    /// <summary>The spectator window's vertices on the start road (entry 0) and on the loop (entry 1).</summary>
+    readonly List<int> startRun = [],
+        loopRun = [];
+
+    /// <summary>The entries of the window that hold vertices (the lists above, or null); neither before the first update.</summary>
+    List<int>? startWindow,
+        loopWindow;
+
+    /// <summary>True once the spectator window has been worked out.</summary>
+    public bool HasSpectatorWindow => startWindow is not null || loopWindow is not null;
+
+    /// <summary>The spectator window's vertices on the start road (0) or the loop (1); null when it has none there.</summary>
+    public List<int>? SpectatorWindow(int type) => type == 0 ? startWindow : loopWindow;
 
     /// <summary>The places the current spectators hold.</summary>
     public readonly List<WatchSlot> watchPeoples = [];
@@ -37,23 +48,22 @@ public sealed partial class FlowerCarTroops
         var tail = troopsQueue[^1].GetBezierIndex(peopleWatchEndLead);
         // The window moves a vertex at a time while it is asked for every frame: work it out only when it moved.
         var window = (curStartBezier, curLoopBezier, head, tail);
-        if (inoutPositionIndex is not null && window == lastWindow)
+        if (HasSpectatorWindow && window == lastWindow)
             return;
         lastWindow = window;
+        startWindow = tail.Type != 1 ? startRun : null;
+        loopWindow = tail.Type == 1 || head.Type == 1 ? loopRun : null;
+        startRun.Clear();
+        loopRun.Clear();
         if (tail.Type == 1)
-            inoutPositionIndex = [null, curLoopBezier.GetInOutPositionIndex(tail.Index, head.Index)];
+            curLoopBezier.GetInOutPositionIndex(tail.Index, head.Index, loopRun);
         else if (head.Type == 1)
-            inoutPositionIndex =
-            [
-                curStartBezier.GetInOutPositionIndex(tail.Index, -1),
-                curLoopBezier.GetInOutPositionIndex(1, head.Index),
-            ];
+        {
+            curStartBezier.GetInOutPositionIndex(tail.Index, -1, startRun);
+            curLoopBezier.GetInOutPositionIndex(1, head.Index, loopRun);
+        }
         else
-            inoutPositionIndex =
-            [
-                curStartBezier.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index)),
-                null,
-            ];
+            curStartBezier.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index), startRun);
     }
 
     void SendAllSpectatorsAway()
@@ -69,26 +79,40 @@ public sealed partial class FlowerCarTroops
     public bool TryToWatch(Vector3 visitor, bool isSpecial, bool hasWatched, out WatchSlot? slot)
     {
         slot = null;
-        if (isSpecial || hasWatched || isArrived || isRewardBoxShow || inoutPositionIndex is null)
+        if (isSpecial || hasWatched || isArrived || isRewardBoxShow || !HasSpectatorWindow)
             return false;
         if (!AnyCarNear(visitor))
             return false;
         if (Nearest(visitor) is not { } nearest)
             return false;
-        // The place is sought on the visitor's own side of the road, so that no spectator crosses the parade.
-        var checks = 0;
-        foreach (var c in PlacesFrom(nearest))
-        {
-            if (checks++ >= MaxSlotChecks || !IsTaken(c))
-            {
-                slot = c;
-                break;
-            }
-        }
-        slot = Spread(slot ?? nearest.Slot);
+        // The place is sought on the visitor's own side of the road, so that no spectator crosses the parade: from
+        // the nearest place forward to the end of its road's part of the window, then back towards that part's
+        // start, and from the loop on back down the start road's part.
+        var inner = nearest.IsInner;
+        var run = SpectatorWindow(nearest.Entry)!;
+        int checks = 0,
+            type = nearest.Entry,
+            vertex = -1;
+        for (var i = nearest.At; i < run.Count && vertex < 0; i++)
+            if (Offered(type, run[i], inner, ref checks))
+                vertex = run[i];
+        for (var i = nearest.At - 1; i >= 0 && vertex < 0; i--)
+            if (Offered(type, run[i], inner, ref checks))
+                vertex = run[i];
+        if (vertex < 0 && nearest.Entry == 1 && SpectatorWindow(0) is { } start)
+            for (var i = start.Count - 1; i >= 0 && vertex < 0; i--)
+                if (Offered(0, start[i], inner, ref checks))
+                    (type, vertex) = (0, start[i]);
+        if (vertex < 0)
+            (type, vertex) = (nearest.Entry, run[nearest.At]);
+        slot = Spread(type, vertex, inner);
         watchPeoples.Add(slot);
         return true;
     }
+
+    /// <summary>A place is taken when it is free, or when the first twenty looked at were all held.</summary>
+    bool Offered(int type, int vertex, bool inner, ref int checks) =>
+        checks++ >= MaxSlotChecks || !IsTaken(type, vertex, inner);
 
     bool AnyCarNear(Vector3 visitor)
     {
@@ -98,10 +122,10 @@ public sealed partial class FlowerCarTroops
         return false;
     }
 
-    bool IsTaken(WatchSlot place)
+    bool IsTaken(int type, int vertex, bool inner)
     {
         foreach (var w in watchPeoples)
-            if (w.SamePlace(place.Type, place.Vertex, place.IsInner))
+            if (w.SamePlace(type, vertex, inner))
                 return true;
         return false;
     }
@@ -110,34 +134,31 @@ public sealed partial class FlowerCarTroops
     /// The place a little off its vertex: up to a tenth sideways either way, and back along the track by up to half
     /// the way to the previous vertex.
     /// </summary>
-    WatchSlot Spread(WatchSlot slot)
+    WatchSlot Spread(int type, int vertex, bool inner)
     {
-        var road = slot.Type == 0 ? curStartBezier : curLoopBezier;
-        var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
-        var back = previous - slot.Position;
+        var road = Road(type);
+        var position = road.GetInOutPositionByIndex(vertex, inner);
+        var previous = road.GetInOutPositionByIndex(Math.Max(0, vertex - 1), inner);
+        var back = previous - position;
         back.Y = 0;
         var length = back.Length();
         if (length < 1e-4f)
-            return slot;
+            return new WatchSlot(type, vertex, inner, position);
         back /= length;
-        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back)) * (slot.IsInner ? 1 : -1);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back)) * (inner ? 1 : -1);
         var offset = World.Random.Range(-0.1f, 0.1f);
         var along = World.Random.Range(0, length / 2);
-        return slot with
+        return new WatchSlot(type, vertex, inner, position + side * offset + back * along)
         {
-            Position = slot.Position + side * offset + back * along,
             watchOffset = offset,
             watchDistance = along,
         };
     }
 
-    /// <summary>A window place found by its entry (0 start road, 1 loop) and its position in that entry.</summary>
-    readonly record struct WindowPlace(WatchSlot Slot, int Entry, int At);
+    /// <summary>A window place found by its entry (0 start road, 1 loop), its position in that entry and its side.</summary>
+    readonly record struct WindowPlace(int Entry, int At, bool IsInner);
 
     FlowerCarBezierUtil Road(int type) => type == 0 ? curStartBezier : curLoopBezier;
-
-    WatchSlot Place(int type, int vertex, bool inner) =>
-        new(type, vertex, inner, Road(type).GetInOutPositionByIndex(vertex, inner));
 
     /// <summary>The window's side-track place nearest the visitor: start road first, inner before outer, first of equals.</summary>
     WindowPlace? Nearest(Vector3 visitor)
@@ -146,36 +167,19 @@ public sealed partial class FlowerCarTroops
         var best = float.MaxValue;
         for (var type = 0; type < 2; type++)
         {
-            if (inoutPositionIndex?[type] is not { } run)
+            if (SpectatorWindow(type) is not { } run)
                 continue;
-            for (var i = 0; i < run.Length; i++)
-                foreach (var inner in (ReadOnlySpan<bool>)[true, false])
-                {
-                    var place = Place(type, run[i], inner);
-                    var d = Vector3.DistanceSquared(place.Position, visitor);
-                    if (d < best)
-                        (best, nearest) = (d, new WindowPlace(place, type, i));
-                }
+            var road = Road(type);
+            for (var i = 0; i < run.Count; i++)
+            for (var side = 0; side < 2; side++)
+            {
+                bool inner = side == 0;
+                var d = Vector3.DistanceSquared(road.GetInOutPositionByIndex(run[i], inner), visitor);
+                if (d < best)
+                    (best, nearest) = (d, new WindowPlace(type, i, inner));
+            }
         }
         return nearest;
-    }
-
-    /// <summary>
-    /// The places on the nearest place's side in the order they are offered: from it forward to the end of its
-    /// road's part of the window, then back towards that part's start, and from the loop on back down the start
-    /// road's part.
-    /// </summary>
-    IEnumerable<WatchSlot> PlacesFrom(WindowPlace nearest)
-    {
-        var inner = nearest.Slot.IsInner;
-        var run = inoutPositionIndex![nearest.Entry]!;
-        for (var i = nearest.At; i < run.Length; i++)
-            yield return Place(nearest.Entry, run[i], inner);
-        for (var i = nearest.At - 1; i >= 0; i--)
-            yield return Place(nearest.Entry, run[i], inner);
-        if (nearest.Entry == 1 && inoutPositionIndex[0] is { } start)
-            for (var i = start.Length - 1; i >= 0; i--)
-                yield return Place(0, start[i], inner);
     }
 
     /// <summary>Whether the rear-most running member has passed the spectator's place by the exit distance.</summary>

@@ -173,7 +173,7 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
             is Component visual
             ? visual.Transform.Position
             : booth.Transform.Position;
-        Camera.MoveTween(
+        Camera.MoveTweenUntilSettled(
             point.Position,
             BoothCameraTime,
             false,

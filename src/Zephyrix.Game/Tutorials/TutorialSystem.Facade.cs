@@ -88,12 +88,18 @@ public sealed partial class TutorialSystem
             done?.Invoke();
     }
 
+    /// <summary>
+    /// A timed camera move; <paramref name="done"/> runs on arrival, or once the camera stands still should another
+    /// move take it over on the way.
+    /// </summary>
     public void MoveTweenCamera(Vector3 point, float duration, Action? done)
     {
-        if (Camera is { } camera)
-            camera.MoveTween(point, duration, applyAxisLimitation: true, done);
-        else
+        if (Camera is not { } camera)
             done?.Invoke();
+        else if (done is null)
+            camera.MoveTween(point, duration, applyAxisLimitation: true);
+        else
+            camera.MoveTweenUntilSettled(point, duration, applyAxisLimitation: true, done);
     }
 
     public void DelayMoveTweenCamera(float delay, Vector3 point, float duration, Action? done) =>

@@ -285,17 +285,40 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// Visitors who may watch a hero or a clown: ordinary ones not resting from a gathering and not already
     /// gathered or taking a balloon, strictly within <paramref name="distance"/> of <paramref name="center"/>, nearest first.
     /// </summary>
-    public PeopleController[] GetPeoplesOnlooker(System.Numerics.Vector3 center, float distance) =>
-        [
-            .. _activePeople
-                .Values.Where(c =>
-                    !c.GetPeopleView().Walker.isNPC
-                    && !c.GetPeopleView().Walker.isGatherForbid
-                    && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
-                    && System.Numerics.Vector3.Distance(center, c.Position) < distance
-                )
-                .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
-        ];
+    public PeopleController[] GetPeoplesOnlooker(System.Numerics.Vector3 center, float distance)
+    {
+        var found = new List<PeopleController>();
+        GetPeoplesOnlooker(center, distance, found);
+        return [.. found];
+    }
+
+    /// <summary>The same onlookers written into <paramref name="found"/>, which is emptied first.</summary>
+    public void GetPeoplesOnlooker(System.Numerics.Vector3 center, float distance, List<PeopleController> found)
+    {
+        found.Clear();
+        onlookerDistances.Clear();
+        foreach (var c in _activePeople.Values)
+        {
+            if (
+                c.GetPeopleView().Walker.isNPC
+                || c.GetPeopleView().Walker.isGatherForbid
+                || c.GetModel().status is PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON
+            )
+                continue;
+            float d = System.Numerics.Vector3.Distance(center, c.Position);
+            if (d >= distance)
+                continue;
+            // Nearest first; of equals, the one met first, as a stable sort leaves them.
+            int at = found.Count;
+            while (at > 0 && onlookerDistances[at - 1] > d)
+                at--;
+            found.Insert(at, c);
+            onlookerDistances.Insert(at, d);
+        }
+        onlookerDistances.Clear();
+    }
+
+    readonly List<float> onlookerDistances = [];
 
     /// <summary>A vehicle takes a line member: it leaves the line.</summary>
     public void RemoveFromLines(PeopleController visitor)
@@ -559,10 +582,19 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         && visitor.CurrentState is States.PeopleStateWayToParking { hasArrivedToZone: true };
 
     /// <summary>Train-line members standing at their places.</summary>
-    public int GetWaitTrainPeoplesCount() => _waitTrainPeople.Count(HasReachedLine);
+    public int GetWaitTrainPeoplesCount() => ReachedLine(_waitTrainPeople);
 
     /// <summary>Ship-line members standing at their places.</summary>
-    public int GetWaitShipPeopleCount() => _waitShipPeople.Count(HasReachedLine);
+    public int GetWaitShipPeopleCount() => ReachedLine(_waitShipPeople);
+
+    int ReachedLine(List<PeopleController> line)
+    {
+        int n = 0;
+        foreach (var visitor in line)
+            if (HasReachedLine(visitor))
+                n++;
+        return n;
+    }
 
     public int PeoplePurchasingInMarketCount => _activePeople.Values.Count(c => c.IsPurchasingInMarket());
 

@@ -446,25 +446,44 @@ public sealed partial class UnitWalkController : Component
         _calculatedPath?.Release(this);
         _calculatedPath = path;
         if (path is MultiLegPath series)
-            ResolvePaths(TrimLegs(series));
+        {
+            TrimLegs(series, trimmedLegs, legLists);
+            ResolvePaths(trimmedLegs);
+        }
         else
             ResolvePath(path.Points);
     }
+
+    /// <summary>The legs of the last walk through waypoints, and every list they were written into, for reuse.</summary>
+    readonly List<List<Vector3>> trimmedLegs = [],
+        legLists = [];
 
     /// <summary>The legs up to the first failed one, each but the last without its end (the next leg's start).</summary>
     public static List<List<Vector3>> TrimLegs(MultiLegPath series)
     {
         var legs = new List<List<Vector3>>();
+        TrimLegs(series, legs, []);
+        return legs;
+    }
+
+    /// <summary>The same legs written into <paramref name="legs"/>, in lists taken from <paramref name="lists"/> (grown as needed).</summary>
+    public static void TrimLegs(MultiLegPath series, List<List<Vector3>> legs, List<List<Vector3>> lists)
+    {
+        legs.Clear();
         foreach (var leg in series.LegPoints)
         {
             if (leg is null)
                 break;
-            legs.Add([.. leg]);
+            if (legs.Count == lists.Count)
+                lists.Add(new List<Vector3>(leg.Count));
+            var copy = lists[legs.Count];
+            copy.Clear();
+            copy.AddRange(leg);
+            legs.Add(copy);
         }
         for (int k = 0; k < legs.Count - 1; k++)
             if (legs[k].Count > 0)
                 legs[k].RemoveAt(legs[k].Count - 1);
-        return legs;
     }
 
     /// <summary>Writes the pieces of a single-target path, rounding its corners by <see cref="pathOffset"/>.</summary>
@@ -527,7 +546,13 @@ public sealed partial class UnitWalkController : Component
         _currentTime = StartClock();
         curBasicSpeed = GetMovementSpeed();
         DrawRunCountdowns();
-        double elapsed = _model.LayLegs(legs, _currentTime, curBasicSpeed, out var first, LogOverwrite);
+        double elapsed = _model.LayLegs(
+            legs,
+            _currentTime,
+            curBasicSpeed,
+            out var first,
+            logOverwrite ??= LogOverwrite
+        );
         if (first is { } start)
             Transform.Position = start;
         _endTime = elapsed + _currentTime;
@@ -541,6 +566,8 @@ public sealed partial class UnitWalkController : Component
         if (!_model.AddNewSegment(startTime, from, to, Vector3.Distance(to, from) / GetMovementSpeed(), pathId))
             LogOverwrite();
     }
+
+    Action? logOverwrite;
 
     void LogOverwrite() => World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
 

@@ -94,7 +94,10 @@ public sealed class UnitWalkModel
     )
     {
         ResetSegments();
-        EnsureCapacity(legs.Sum(l => l.Count));
+        int points = 0;
+        for (int k = 0; k < legs.Count; k++)
+            points += legs[k].Count;
+        EnsureCapacity(points);
         first = null;
         var prev = Vector3.Zero;
         double elapsed = 0;
@@ -103,8 +106,10 @@ public sealed class UnitWalkModel
         {
             if (legs[k].Count < 2)
                 continue;
-            foreach (var q in legs[k])
+            var leg = legs[k];
+            for (int j = 0; j < leg.Count; j++)
             {
+                var q = leg[j];
                 if (first is null)
                 {
                     first = prev = q;

@@ -234,6 +234,36 @@ public class LessonFlowTests
         Assert.Null(input.clickableObject);
     }
 
+    [Fact]
+    public void A_lesson_turning_the_camera_goes_on_when_a_tap_on_a_ride_turns_the_camera_elsewhere_first()
+    {
+        var park = new Lessons((SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build));
+        park.System.Stage = new VisitorStage(comes: true);
+        park.System.HeroesSource = () => new NoHeroes();
+        var runner = park.System.Controller!;
+        runner.NPCBornPoint = park.World.CreateNode("NPCBornPoint");
+        runner.NPCCamPoint = park.World.CreateNode("NPCCamPoint");
+        runner.NPCCamPoint.Transform.Position = new System.Numerics.Vector3(5, 0, 5);
+        var node = park.World.CreateNode("Main Camera");
+        node.SetActive(false);
+        node.Transform.Position = new System.Numerics.Vector3(0, 20, -25);
+        node.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        var zoom = node.AddComponent<Zephyrix.Game.ParkWorld.Camera.CameraZoomController>();
+        var camera = node.AddComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>();
+        camera.cameraZoom = zoom;
+        zoom.cameraMovement = camera;
+        node.SetActive(true);
+        runner._worldCamera = camera;
+        park.System.StartTutorial(SpecialVisitorFlow.Tutorial);
+        park.Seconds(0.1f);
+        Assert.Equal("Look", runner.CurrentController?.ActiveStateName);
+        // The ride's own camera move replaces the lesson's before it arrives.
+        camera.MoveTween(new System.Numerics.Vector3(-5, 0, -5), 0.3f);
+        park.Seconds(1);
+        Assert.NotEqual("Look", runner.CurrentController?.ActiveStateName);
+        Assert.True(park.System.IsAnyTutorialRunning);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -2,6 +2,7 @@ using Zephyrix.Content.Tests.SuddenTasks;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Ui.Quests;
@@ -46,14 +47,25 @@ public sealed class NewestBoothTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
-    [Fact]
-    public void The_lessons_booth_step_flies_a_game_icon_to_the_newest_ride_and_is_done_once_its_booth_opens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lessons_booth_step_flies_a_game_icon_to_the_newest_ride_and_is_done_once_its_booth_opens(
+        bool rideTapMovesTheCamera
+    )
     {
         var (world, market, opened) = ParkWithFirstRide();
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         int done = 0;
 
         lessons.Stage!.ShowGameBox(() => done++);
+        // A tap on a ride while the camera turns to the booth turns it to the ride instead.
+        if (rideTapMovesTheCamera)
+        {
+            PastLessonsPark.Run(world, 1);
+            var camera = world.FindComponent<CameraMovementController>(includeInactive: true)!;
+            camera.MoveTween(camera.Position + new System.Numerics.Vector3(6, 0, 6), 0.5f);
+        }
         PastLessonsPark.Run(world, 2);
         Assert.Empty(opened);
         Assert.Equal(0, done);

@@ -179,6 +179,36 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void ASolidSurfaceWithSeeThroughVertexColoursStillShowsWhatIsBehindIt()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture { ShadowMap = false };
+        var world = BuildScene(540, 960);
+        var camera = world.Rendering.MainCamera!;
+        // Two red slabs on the lawn, one of them with half see-through vertex colours, both in the solid queue:
+        // whole colours draw without blending, the half ones must still blend over the lawn.
+        var red = Red;
+        Add(world, "whole", TestShapes.Box(new Vector3(2, 0.1f, 2), red), new Vector3(-2, 0.05f, -4));
+        Add(
+            world,
+            "half",
+            TestShapes.Box(new Vector3(2, 0.1f, 2), new Color(red.R, red.G, red.B, 0.5f)),
+            new Vector3(2, 0.05f, -4)
+        );
+        world.Step(1 / 60f);
+        var picture = capture.Render(world);
+        Color At(Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        var whole = At(new Vector3(-2, 0.1f, -4));
+        var half = At(new Vector3(2, 0.1f, -4));
+        Assert.True(whole.R > whole.G + 0.3f, $"whole {whole}");
+        Assert.True(half.G > whole.G + 0.15f, $"half {half} whole {whole}");
+    }
+
+    [Fact]
     public void APictureShownAtItsOwnSizeIsSmoothedAsWithBlendedTaps()
     {
         _ = display;

@@ -178,6 +178,44 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_walk_through_waypoints_reused_from_the_pool_is_found_afresh_and_shares_no_list_with_another()
+    {
+        var (world, _, seeker) = Park();
+        var other = world.CreateNode("other walker").AddComponent<Seeker>();
+        other.Node.AddComponent<PathSmoother>();
+        Vector3[] there = [new(-5, 0, 5), new(5, 0, 5)],
+            back = [new(5, 0, -5), new(-5, 0, 5), new(5, 0, 5)];
+        MultiLegPath WalkThrough(Seeker s, Vector3[] stops)
+        {
+            MultiLegPath? walk = null;
+            s.StartMultiLegPath(new(-5, 0, -5), stops, p => walk = (MultiLegPath)p);
+            world.Step(1 / 60f);
+            walk!.Claim(this);
+            return walk;
+        }
+        var first = WalkThrough(seeker, there);
+        var expected = first.Points.ToArray();
+        var expectedLegs = first.LegPoints.Select(l => l!.ToArray()).ToArray();
+        first.Release(this);
+
+        // Walks come and go through the pool; two held at once never share a list.
+        for (int round = 0; round < 3; round++)
+        {
+            var mine = WalkThrough(seeker, [.. there]);
+            var theirs = WalkThrough(other, [.. back]);
+            Assert.Equal(expected, mine.Points);
+            for (int i = 0; i < expectedLegs.Length; i++)
+                Assert.Equal(expectedLegs[i], mine.LegPoints[i]!);
+            object[] held = [mine.Points, mine.Nodes, .. mine.LegPoints!, .. mine.LegNodes!];
+            object[] others = [theirs.Points, theirs.Nodes, .. theirs.LegPoints!, .. theirs.LegNodes!];
+            Assert.Equal(held.Length, held.Distinct(ReferenceEqualityComparer.Instance).Count());
+            Assert.DoesNotContain(held, h => others.Any(o => ReferenceEquals(h, o)));
+            mine.Release(this);
+            theirs.Release(this);
+        }
+    }
+
+    [Fact]
     public void Walkers_copied_from_a_template_get_their_own_results()
     {
         var (world, _, seeker) = Park();

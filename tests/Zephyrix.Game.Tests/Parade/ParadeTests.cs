@@ -405,7 +405,7 @@ public class ParadeTests
         f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
         // The float is 9 along the loop's first side; the window holds the loop's corners 1 and 2.
         f.Run(29, step: 0.1f);
-        Assert.Equal([1, 2], f.Troops.inoutPositionIndex![1]!);
+        Assert.Equal([1, 2], f.Troops.SpectatorWindow(1)!);
         // Just outside the first corner, nearer its outer place than the inner one across the road.
         var outside = new Vector3(18, 0, -3);
         WatchSlot[] slots =

@@ -133,6 +133,41 @@ public class CameraMovementTests
         Assert.True(f.Position.Y > 1);
     }
 
+    [Theory]
+    [InlineData("arrives", 18)]
+    [InlineData("taken over by a later move", 9 + 30)]
+    [InlineData("stopped", 9)]
+    public void A_move_that_waits_to_settle_reports_once_even_when_another_move_takes_the_camera_over(
+        string course,
+        int settlesAtFrame
+    )
+    {
+        var f = new CameraFixture();
+        int calls = 0,
+            frame = 0,
+            at = -1;
+        f.Movement.MoveTweenUntilSettled(
+            f.Position + new Vector3(10, 0, 0),
+            0.3f,
+            false,
+            () =>
+            {
+                calls++;
+                at = frame;
+            }
+        );
+        for (; frame < 90; frame++)
+        {
+            if (frame == 9 && course == "taken over by a later move")
+                f.Movement.MoveTween(f.Position - new Vector3(0, 0, 10), 0.5f);
+            if (frame == 9 && course == "stopped")
+                f.Movement.StopMoveTween();
+            f.Step();
+        }
+        Assert.Equal(1, calls);
+        Assert.InRange(at, settlesAtFrame - 1, settlesAtFrame + 1);
+    }
+
     [Fact]
     public void A_follow_blends_then_stays_and_its_stay_callback_runs_once()
     {

@@ -15,9 +15,25 @@ public static class MD5Code
     {
         if (string.IsNullOrEmpty(text))
             return "";
-        var b = Encoding.UTF8.GetBytes(text);
+        // Counts are written with every coin earned: short texts are scrambled on the stack, only the result kept.
+        int n = Encoding.UTF8.GetByteCount(text);
+        var rented = n > 256 ? System.Buffers.ArrayPool<byte>.Shared.Rent(n) : null;
+        Span<byte> b = rented is null ? stackalloc byte[256] : rented;
+        b = b[..Encoding.UTF8.GetBytes(text, b)];
+        try
+        {
+            return string.Create((4 * n + 2) / 3, b, Scramble);
+        }
+        finally
+        {
+            if (rented is not null)
+                System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    static void Scramble(Span<char> output, Span<byte> b)
+    {
         int n = b.Length;
-        var output = new byte[(4 * n + 2) / 3];
         int o = 0;
         int i = 0;
         for (; i + 2 < n; i += 3)
@@ -38,7 +54,6 @@ public static class MD5Code
             output[o++] = Char(((b[i] & 3) << 4) | (b[i + 1] >> 4));
             output[o++] = Char((b[i + 1] & 15) << 2);
         }
-        return Encoding.ASCII.GetString(output);
     }
 
     public static string Decode(string text)
@@ -68,5 +83,5 @@ public static class MD5Code
         return Encoding.UTF8.GetString(output, 0, o);
     }
 
-    static byte Char(int value) => (byte)(value + Offset);
+    static char Char(int value) => (char)(value + Offset);
 }

@@ -80,7 +80,7 @@ public sealed class HeroStateBorn : HeroStateBase
             return;
         isMove = true;
         if (_heroSystem.cameraController is { } camera && _heroSystem.bornCameraPoint is { } view)
-            camera.MoveTween(view.Position, _heroSystem.bornCameraMoveDuration, true, CameraArrived);
+            camera.MoveTweenUntilSettled(view.Position, _heroSystem.bornCameraMoveDuration, true, CameraArrived);
         else
             CameraArrived();
     }

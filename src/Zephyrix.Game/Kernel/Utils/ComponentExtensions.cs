@@ -21,11 +21,10 @@ public static class ComponentExtensions
 
     public static void SetLayer(this Node node, int layer, bool includeChildren)
     {
-        if (!includeChildren)
-            node.Layer = layer;
-        else
-            foreach (var n in Walk(node))
-                n.Layer = layer;
+        node.Layer = layer;
+        if (includeChildren)
+            for (int i = 0; i < node.ChildCount; i++)
+                node.GetChild(i).SetLayer(layer, includeChildren: true);
     }
 
     public static float Remap(this float value, float from1, float to1, float from2, float to2) =>

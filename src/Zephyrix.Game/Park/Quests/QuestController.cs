@@ -208,11 +208,41 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
     public void FormatVisualProgress(double current, double total)
     {
         var language = Language.Of(world);
+        // Quests are refreshed each time a visitor pays: the text is made again only for figures not shown lately.
+        var texts = progressTexts;
+        for (int i = 0; i < texts.Entries.Length; i++)
+            if (
+                texts.Entries[i] is { } known
+                && known.Current == current
+                && known.Total == total
+                && known.Language == language.CurrentLanguage
+            )
+            {
+                _marketModel!.currentQuest.visualProgress = known.Text;
+                return;
+            }
         string Text(double value, out string unit) =>
             value < 1000000 ? value.ToShortNoDecimalsUnit(language, out unit) : value.ToShortUnit(language, out unit);
         var a = Text(current, out var unitA);
         var b = Text(total, out var unitB);
-        _marketModel!.currentQuest.visualProgress = a + " " + unitA + "/" + b + " " + unitB;
+        var text = a + " " + unitA + "/" + b + " " + unitB;
+        texts.Entries[texts.Next] = (current, total, language.CurrentLanguage, text);
+        texts.Next = (texts.Next + 1) % texts.Entries.Length;
+        _marketModel!.currentQuest.visualProgress = text;
+    }
+
+    /// <summary>The last few progress texts made, by their figures and language.</summary>
+    readonly ProgressTexts progressTexts = new();
+
+    sealed class ProgressTexts
+    {
+        public readonly (double Current, double Total, LanguageCode Language, string Text)?[] Entries = new (
+            double,
+            double,
+            LanguageCode,
+            string
+        )?[4];
+        public int Next;
     }
 
     public bool IsAnyQuestCompleted(Quest q)
@@ -263,13 +293,26 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
     {
         if (_marketModel is null)
             return;
-        foreach (var quest in _marketModel.curQuest.ToList())
+        // A quest may end and be replaced while the list is walked: walk the ones current when it began.
+        var refreshing = refreshList.Count == 0 ? refreshList : new List<Quest>();
+        refreshing.AddRange(_marketModel.curQuest);
+        try
         {
-            var record = RefreshQuestList(quest);
-            UpdateQuestProgress(quest, record);
-            LinkProgressFromLocalQuest(quest, record);
+            foreach (var quest in refreshing)
+            {
+                var record = RefreshQuestList(quest);
+                UpdateQuestProgress(quest, record);
+                LinkProgressFromLocalQuest(quest, record);
+            }
+        }
+        finally
+        {
+            refreshing.Clear();
         }
     }
+
+    /// <summary>The quests being refreshed; a refresh started during another walks a list of its own.</summary>
+    readonly List<Quest> refreshList = [];
 
     public void RefreshAfterStatistic() => RefreshCurrent();
 

@@ -211,7 +211,7 @@ public sealed class EmployeeController
             foreach (var visitor in _model.peopleDispatching)
                 visitor.EndService();
         Behaviour?.OnEmployeeEndProducing(_model.peopleDispatching, Index);
-        _marketSystem.AddToStatistic(QuestConstants.ATTENDED_CUSTOMERS_PREFIX + _generatorModel.id, 1);
+        _marketSystem.AddToStatistic(AttendedKey(), 1);
         if (Behaviour?.IgnorePoeplesWhenEmployeeEndProducing() != true)
         {
             for (var place = 0; place < _model.peopleDispatching.Count; place++)
@@ -219,8 +219,25 @@ public sealed class EmployeeController
             _model.peopleDispatching.Clear();
         }
         SearchCustomers();
-        MessageBus?.Notify(new PeopleBuyProductFinishedEvent());
+        MessageBus?.Notify(ProductFinished);
     }
+
+    /// <summary>The event carries nothing, so one serves every attraction.</summary>
+    static readonly PeopleBuyProductFinishedEvent ProductFinished = new();
+
+    /// <summary>The statistic of customers served here, worked out again only if the attraction's id changes.</summary>
+    string AttendedKey()
+    {
+        if (attendedKey is null || !ReferenceEquals(attendedKeyOf, _generatorModel.id))
+            (attendedKey, attendedKeyOf) = (
+                QuestConstants.ATTENDED_CUSTOMERS_PREFIX + _generatorModel.id,
+                _generatorModel.id
+            );
+        return attendedKey;
+    }
+
+    string? attendedKey,
+        attendedKeyOf;
 
     void Pay(IParkVisitor visitor, int place)
     {

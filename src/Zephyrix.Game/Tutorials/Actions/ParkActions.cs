@@ -227,7 +227,10 @@ public sealed class CreateRescueCat : TutorialAction
     }
 }
 
-/// <summary>Moves the camera to an object over the duration; done on arrival.</summary>
+/// <summary>
+/// Moves the camera to an object over the duration; done on arrival, or once the camera stands still should
+/// another move (a tap on a ride) take it over on the way.
+/// </summary>
 public sealed class TutorialMoveCamera : TutorialAction
 {
     public FlowNode SceneObject;

@@ -80,7 +80,7 @@ public sealed class PeopleStateWatchFlowerCar(
         float bestD = float.MaxValue;
         for (int type = 0; type < 2; type++)
         {
-            if (troops.inoutPositionIndex?[type] is not { } run)
+            if (troops.SpectatorWindow(type) is not { } run)
                 continue;
             var curve = Curve(troops, type);
             foreach (var v in run)

@@ -46,13 +46,16 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     }
 
     /// <summary>The attraction this visitor queues for is out of order.</summary>
-    bool UnderRepair =>
-        _marketSystem
-            .GetModel()
-            .generatorControllers.Values.OfType<Park.Zones.GeneratorController>()
-            .FirstOrDefault(c => c.id == _model.shopId)
-            ?.GetModel()
-            .isSuspend == true;
+    bool UnderRepair
+    {
+        get
+        {
+            foreach (var controller in _marketSystem.GetModel().generatorControllers.Values)
+                if (controller is Park.Zones.GeneratorController c && c.id == _model.shopId)
+                    return c.GetModel().isSuspend;
+            return false;
+        }
+    }
 
     /// <summary>
     /// Marks the queue spot reached for the attraction too: the walker then reports no walk left, so the

@@ -88,6 +88,38 @@ public sealed partial class CameraMovementController
         }
     }
 
+    /// <summary>
+    /// A timed move whose <paramref name="settled"/> runs once: on arrival, or, when a later move takes the camera
+    /// over first (a tap on a ride turns it to the ride) or the move is stopped, as soon as the camera has stopped
+    /// moving, since this move's arrival is then never reported.
+    /// </summary>
+    public void MoveTweenUntilSettled(
+        Numerics.Vector3 target,
+        float timeTransition,
+        bool applyAxisLimitation,
+        Action settled
+    )
+    {
+        bool done = false;
+        void Once()
+        {
+            if (done)
+                return;
+            done = true;
+            settled();
+        }
+        MoveTween(target, timeTransition, applyAxisLimitation, Once);
+        if (!done)
+            StartRoutine(UntilStill(Once));
+    }
+
+    IEnumerator UntilStill(Action settled)
+    {
+        while (isStartMoveCam)
+            yield return null;
+        settled();
+    }
+
     /// <summary>Stops a timed move where it stands; its arrival is never reported.</summary>
     public void StopMoveTween()
     {
