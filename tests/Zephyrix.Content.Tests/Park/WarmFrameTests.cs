@@ -32,11 +32,13 @@ public sealed class WarmFrameTests : IDisposable
             Frame(world);
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // Work repeated every frame would allocate in every frame; events leave most frames clean.
+        // Work repeated every frame would allocate in every frame; what happens now and then (a visitor arriving, a
+        // flash, a show starting, the park saved every half minute) leaves most frames clean.
         int clean = bytes.Count(b => b == 0);
+        double mean = bytes.Average();
         Assert.True(
-            clean >= bytes.Length / 2,
-            $"{bytes.Length - clean} of {bytes.Length} frames allocated: "
+            clean >= bytes.Length * 7 / 10,
+            $"{bytes.Length - clean} of {bytes.Length} frames allocated, {mean:0} bytes a frame: "
                 + string.Join(",", bytes.Where(b => b > 0).Take(60))
         );
     }
