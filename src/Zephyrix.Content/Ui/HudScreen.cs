@@ -332,12 +332,12 @@ public static class HudScreen
     }
 
     /// <summary>
-    /// The parade button's four marks at its upper corner: ready to start, floats on their lap, rewards to collect,
-    /// and the floats resting.
+    /// The parade button's four marks over its right end: ready to start, floats on their lap, rewards to collect,
+    /// and the floats resting. They stand on the button's top edge, clear of the timer it shows.
     /// </summary>
     public static void ParadeMarks(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
     {
-        var corner = new Place(new(1, 1), new(-12, -12), new(68, 68), new(0.5f, 0.5f));
+        var corner = new Place(new(1, 1), new(-8, 0), new(68, 68), new(1, 0));
         hud.stateFCFree = Mark(screen, button, "FreeMark", "play", Palette.Leaves, corner);
         hud.stateFCParading = Mark(screen, button, "ParadingMark", "music", Palette.Blue, corner);
         hud.stateFCComplete = Mark(screen, button, "RewardsMark", "gift", Palette.Orange, corner);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Zephyrix.Engine.Animation;
 
 /// <summary>A clip's tracks resolved against one animated node: which pose slot each channel writes.</summary>
@@ -8,6 +11,12 @@ internal sealed class ClipBinding
 
     readonly Group[] groups;
     readonly AnimationTrack[] tracks;
+
+    // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
+    // (most of a figure's face and many of its limbs) gives the same channels every frame.
+    readonly Vector4[] turnIn;
+    readonly Vector4[] turnOut;
+    readonly bool[] turned;
 
     // Each distinct path the clip names and the node it found there (null when none), to tell a stale binding.
     readonly (string Path, Transform? Target)[] found;
@@ -47,6 +56,9 @@ internal sealed class ClipBinding
         groups = [.. groupList];
         tracks = [.. trackList];
         found = [.. foundList];
+        turnIn = new Vector4[groups.Length];
+        turnOut = new Vector4[groups.Length];
+        turned = new bool[groups.Length];
     }
 
     internal static Transform? Resolve(Node root, string path) =>
@@ -81,6 +93,29 @@ internal sealed class ClipBinding
             _ => PoseBuffer.SlotKind.Float,
         };
 
+    /// <summary>The rotation of a group's channels (Euler degrees or a quaternion), worked out again only when they change.</summary>
+    Vector4 Turn(int g, Vector4 channels, bool euler)
+    {
+        // Compared bit for bit: a zero's sign or a NaN must not be taken for the value last seen.
+        if (turned[g] && Same(turnIn[g], channels))
+            return turnOut[g];
+        Vector4 v;
+        if (euler)
+        {
+            var q = MathX.Euler(channels.X, channels.Y, channels.Z);
+            v = new Vector4(q.X, q.Y, q.Z, q.W);
+        }
+        else
+            v = Vector4.Normalize(channels.LengthSquared() < 1e-12f ? new Vector4(0, 0, 0, 1) : channels);
+        turnIn[g] = channels;
+        turnOut[g] = v;
+        turned[g] = true;
+        return v;
+    }
+
+    static bool Same(Vector4 a, Vector4 b) =>
+        Unsafe.BitCast<Vector4, Vector128<int>>(a) == Unsafe.BitCast<Vector4, Vector128<int>>(b);
+
     /// <summary>Adds the clip's values at <paramref name="time"/> seconds into the pose's current layer.</summary>
     public void Sample(PoseBuffer pose, float time, float weight)
     {
@@ -111,13 +146,8 @@ internal sealed class ClipBinding
                         break;
                 }
             }
-            if (group.Euler)
-            {
-                var q = MathX.Euler(v.X, v.Y, v.Z);
-                v = new Vector4(q.X, q.Y, q.Z, q.W);
-            }
-            else if (slot.Kind == PoseBuffer.SlotKind.Rotation)
-                v = Vector4.Normalize(v.LengthSquared() < 1e-12f ? new Vector4(0, 0, 0, 1) : v);
+            if (group.Euler || slot.Kind == PoseBuffer.SlotKind.Rotation)
+                v = Turn(g, v, group.Euler);
             pose.Add(group.Slot, v, weight);
         }
     }

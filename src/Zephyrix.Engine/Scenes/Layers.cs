@@ -11,6 +11,9 @@ public static class Layers
     static readonly string?[] names = new string?[32];
     static readonly List<string> clashes = [];
 
+    // The clashes' count, read without the lock by every world's every frame: it only grows (tests aside).
+    static int clashCount;
+
     static Layers()
     {
         names[0] = "Default";
@@ -37,12 +40,15 @@ public static class Layers
             else if (other >= 0 && other != index)
                 clashes.Add($"layer \"{name}\" is {other} and is given to {index} too");
             names[index] = name;
+            Volatile.Write(ref clashCount, clashes.Count);
         }
     }
 
     /// <summary>Records every clash since the <paramref name="seen"/>th in <paramref name="problems"/>.</summary>
     internal static void ReportClashes(Platform.ProblemLog problems, ref int seen)
     {
+        if (Volatile.Read(ref clashCount) <= seen)
+            return;
         string[] fresh;
         lock (names)
         {
@@ -62,6 +68,7 @@ public static class Layers
         {
             names[index] = null;
             clashes.Clear();
+            Volatile.Write(ref clashCount, 0);
         }
     }
 

@@ -327,6 +327,7 @@ public sealed class TutorialsController : Component
             pointer.PointHandFromBelow(false);
         pointer.ShowPointerOver(element, offset, rotate);
         pointer.SetFocusScale(focusScale);
+        pointer.FitRing(element, offset, focusScale);
         if (tipKey.Length > 0)
             tipHeight = pointer.TipHeightFor(element, offset, focusScale, rotate, tipHeight);
         pointer.SetTipMessage(tipKey, tipHeight);

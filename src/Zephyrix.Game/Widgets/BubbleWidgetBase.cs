@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
@@ -121,11 +122,21 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
     public const float BubbleReach = 1f;
 
     /// <summary>
-    /// A bubble that meets the HUD's buttons or captions, or a tappable bubble placed before it this frame, moves the
-    /// least way that clears them all; when that is farther than <see cref="BubbleReach"/> of its size it keeps clear
-    /// of the HUD alone, letting the other bubble overlap. When the HUD cannot be cleared within
-    /// <see cref="HudReach"/> of its size, it stays pinned
-    /// to its point but shows no face and takes no taps, and shows again as soon as a pan or zoom frees it.
+    /// The same for a bubble that takes no taps: moods and staff rings are small and stand in crowds, so one of a
+    /// stack may have to step past its neighbour.
+    /// </summary>
+    public const float MarkReach = 2f;
+
+    /// <summary>
+    /// A bubble that reaches past the screen's safe area is first brought back whole inside it, so a bubble whose
+    /// owner stands by the edge still shows all of its face and words beside it; one that would stand wholly off
+    /// the screen stays off it with its owner. Then a bubble that meets the HUD's buttons or captions,
+    /// or a tappable bubble placed before it this frame, moves the least way that clears them all (and stays on
+    /// screen); when that is farther than <see cref="BubbleReach"/> of its size it keeps clear of the HUD alone,
+    /// letting the other bubble overlap. When the HUD cannot be cleared within <see cref="HudReach"/> of its size,
+    /// it stays pinned to its point but shows no face and takes no taps, and shows again as soon as a pan or zoom
+    /// frees it. A bubble that takes no taps (a visitor's mood, a staff ring) moves off every bubble placed near
+    /// it, tappable or not, so rings over a crowd stand side by side; tappable ones never move for it.
     /// </summary>
     void KeepOutFromUnderHud(RectTransform rect)
     {
@@ -134,28 +145,51 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             hud = World.FindComponent<Ui.Hud.MainMenu>(includeInactive: true);
             hudLooked = true;
         }
+        var box = Footprint(rect);
+        var safe = SafeArea();
+        var back = OnScreen(box, safe);
+        if (back != Vector2.Zero)
+        {
+            MoveOnScreen(rect, back);
+            box = Footprint(rect);
+        }
         bool covered = false;
         if (hud is not null)
         {
-            var covers = hud.Covers;
-            var placed = ClaimsPlace(rect) ? hud.PlacedBubbles : null;
-            var box = Footprint(rect);
+            bool claims = ClaimsPlace(rect);
+            bool mark = !claims && rect.Node.ActiveInHierarchy;
             float size = MathF.Max(box.Width, box.Height);
-            Vector2? move = covers.Count > 0 ? HudClearance.Move(box, covers, HudReach * size) : Vector2.Zero;
-            if (move is not null && placed is { Count: > 0 })
+            avoid.Clear();
+            avoid.AddRange(hud.Covers);
+            // Once whole on screen, no move may take it past the edges again.
+            if (Inside(box, safe))
+                AddEdges(avoid, safe);
+            Vector2? move = avoid.Count > 0 ? HudClearance.Move(box, avoid, HudReach * size) : Vector2.Zero;
+            if (move is not null && (claims || mark))
             {
-                avoid.Clear();
-                avoid.AddRange(covers);
-                avoid.AddRange(placed);
-                move = HudClearance.Move(box, avoid, BubbleReach * size) ?? move;
+                int before = avoid.Count;
+                avoid.AddRange(hud.PlacedBubbles);
+                if (mark)
+                {
+                    avoid.AddRange(hud.EarlierBubbles);
+                    avoid.AddRange(hud.PlacedMarks);
+                }
+                if (avoid.Count > before)
+                    move = HudClearance.Move(box, avoid, (mark ? MarkReach : BubbleReach) * size) ?? move;
             }
             if (move is not { } d)
                 covered = true;
             else
             {
                 if (d != Vector2.Zero)
-                    MoveOnScreen(rect, box, d);
-                placed?.Add(d == Vector2.Zero ? box : Footprint(rect));
+                {
+                    MoveOnScreen(rect, d);
+                    box = Footprint(rect);
+                }
+                if (claims)
+                    hud.PlacedBubbles.Add(box);
+                else if (mark)
+                    hud.PlacedMarks.Add(box);
             }
         }
         IsUnderHud = covered;
@@ -164,6 +198,52 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
             return;
         group.Alpha = covered ? 0 : 1;
         group.BlocksRaycasts = !covered;
+    }
+
+    /// <summary>
+    /// The move that brings <paramref name="box"/> whole inside <paramref name="safe"/> while some of it shows there;
+    /// none for a box wholly outside it (its owner has gone off screen), nor on an axis where it is larger than the
+    /// safe area.
+    /// </summary>
+    public static Vector2 OnScreen(Engine.Maths.Rect box, Engine.Maths.Rect safe)
+    {
+        if (!box.Overlaps(safe))
+            return Vector2.Zero;
+        static float Axis(float low, float high, float min, float max) =>
+            high - low > max - min ? 0
+            : low < min ? min - low
+            : high > max ? max - high
+            : 0;
+        return new Vector2(Axis(box.X, box.XMax, safe.X, safe.XMax), Axis(box.Y, box.YMax, safe.Y, safe.YMax));
+    }
+
+    /// <summary>The screen's safe area in the bubble canvas's own space, which its footprints are measured in.</summary>
+    Engine.Maths.Rect SafeArea()
+    {
+        var app = World.Application;
+        var safe = app.SafeArea;
+        if (_canvasRect is null || app.ScreenWidth <= 0 || app.ScreenHeight <= 0)
+            return safe;
+        var screen = Ui.Hud.MainMenu.ScreenRectOf(_canvasRect);
+        float sx = screen.Width / app.ScreenWidth,
+            sy = screen.Height / app.ScreenHeight;
+        return new Engine.Maths.Rect(screen.X + safe.X * sx, screen.Y + safe.Y * sy, safe.Width * sx, safe.Height * sy);
+    }
+
+    static bool Inside(Engine.Maths.Rect box, Engine.Maths.Rect safe) =>
+        box.X >= safe.X - 0.5f
+        && box.XMax <= safe.XMax + 0.5f
+        && box.Y >= safe.Y - 0.5f
+        && box.YMax <= safe.YMax + 0.5f;
+
+    /// <summary>Four wide bands just outside the safe area, for the moves to keep clear of.</summary>
+    static void AddEdges(List<Engine.Maths.Rect> to, Engine.Maths.Rect safe)
+    {
+        const float Band = 10000;
+        to.Add(new Engine.Maths.Rect(safe.X - Band, safe.Y - Band, Band, safe.Height + 2 * Band));
+        to.Add(new Engine.Maths.Rect(safe.XMax, safe.Y - Band, Band, safe.Height + 2 * Band));
+        to.Add(new Engine.Maths.Rect(safe.X, safe.Y - Band, safe.Width, Band));
+        to.Add(new Engine.Maths.Rect(safe.X, safe.YMax, safe.Width, Band));
     }
 
     readonly List<Engine.Maths.Rect> avoid = [];
@@ -210,8 +290,10 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
     }
 
     /// <summary>Moves the rect by a distance in screen pixels, whichever way its canvas runs.</summary>
-    static void MoveOnScreen(RectTransform rect, Engine.Maths.Rect box, Vector2 pixels)
+    static void MoveOnScreen(RectTransform rect, Vector2 pixels)
     {
+        // Pixels per canvas unit from the rect's own box: its footprint may be wider than itself.
+        var box = Ui.Hud.MainMenu.ScreenRectOf(rect);
         var size = rect.Rect.Size;
         var scale = rect.Transform.LocalScale;
         float perUnitX = size.X * scale.X > 0 ? box.Width / (size.X * scale.X) : 1;

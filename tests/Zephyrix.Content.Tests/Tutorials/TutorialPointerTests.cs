@@ -78,4 +78,77 @@ public sealed class TutorialPointerTests : IDisposable
             $"the ring is at {ring.Transform.Position}, the button's middle at {middle}"
         );
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_ring_round_a_small_target_crosses_none_of_its_words_while_the_hand_bobs(int width, int height)
+    {
+        var world = ParkSession.Open(folder, screen: new Vector2(width, height));
+        var controller = world.FindComponent<TutorialsController>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        for (int frame = 0; frame < 60 * 20 && !hub.IsMainMenuEnabled; frame++)
+            world.Step(1 / 60f);
+        LearntLessons.LearnAll(world);
+        hub.ShowMainmenu();
+        world.Step(1 / 60f);
+        var hud = hub.GetMainMenu()!.Node;
+        // A bubble's face with its words hanging under it, as a hero's "Tap me!" bubble stands over the park.
+        var face = world.CreateNode("Face", hud).AddComponent<Image>();
+        face.RectTransform.SizeDelta = new Vector2(130, 130);
+        var said = world.CreateNode("Says", face.Node).AddComponent<Text>();
+        said.Value = "Tap me!";
+        said.FontSize = 30;
+        said.Alignment = TextAnchor.MiddleCenter;
+        said.RectTransform.AnchorMin = said.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        said.RectTransform.SizeDelta = new Vector2(200, 40);
+        said.RectTransform.AnchoredPosition = new Vector2(0, -22);
+        // The command center's button, whose caption stands under its star.
+        var headquarters = hud.Transform.Find("CommandCenterButton")!.Node;
+        headquarters.SetActive(true);
+        var ring = controller._pointer!.focusCircle!.GetComponent<RectTransform>()!;
+
+        foreach (var target in new[] { face.Node, headquarters })
+        {
+            controller.ShowUiPointer(target, default, 1, "", false, 0, "");
+            var words = target
+                .GetComponentsInChildren<Text>()
+                .Where(t => t.IsActiveAndEnabled && t.Value.Length > 0)
+                .ToList();
+            Assert.True(words.Count > 0, $"{target.Name} shows no words");
+            for (int frame = 0; frame < 40; frame++)
+            {
+                world.Step(1 / 60f);
+                var corners = ring.GetWorldCorners();
+                var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+                float side = Vector3.Distance(corners[0], corners[1]);
+                float inner = TutorialPointer.RingInner * side,
+                    outer = TutorialPointer.RingOuter * side;
+                foreach (var text in words)
+                {
+                    var label = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(text.RectTransform);
+                    float wide = MathF.Min(
+                        text.TextExtent.X * label.Width / text.RectTransform.Rect.Size.X,
+                        label.Width
+                    );
+                    var letters = new Zephyrix.Engine.Maths.Rect(
+                        label.Center.X - wide / 2,
+                        label.Y,
+                        wide,
+                        label.Height
+                    );
+                    float dx = MathF.Max(MathF.Max(letters.X - centre.X, 0), centre.X - letters.XMax);
+                    float dy = MathF.Max(MathF.Max(letters.Y - centre.Y, 0), centre.Y - letters.YMax);
+                    float near = MathF.Sqrt(dx * dx + dy * dy);
+                    float fx = MathF.Max(MathF.Abs(letters.X - centre.X), MathF.Abs(letters.XMax - centre.X));
+                    float fy = MathF.Max(MathF.Abs(letters.Y - centre.Y), MathF.Abs(letters.YMax - centre.Y));
+                    float far = MathF.Sqrt(fx * fx + fy * fy);
+                    Assert.False(
+                        near < outer && far > inner,
+                        $"{target.Name}: the ring round {centre} ({inner:0}-{outer:0} px) crosses \"{text.Value}\" at {letters}, frame {frame}"
+                    );
+                }
+            }
+        }
+    }
 }

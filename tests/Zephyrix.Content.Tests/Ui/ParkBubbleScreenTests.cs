@@ -76,9 +76,9 @@ public sealed class ParkBubbleScreenTests : IDisposable
         UISystem hub,
         Zephyrix.Game.Widgets.BubbleWidgetBase bubble,
         System.Numerics.Vector3 site
-    ) ProfitBubble()
+    ) ProfitBubble(int width = 540, int height = 960)
     {
-        var world = Boot();
+        var world = Boot(width, height);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var pool = hub.generatorProfitsSystem!;
         var site = LookAtTheFirstSite(world);
@@ -249,6 +249,125 @@ public sealed class ParkBubbleScreenTests : IDisposable
             said.Height
         );
         Assert.False(second.Overlaps(letters), $"the bubble {second} lies over the words {letters} of the one above");
+    }
+
+    /// <summary>The world point the camera sees at a screen point, as far off as <paramref name="like"/>.</summary>
+    static System.Numerics.Vector3 Seen(Camera camera, System.Numerics.Vector2 screen, System.Numerics.Vector3 like)
+    {
+        var ray = camera.ScreenPointToRay(screen);
+        return ray.Origin + ray.Direction * System.Numerics.Vector3.Distance(ray.Origin, like);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_bubble_whose_ride_stands_at_the_screens_edge_shows_whole_beside_it_and_leaves_after_it(
+        int width,
+        int height
+    )
+    {
+        var (world, _, bubble, site) = ProfitBubble(width, height);
+        var camera = bubble.RaycastCamera!;
+        var size = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        var screen = new Zephyrix.Engine.Maths.Rect(0, 0, width, height);
+        // It says what its tap does in words wider than its face, as the visitors' requests do.
+        var said = world.CreateNode("Says", bubble.Rect.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        said.Value = "Tap: reward!";
+        said.FontSize = 26;
+        said.Alignment = Zephyrix.Engine.Ui.TextAnchor.MiddleCenter;
+        said.RectTransform.AnchorMin = said.RectTransform.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
+        said.RectTransform.SizeDelta = new System.Numerics.Vector2(230, 38);
+        said.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, -30);
+        // The ride just inside the right edge, half way up: the bubble over it would stand half off the screen.
+        var point = new System.Numerics.Vector2(width - size.Width * 0.2f, height * 0.5f);
+        bubble.worldPoint = Seen(camera, point, site + bubble._offset) - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        var label = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(said.RectTransform);
+        float wide = said.TextExtent.X * label.Width / 230;
+        var letters = new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
+        foreach (var part in new[] { box, letters })
+            Assert.True(
+                part.X >= -0.5f && part.XMax <= width + 0.5f && part.Y >= -0.5f && part.YMax <= height + 0.5f,
+                $"the bubble's {part} is cut by the screen's edge"
+            );
+        Assert.True(
+            MathF.Abs(box.Center.X - point.X) < box.Width,
+            $"the bubble {box} stands away from its ride at {point}"
+        );
+        Assert.False(bubble.IsUnderHud);
+
+        // The ride panned well off the screen: its bubble goes with it.
+        point = new System.Numerics.Vector2(width + size.Width * 2, height * 0.5f);
+        bubble.worldPoint = Seen(camera, point, site + bubble._offset) - bubble._offset;
+        world.Step(1 / 60f);
+        box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        Assert.False(box.Overlaps(screen), $"the bubble {box} stays on screen for a ride at {point}");
+    }
+
+    [Fact]
+    public void Moods_over_visitors_side_by_side_and_a_bubble_among_them_each_stand_clear_of_the_others()
+    {
+        var (world, _, profit, site) = ProfitBubble();
+        var moods = world.FindComponent<Zephyrix.Game.Visitors.EmojiManager>(includeInactive: true)!;
+        var camera = profit.RaycastCamera!;
+        var over = camera.WorldToScreenPoint(site + profit._offset);
+        // Three visitors standing shoulder to shoulder where the ride's coins float, as a crowd at a stage.
+        var heads = new List<Node>();
+        for (int i = 0; i < 3; i++)
+        {
+            var head = world.CreateNode($"Head{i}");
+            var at = Seen(camera, new System.Numerics.Vector2(over.X + 6 * i, over.Y - 4 * i), site + profit._offset);
+            head.Transform.Position = at - moods.emojiOffset;
+            heads.Add(head);
+            moods.ShowTutorialEmoji(Zephyrix.Game.Visitors.EmojiType.点击交互, head.Transform);
+        }
+        for (int frame = 0; frame < 12; frame++)
+            world.Step(1 / 60f);
+        var boxes = moods
+            .curShowEmojiWidgetList.Where(w => w.Node.ActiveInHierarchy)
+            .Select(w => Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(w.Rect))
+            .Append(Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(profit.Rect))
+            .ToList();
+        Assert.Equal(4, boxes.Count);
+        for (int a = 0; a < boxes.Count; a++)
+        for (int b = a + 1; b < boxes.Count; b++)
+            Assert.False(boxes[a].Overlaps(boxes[b]), $"{boxes[a]} and {boxes[b]} lie over each other");
+        // Each stays by its own visitor.
+        foreach (var box in boxes)
+            Assert.True(
+                System.Numerics.Vector2.Distance(box.Center, new System.Numerics.Vector2(over.X, over.Y))
+                    < 3 * box.Width,
+                $"{box} stands far from the crowd at {over}"
+            );
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_parade_buttons_mark_stands_clear_of_its_timer_and_bubbles_keep_off_it(int width, int height)
+    {
+        var (world, hub, bubble, site) = ProfitBubble(width, height);
+        var hud = hub.GetMainMenu()!;
+        var button = hud.fCarBtn!;
+        button.SetActive(true);
+        var mark = hud.stateFCParading!;
+        mark.SetActive(true);
+        world.Step(1 / 60f);
+        var card = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(button.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
+        var badge = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(mark.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
+        Assert.False(badge.Overlaps(card), $"the mark {badge} lies on the timer's card {card}");
+        // It still sits on the button: over its right end, close above it, and on the screen.
+        Assert.InRange(badge.Y - card.YMax, 0, card.Height * 0.2f);
+        Assert.InRange(badge.Center.X, card.Center.X, card.XMax);
+        Assert.True(badge.XMax <= width && badge.YMax <= height);
+        // A bubble over the point behind the mark moves off it as it does off the button.
+        bubble.worldPoint = Seen(bubble.RaycastCamera!, badge.Center, site + bubble._offset) - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        var box = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(bubble.Rect);
+        Assert.False(box.Overlaps(badge) && !bubble.IsUnderHud, $"the bubble {box} lies over the mark {badge}");
     }
 
     [Fact]

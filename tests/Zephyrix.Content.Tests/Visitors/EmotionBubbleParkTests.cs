@@ -39,8 +39,20 @@ public sealed class EmotionBubbleParkTests : IDisposable
             }
         }
         Assert.NotNull(seen);
-        // Over the head (the visitor may have taken a step since it was placed), well above the feet.
-        Assert.InRange(System.Numerics.Vector2.Distance(head, seen.Rect.AnchoredPosition), 0, 8);
+        // Over the head (the visitor may have taken a step since it was placed), well above the feet; or, where
+        // other bubbles of the queue stand over the heads beside it, stepped aside off them by a bubble or two.
+        float off = System.Numerics.Vector2.Distance(head, seen.Rect.AnchoredPosition);
+        if (off > 8)
+        {
+            var own = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(seen.Rect);
+            Assert.InRange(off, 0, (Zephyrix.Game.Widgets.BubbleWidgetBase.MarkReach + 0.5f) * seen.Rect.Rect.Size.X);
+            foreach (var other in emoji.curShowEmojiWidgetList)
+                if (other != seen && other.Node.ActiveInHierarchy && other.HasTarget)
+                    Assert.False(
+                        own.Overlaps(Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(other.Rect)),
+                        $"the mood {off:0} from its visitor's head still lies over {other.Node.Name}"
+                    );
+        }
         Assert.True(head.Y > feet.Y + 40, $"head {head}, feet {feet}");
         Assert.True(seen.lookPoint!.Node.GetComponent<PeopleView>() is not null, "the bubble stands over a visitor");
         Assert.All(seen.Node.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.RaycastTarget));

@@ -103,6 +103,96 @@ public static class PointerPlacement
         return best;
     }
 
+    /// <summary>Canvas units kept between the ring's band and the words it leaves whole.</summary>
+    public const float RingGap = 4;
+
+    /// <summary>
+    /// The ring's centre and scale around <paramref name="target"/> so that its band (<paramref name="inner"/> to
+    /// <paramref name="outer"/> from its centre at scale 1) crosses none of <paramref name="words"/>: as it is
+    /// (centred on <paramref name="centre"/> at <paramref name="scale"/>) when it crosses none; else the nearest in
+    /// size of a ring grown round the target and the words it crossed, and a ring shrunk inside them round the
+    /// finger or the target's middle, within <paramref name="grow"/> and <paramref name="shrink"/> of its own scale; as it is when
+    /// neither fits (a wide button whose word the finger stands on).
+    /// </summary>
+    public static (Vector2 Centre, float Scale) FitRing(
+        Vector2 centre,
+        float scale,
+        float inner,
+        float outer,
+        Rect target,
+        IReadOnlyList<Rect> words,
+        float grow = 2.2f,
+        float shrink = 0.6f
+    )
+    {
+        if (!CrossesAny(centre, scale * inner, scale * outer, words))
+            return (centre, scale);
+        (Vector2 Centre, float Scale)? best = null;
+        // Round the target and the words it crossed, and any further words the wider ring would cross.
+        var region = target;
+        for (int round = 0; round <= words.Count; round++)
+        {
+            var at = region.Center;
+            float s = MathF.Max(scale, (HalfDiagonal(region) + RingGap) / inner);
+            if (s > scale * grow)
+                break;
+            bool crossed = false;
+            foreach (var word in words)
+                if (Crosses(at, s * inner, s * outer, word))
+                {
+                    region = Union(region, word);
+                    crossed = true;
+                }
+            if (!crossed)
+            {
+                best = (at, s);
+                break;
+            }
+        }
+        // How far a scale is from the ring's own, either way.
+        float Change(float s) => s >= scale ? s / scale : scale / s;
+        // Inside the nearest words, round the finger (an icon beside a button's word) or the target's middle.
+        foreach (var middle in new[] { centre, target.Center })
+        {
+            float room = float.MaxValue;
+            foreach (var word in words)
+                room = MathF.Min(room, Distance(middle, word));
+            float small = (room - RingGap) / outer;
+            if (small >= scale * shrink && small < scale && (best is not { } b || scale / small < Change(b.Scale)))
+                best = (middle, small);
+        }
+        return best ?? (centre, scale);
+    }
+
+    static bool CrossesAny(Vector2 centre, float inner, float outer, IReadOnlyList<Rect> words)
+    {
+        foreach (var word in words)
+            if (Crosses(centre, inner, outer, word))
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether a band from <paramref name="inner"/> to <paramref name="outer"/> round the centre meets the box.</summary>
+    public static bool Crosses(Vector2 centre, float inner, float outer, Rect box) =>
+        Distance(centre, box) < outer + RingGap && FarCorner(centre, box) > inner - RingGap;
+
+    /// <summary>The distance from a point to the nearest point of a box; 0 inside it.</summary>
+    static float Distance(Vector2 p, Rect box)
+    {
+        float dx = MathF.Max(MathF.Max(box.X - p.X, 0), p.X - box.XMax);
+        float dy = MathF.Max(MathF.Max(box.Y - p.Y, 0), p.Y - box.YMax);
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    static float FarCorner(Vector2 p, Rect box)
+    {
+        float dx = MathF.Max(MathF.Abs(box.X - p.X), MathF.Abs(box.XMax - p.X));
+        float dy = MathF.Max(MathF.Abs(box.Y - p.Y), MathF.Abs(box.YMax - p.Y));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    static float HalfDiagonal(Rect r) => MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+
     /// <summary>The smallest rect holding all of <paramref name="rects"/>.</summary>
     public static Rect Union(params Rect[] rects)
     {

@@ -80,7 +80,7 @@ public sealed partial class TutorialPointer
         var pointed = PointerPlacement.Union(
             target,
             PointerPlacement.Offset(hand, finger),
-            PointerPlacement.Offset(RingBox(focusScale), finger)
+            PointerPlacement.Offset(RingBox(fittedScale ?? focusScale), finger + RingShift)
         );
         var size = tip.Rect.Size;
         float lift = tip.Pivot.Y * size.Y;
@@ -141,6 +141,75 @@ public sealed partial class TutorialPointer
     {
         var size = (focusCircle?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero) * focusScale;
         return new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>The ring's band, from its middle at scale 1: the glow's inner edge to the ink rim's outer edge.</summary>
+    public const float RingInner = 0.37f,
+        RingOuter = 0.465f;
+
+    /// <summary>Where the ring stands from the finger, and its scale, since it was last fitted (none: on the finger).</summary>
+    public Vector2 RingShift { get; private set; }
+    float? fittedScale;
+
+    /// <summary>
+    /// Centres and sizes the ring so that its band crosses none of the target's words nor the words beside it (a
+    /// small bubble's "Tap me!", a HUD button's caption): it grows round them or shrinks inside them, while the hand
+    /// keeps its finger where <paramref name="offset"/> put it. Allows for the bob, which moves the ring too.
+    /// </summary>
+    public void FitRing(Node element, Vector2 offset, float focusScale)
+    {
+        Initialize();
+        ResetRing();
+        if (
+            focusCircle?.GetComponent<RectTransform>() is not { } ring
+            || element.GetComponent<RectTransform>() is not { } rect
+        )
+            return;
+        var target = CanvasRectOf(rect);
+        var finger = target.Center + offset;
+        var words = TextsAround(element);
+        for (int i = 0; i < words.Count; i++)
+        {
+            var w = words[i];
+            words[i] = IsHandBelow
+                ? w with
+                {
+                    Y = w.Y - BobDistance,
+                    Height = w.Height + BobDistance,
+                }
+                : w with
+                {
+                    Height = w.Height + BobDistance,
+                };
+        }
+        float size = ring.SizeDelta.X;
+        var (centre, scale) = PointerPlacement.FitRing(
+            finger,
+            focusScale,
+            RingInner * size,
+            RingOuter * size,
+            target,
+            words
+        );
+        if (centre == finger && scale == focusScale)
+            return;
+        RingShift = centre - finger;
+        fittedScale = scale;
+        focusCircle.Transform.LocalScale = new Vector3(scale, scale, scale);
+        // The pointer turns the hand (and the ring with it) by its tilt: the shift is given in the turned frame.
+        var turn = _rect?.Transform.LocalRotation ?? Quaternion.Identity;
+        var local = Vector3.Transform(new Vector3(RingShift, 0), Quaternion.Inverse(turn));
+        ring.AnchorMin = ring.AnchorMax = new Vector2(0.5f, 0.5f);
+        ring.AnchoredPosition = new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>The ring back on the finger, at the scale it is given.</summary>
+    void ResetRing()
+    {
+        RingShift = Vector2.Zero;
+        fittedScale = null;
+        if (focusCircle?.GetComponent<RectTransform>() is { } ring)
+            ring.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>The shown words of the element's canvas, each as the box its letters take.</summary>

@@ -61,6 +61,7 @@ public sealed partial class TutorialPointer : Component, IUpdatable
         isSetActiveTrue = true;
         SelfSetActive(true);
         Initialize();
+        ResetRing();
         anchor = p;
         if (_rect is not null)
         {

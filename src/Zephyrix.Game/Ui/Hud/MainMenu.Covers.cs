@@ -14,7 +14,9 @@ public sealed partial class MainMenu
     readonly List<Text> coverTexts = [];
     readonly List<Rect> covers = [];
     long coversFrame = -1;
-    readonly List<Rect> placedBubbles = [];
+    List<Rect> placedBubbles = [],
+        earlierBubbles = [];
+    readonly List<Rect> placedMarks = [];
     long bubblesFrame = -1;
 
     /// <summary>
@@ -25,13 +27,46 @@ public sealed partial class MainMenu
     {
         get
         {
-            if (bubblesFrame != World.Time.FrameCount)
-            {
-                bubblesFrame = World.Time.FrameCount;
-                placedBubbles.Clear();
-            }
+            NewBubbleFrame();
             return placedBubbles;
         }
+    }
+
+    /// <summary>
+    /// The rects the tappable bubbles took last frame: a mood or staff ring placed before this frame's bubbles keeps
+    /// off where they stood.
+    /// </summary>
+    public List<Rect> EarlierBubbles
+    {
+        get
+        {
+            NewBubbleFrame();
+            return earlierBubbles;
+        }
+    }
+
+    /// <summary>The rects the bubbles that take no taps (moods, staff rings) placed so far this frame have taken.</summary>
+    public List<Rect> PlacedMarks
+    {
+        get
+        {
+            NewBubbleFrame();
+            return placedMarks;
+        }
+    }
+
+    void NewBubbleFrame()
+    {
+        if (bubblesFrame == World.Time.FrameCount)
+            return;
+        // Last frame's rects are kept only when they are from the frame just before.
+        bool previous = bubblesFrame == World.Time.FrameCount - 1;
+        bubblesFrame = World.Time.FrameCount;
+        (earlierBubbles, placedBubbles) = (placedBubbles, earlierBubbles);
+        if (!previous)
+            earlierBubbles.Clear();
+        placedBubbles.Clear();
+        placedMarks.Clear();
     }
 
     /// <summary>
@@ -50,6 +85,10 @@ public sealed partial class MainMenu
             if (!IsVisible || !Node.ActiveInHierarchy)
                 return covers;
             Gather(Node);
+            // The parade button's mark stands over the button's edge, so it counts on its own.
+            foreach (var mark in (ReadOnlySpan<Node?>)[stateFCFree, stateFCParading, stateFCComplete, stateFC_CD])
+                if (mark is { ActiveInHierarchy: true } && mark.GetComponent<RectTransform>() is { } markRect)
+                    covers.Add(ScreenRectOf(markRect));
             foreach (var root in CoverRoots)
                 if (root.ActiveInHierarchy)
                     Gather(root);
