@@ -72,7 +72,8 @@ public sealed class ShowHandWhenStill : TutorialAction
     Vector3[]? last;
     int still;
     float waited;
-    bool shown;
+    bool shown,
+        forced;
 
     protected override void OnEnter()
     {
@@ -86,8 +87,17 @@ public sealed class ShowHandWhenStill : TutorialAction
         {
             // The element went away under the hand (the HUD hid for a camera trip): the hand and its shade go too,
             // and come back once the element stands on screen again.
-            if (World.Find(ElementName) is { ActiveInHierarchy: true })
+            if (World.Find(ElementName) is { ActiveInHierarchy: true } on)
+            {
+                // Shown on an element that stood still for a moment and then moved on (a bubble that came up before
+                // it reached its guest): the hand and its shade go, and come back once it stands still again.
+                if (forced || last is null || Same(Corners(on), last))
+                    return;
+                TutorialSystem.Controller?.HideMask();
+                TutorialSystem.HideUiPointer(false);
+                (last, still, waited, shown) = (null, 0, 0, false);
                 return;
+            }
             TutorialSystem.Controller?.HideMask();
             TutorialSystem.HideUiPointer(false);
             (last, still, waited, shown) = (null, 0, 0, false);
@@ -104,16 +114,20 @@ public sealed class ShowHandWhenStill : TutorialAction
             (last, still) = (null, 0);
             return;
         }
-        var corners =
-            element.GetComponent<Zephyrix.Engine.Ui.RectTransform>()?.GetWorldCorners() ?? [element.Transform.Position];
+        var corners = Corners(element);
         still = last is not null && Same(corners, last) ? still + 1 : 0;
         last = corners;
         if (still < StillFrames && waited < MaxWait)
             return;
+        // An element that never stood still in time (one over a walking figure) keeps the hand where it was shown.
+        forced = still < StillFrames;
         shown = true;
         TutorialSystem.Controller?.ShowMask(element, Mask, MaskScale);
         TutorialSystem.ShowUiPointer(element, default, FocusScale, TipKey, false, TipY, "");
     }
+
+    static Vector3[] Corners(Node element) =>
+        element.GetComponent<Zephyrix.Engine.Ui.RectTransform>()?.GetWorldCorners() ?? [element.Transform.Position];
 
     static bool Same(Vector3[] a, Vector3[] b)
     {

@@ -44,7 +44,7 @@ public sealed class TutorialPointerTests : IDisposable
     }
 
     [Fact]
-    public void The_hand_waits_for_a_button_that_slides_in_to_stand_still_and_points_where_it_stopped()
+    public void The_hand_waits_for_a_button_that_slides_in_to_stand_still_points_where_it_stopped_and_follows_it_on()
     {
         var world = ParkSession.PastTheLessons(folder);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
@@ -68,15 +68,26 @@ public sealed class TutorialPointerTests : IDisposable
         for (int frame = 0; frame < ShowHandWhenStill.StillFrames + 2; frame++)
             world.Step(1 / 60f);
         Assert.True(ring.ActiveInHierarchy);
-        var corners = button.GetWorldCorners();
-        var middle = (corners[0] + corners[2]) / 2;
-        Assert.True(
-            Vector2.Distance(
-                new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y),
-                new Vector2(middle.X, middle.Y)
-            ) < 30,
-            $"the ring is at {ring.Transform.Position}, the button's middle at {middle}"
-        );
+        RingOnButton();
+        // It moves on and stands again (a bubble that came up before it reached its guest): the hand goes there.
+        button.Transform.Position += new Vector3(-150, -300, 0);
+        for (int frame = 0; frame < 60; frame++)
+            world.Step(1 / 60f);
+        Assert.True(ring.ActiveInHierarchy);
+        RingOnButton();
+
+        void RingOnButton()
+        {
+            var corners = button.GetWorldCorners();
+            var middle = (corners[0] + corners[2]) / 2;
+            Assert.True(
+                Vector2.Distance(
+                    new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y),
+                    new Vector2(middle.X, middle.Y)
+                ) < 30,
+                $"the ring is at {ring.Transform.Position}, the button's middle at {middle}"
+            );
+        }
     }
 
     [Theory]
