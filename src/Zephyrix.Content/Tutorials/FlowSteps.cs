@@ -91,7 +91,7 @@ public sealed class ShowHandWhenStill : TutorialAction
             {
                 // Shown on an element that stood still for a moment and then moved on (a bubble that came up before
                 // it reached its guest): the hand and its shade go, and come back once it stands still again.
-                if (forced || last is null || Same(Corners(on), last))
+                if (forced || last is null || !MovedOn(Corners(on), last))
                     return;
                 TutorialSystem.Controller?.HideMask();
                 TutorialSystem.HideUiPointer(false);
@@ -128,6 +128,22 @@ public sealed class ShowHandWhenStill : TutorialAction
 
     static Vector3[] Corners(Node element) =>
         element.GetComponent<Zephyrix.Engine.Ui.RectTransform>()?.GetWorldCorners() ?? [element.Transform.Position];
+
+    /// <summary>
+    /// Canvas pixels the middle of an element must travel from where the hand showed for the hand to follow it; a
+    /// button that swells and shrinks in place keeps its middle.
+    /// </summary>
+    const float FollowDistance = 40;
+
+    static bool MovedOn(Vector3[] now, Vector3[] then) => Vector3.Distance(Middle(now), Middle(then)) > FollowDistance;
+
+    static Vector3 Middle(Vector3[] corners)
+    {
+        var sum = Vector3.Zero;
+        foreach (var c in corners)
+            sum += c;
+        return sum / corners.Length;
+    }
 
     static bool Same(Vector3[] a, Vector3[] b)
     {
