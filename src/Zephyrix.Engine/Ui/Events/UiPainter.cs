@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zephyrix.Engine.Rendering;
 
 namespace Zephyrix.Engine.Ui.Events;
@@ -25,6 +26,9 @@ internal static class UiPainter
             if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
                 continue;
             bool grey = e.Grey || g.Grey;
+            // Screen canvases project without a camera, so the corners are a function of the quads, the matrix
+            // and the squash alone: kept from the last paint while those stay the same to the bit.
+            ReadOnlySpan<Vector2> kept = camera is null ? Corners(g, mesh, m, e.Squash) : default;
             for (int q = 0; q < mesh.Length; q++)
             {
                 ref readonly var quad = ref mesh[q];
@@ -32,10 +36,15 @@ internal static class UiPainter
                 color = color with { A = color.A * e.Alpha };
                 if (color.A <= 0)
                     continue;
-                corners[0] = Project(quad.P0, m, camera, e.Squash);
-                corners[1] = Project(quad.P1, m, camera, e.Squash);
-                corners[2] = Project(quad.P2, m, camera, e.Squash);
-                corners[3] = Project(quad.P3, m, camera, e.Squash);
+                if (kept.IsEmpty)
+                {
+                    corners[0] = Project(quad.P0, m, camera, e.Squash);
+                    corners[1] = Project(quad.P1, m, camera, e.Squash);
+                    corners[2] = Project(quad.P2, m, camera, e.Squash);
+                    corners[3] = Project(quad.P3, m, camera, e.Squash);
+                }
+                else
+                    kept.Slice(q * 4, 4).CopyTo(corners);
                 uvs[0] = quad.Uv0;
                 uvs[1] = quad.Uv1;
                 uvs[2] = quad.Uv2;
@@ -45,6 +54,35 @@ internal static class UiPainter
         }
     }
 
+    static ReadOnlySpan<Vector2> Corners(Graphic g, ReadOnlySpan<UiQuad> mesh, in Matrix4x4 m, Vector4 squash)
+    {
+        var p = g.Painted ??= new PaintedCorners();
+        if (p.Build == g.MeshVersion && p.Count == mesh.Length && Same(p.Matrix, m) && Same(p.Squash, squash))
+            return p.Corners.AsSpan(0, mesh.Length * 4);
+        if (p.Corners.Length < mesh.Length * 4)
+            p.Corners = new Vector2[Math.Max(mesh.Length * 4, p.Corners.Length * 2)];
+        for (int q = 0; q < mesh.Length; q++)
+        {
+            ref readonly var quad = ref mesh[q];
+            p.Corners[q * 4] = Project(quad.P0, m, null, squash);
+            p.Corners[q * 4 + 1] = Project(quad.P1, m, null, squash);
+            p.Corners[q * 4 + 2] = Project(quad.P2, m, null, squash);
+            p.Corners[q * 4 + 3] = Project(quad.P3, m, null, squash);
+        }
+        p.Build = g.MeshVersion;
+        p.Count = mesh.Length;
+        p.Matrix = m;
+        p.Squash = squash;
+        return p.Corners.AsSpan(0, mesh.Length * 4);
+    }
+
+    /// <summary>Equal bit for bit (a zero's sign counts, a NaN equals itself).</summary>
+    static bool Same<T>(in T a, in T b)
+        where T : unmanaged =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<T>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+
     static Vector2 Project(Vector2 local, in Matrix4x4 m, Camera? camera, Vector4 squash)
     {
         var w = Vector3.Transform(new Vector3(local, 0), m);
@@ -53,4 +91,14 @@ internal static class UiPainter
             p = new Vector2(squash.Z + (p.X - squash.Z) * squash.X, squash.W + (p.Y - squash.W) * squash.Y);
         return p;
     }
+}
+
+/// <summary>A graphic's quads projected to the screen, and the inputs they came from.</summary>
+internal sealed class PaintedCorners
+{
+    public Vector2[] Corners = [];
+    public int Build = -1;
+    public int Count;
+    public Matrix4x4 Matrix;
+    public Vector4 Squash;
 }
