@@ -92,6 +92,47 @@ public sealed class DrawList2D
         vertexCount += 4;
     }
 
+    /// <summary>
+    /// Adds quads made before (four vertices each) that share a texture, joining them to the last run as
+    /// <see cref="Quad"/> would one by one.
+    /// </summary>
+    internal void Quads(Texture2D texture, ReadOnlySpan<Vertex2D> quads, Rect clip, bool grey, RenderTarget? target)
+    {
+        if (quads.IsEmpty)
+            return;
+        while (vertexCount + quads.Length > vertices.Length)
+            Array.Resize(ref vertices, vertices.Length * 2);
+        quads.CopyTo(vertices.AsSpan(vertexCount));
+        if (batches.Count > 0)
+        {
+            var last = batches[^1];
+            if (
+                ReferenceEquals(last.Texture, texture)
+                && last.Clip == clip
+                && last.Grey == grey
+                && ReferenceEquals(last.Target, target)
+            )
+            {
+                last.VertexCount += quads.Length;
+                batches[^1] = last;
+                vertexCount += quads.Length;
+                return;
+            }
+        }
+        batches.Add(
+            new Batch2D
+            {
+                Texture = texture,
+                Clip = clip,
+                FirstVertex = vertexCount,
+                VertexCount = quads.Length,
+                Grey = grey,
+                Target = target,
+            }
+        );
+        vertexCount += quads.Length;
+    }
+
     /// <summary>A solid axis-aligned rectangle.</summary>
     public void Rect(Rect r, Color color, Rect clip)
     {

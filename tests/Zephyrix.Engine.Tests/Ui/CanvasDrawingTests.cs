@@ -124,6 +124,7 @@ public class CanvasDrawingTests
         var ui = new UiFixture();
         var panel = ui.Rect("Panel", new Vector2(-200, 0), new Vector2(400, 300));
         var back = panel.AddComponent<Image>();
+        var group = panel.AddComponent<CanvasGroup>();
         var label = ui.Rect("Label", Vector2.Zero, new Vector2(300, 80), panel.Node).AddComponent<Text>();
         label.Value = "One";
         var button = ui.Button("Go", new Vector2(200, -400), new Vector2(200, 100));
@@ -136,6 +137,9 @@ public class CanvasDrawingTests
             ("the panel grown", () => panel.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1)),
             ("new text of as many letters", () => label.Value = "Two"),
             ("a new colour", () => back.Color = new Color(0.2f, 0.6f, 1)),
+            ("a tint over it", () => back.Tint = new Color(0.5f, 0.5f, 0.5f)),
+            ("the panel faded", () => group.Alpha = 0.5f),
+            ("the panel greyed", () => back.Grey = true),
             ("the button held down", () => ui.World.Input.FeedPointer(new Vector2(540 + 200, 960 - 400), true)),
             ("the button let go", () => ui.World.Input.FeedPointer(new Vector2(540 + 200, 960 - 400), false)),
             ("the panel back where it was", () => panel.Transform.LocalPosition -= new Vector3(0.5f, 30, 0)),
@@ -152,7 +156,7 @@ public class CanvasDrawingTests
                 UiPainter.Fill(fresh, Walker(ui));
                 var painted = ui.World.Ui.DrawList;
                 Assert.True(fresh.Vertices.SequenceEqual(painted.Vertices), what);
-                Assert.Equal(fresh.Batches.Count, painted.Batches.Count);
+                Assert.Equal(fresh.Batches, painted.Batches);
             }
         }
         Assert.NotNull(button);
