@@ -78,8 +78,8 @@ public sealed partial class Animator
                 return s;
         }
         else if (layer < 0)
-            foreach (var l in ls)
-                if (l.FindState(hash) is { } s)
+            for (int i = 0; i < ls.Count; i++)
+                if (ls[i].FindState(hash) is { } s)
                     return s;
         World.Problems.Missing(
             "animator state",

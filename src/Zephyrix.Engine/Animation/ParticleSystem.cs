@@ -2,8 +2,9 @@ namespace Zephyrix.Engine.Animation;
 
 /// <summary>
 /// Emits and moves particles: a rate and bursts per cycle, random life, speed, size and colour at birth,
-/// size and colour over life, gravity and an emitter shape. Particles live in a fixed array of
-/// <see cref="MaxParticles"/>, made on first play, so a running system allocates nothing.
+/// size and colour over life, gravity and an emitter shape. Particles live in an array that grows, up to
+/// <see cref="MaxParticles"/>, as more live at once and never shrinks, so a running system allocates nothing and a
+/// short burst holds no more room than its particles need.
 /// The renderer draws <see cref="Particles"/> (see <see cref="Particle"/> for units and space).
 /// </summary>
 public sealed class ParticleSystem : Component
@@ -105,11 +106,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts a new cycle, or resumes when paused.</summary>
     public void Play()
     {
-        if (buffer.Length != MaxParticles)
-        {
-            Array.Resize(ref buffer, Math.Max(0, MaxParticles));
-            count = Math.Min(count, buffer.Length);
-        }
+        FitToMax();
         if (paused && playing)
         {
             paused = false;
@@ -143,10 +140,23 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="n"/> particles now.</summary>
     public void Emit(int n)
     {
-        if (buffer.Length != MaxParticles)
-            Array.Resize(ref buffer, Math.Max(0, MaxParticles));
-        for (int i = 0; i < n && count < buffer.Length; i++)
+        FitToMax();
+        int most = Math.Max(0, MaxParticles);
+        for (int i = 0; i < n && count < most; i++)
+        {
+            if (count == buffer.Length)
+                Array.Resize(ref buffer, Math.Min(most, Math.Max(16, buffer.Length * 2)));
             Spawn();
+        }
+    }
+
+    /// <summary>A cap lowered below the room held cuts the room, and the particles past it, down to the cap.</summary>
+    void FitToMax()
+    {
+        if (buffer.Length <= MaxParticles)
+            return;
+        Array.Resize(ref buffer, Math.Max(0, MaxParticles));
+        count = Math.Min(count, buffer.Length);
     }
 
     internal void Simulate(float dt)

@@ -60,7 +60,11 @@ public abstract class GridPath
     public int GraphMask { get; set; } = -1;
 
     /// <summary>Which nodes the nearest-node lookups of this path may answer with.</summary>
-    public NodeConstraint Constraint { get; set; } = new();
+    public NodeConstraint Constraint { get; set; }
+
+    readonly NodeConstraint ownConstraint = new();
+
+    protected GridPath() => Constraint = ownConstraint;
 
     public Heuristic Heuristic { get; set; } = Heuristic.Octile;
 
@@ -116,7 +120,9 @@ public abstract class GridPath
         EnabledTags = -1;
         TagPenalties = null;
         GraphMask = -1;
-        Constraint = new NodeConstraint();
+        // The path's own constraint is set back; one given by a requester is left as it is, and let go.
+        ownConstraint.Reset();
+        Constraint = ownConstraint;
         Heuristic = Heuristic.Octile;
         HeuristicScale = 1f;
         SearchedNodes = 0;

@@ -108,10 +108,13 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>Probes ground and obstacles again inside <paramref name="box"/>; tags stay.</summary>
     public void Rescan(Bounds box) => Apply(new GraphUpdate(box) { Rescan = true });
 
+    /// <summary>The constraint of a search given none: any walkable node of any graph; read, never changed.</summary>
+    readonly NodeConstraint anyWalkable = new();
+
     /// <summary>The node nearest <paramref name="point"/> that <paramref name="constraint"/> allows, with the point snapped onto its cell.</summary>
     public NearestNode GetNearest(Vector3 point, NodeConstraint? constraint = null)
     {
-        constraint ??= new NodeConstraint();
+        constraint ??= anyWalkable;
         GridNode? best = null;
         float bestDistance = float.PositiveInfinity;
         foreach (var g in graphs)

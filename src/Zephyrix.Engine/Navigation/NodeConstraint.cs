@@ -14,6 +14,15 @@ public sealed class NodeConstraint
     /// <summary>How far from the point, in metres, a node may lie.</summary>
     public float MaxDistance { get; set; } = 20f;
 
+    /// <summary>Back to the settings a new constraint has.</summary>
+    internal void Reset()
+    {
+        WalkableOnly = true;
+        Tags = -1;
+        GraphMask = -1;
+        MaxDistance = 20f;
+    }
+
     public bool Allows(GridNode node) =>
         (!WalkableOnly || node.Walkable) && (Tags & (1 << node.Tag)) != 0 && (GraphMask & (1 << node.GraphIndex)) != 0;
 }

@@ -86,7 +86,13 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     public void RefreshMaxAfterEventCount() =>
         maxAfterEventCount = world.Random.Range(Level.maxAfterEventCount.x, Level.maxAfterEventCount.y + 1);
 
-    int GetCurrentEventCount(bool isPreviousEvent) => peopleEventStates.Sum(e => e.GetPeopleCount(isPreviousEvent));
+    int GetCurrentEventCount(bool isPreviousEvent)
+    {
+        int n = 0;
+        foreach (var e in peopleEventStates)
+            n += e.GetPeopleCount(isPreviousEvent);
+        return n;
+    }
 
     int GetNumberOfPeopleEventType(PeopleEventType type) =>
         peopleEventStates.Where(e => e.GetEventType() == type).Sum(e => e.GetPeopleTotalCount());

@@ -139,8 +139,14 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
 
     public bool CheckNPCShopsBuilded() => CheckShopsBuilded() && shopsBuilded is 0 or 1 or 2 or 4;
 
-    public int GetPeopleCount(bool isPreviousEvent) =>
-        peopleQueue.Count(p => p is not null && p.GetModel().isPreviousEvent == isPreviousEvent);
+    public int GetPeopleCount(bool isPreviousEvent)
+    {
+        int n = 0;
+        foreach (var p in peopleQueue)
+            if (p is not null && p.GetModel().isPreviousEvent == isPreviousEvent)
+                n++;
+        return n;
+    }
 
     public int GetPeopleTotalCount() => peopleQueue.Count;
 

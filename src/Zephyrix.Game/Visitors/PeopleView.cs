@@ -59,16 +59,23 @@ public class PeopleView : Component
         Walker.targetPos = [points[^1]];
         alongTo = points[^1];
         // Cut into short pieces as a searched path is: the walk ends a piece's time after the last one is reached.
-        var steps = new List<Vector3> { Position };
-        foreach (var point in points)
+        var steps = alongSteps;
+        steps.Clear();
+        steps.Add(Position);
+        for (int i = 0; i < points.Count; i++)
         {
+            var point = points[i];
             var from = steps[^1];
             int pieces = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, point) / AlongPieceLength));
             for (int k = 1; k <= pieces; k++)
                 steps.Add(Vector3.Lerp(from, point, k / (float)pieces));
         }
         Walker.ResolvePath(steps);
+        steps.Clear();
     }
+
+    /// <summary>The pieces of the last walk along given points, kept for the next one (the walker copies them).</summary>
+    readonly List<Vector3> alongSteps = [];
 
     /// <summary>Longest piece of a walk laid point by point, units.</summary>
     public const float AlongPieceLength = 1;

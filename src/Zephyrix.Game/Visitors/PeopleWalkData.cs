@@ -22,22 +22,44 @@ public sealed class PeopleWalkData
     /// <summary>A weighted draw over the styles, leaving out index <paramref name="ignoreWalkId"/>; special visitors only walk.</summary>
     public PeopleWalkInfo? GetCurrentWalkInfo(RandomSource random, bool isNPC, int ignoreWalkId)
     {
-        var candidates = new List<PeopleWalkInfo>(walkInfo);
-        if (ignoreWalkId >= 0 && ignoreWalkId < candidates.Count)
-            candidates.RemoveAt(ignoreWalkId);
-        if (isNPC)
-            candidates.RemoveAll(w => w.moveType != PeopleMoveType.Walk);
+        var candidates = Candidates();
+        for (int i = 0; i < walkInfo.Length; i++)
+            if (i != ignoreWalkId && (!isNPC || walkInfo[i].moveType == PeopleMoveType.Walk))
+                candidates.Add(walkInfo[i]);
         return Draw(random, candidates) ?? (walkInfo.Length > 0 ? walkInfo[0] : null);
     }
 
     /// <summary>A weighted draw among the run styles, else any walk style.</summary>
     public PeopleWalkInfo? GetCurrentRunInfo(RandomSource random) =>
-        Draw(random, [.. walkInfo.Where(w => w.moveType == PeopleMoveType.Run)])
-        ?? GetCurrentWalkInfo(random, false, -1);
+        Draw(random, OfType(PeopleMoveType.Run)) ?? GetCurrentWalkInfo(random, false, -1);
 
     /// <summary>A weighted draw among the fast-run styles, else a run style.</summary>
     public PeopleWalkInfo? GetCurrentFastRunInfo(RandomSource random) =>
-        Draw(random, [.. walkInfo.Where(w => w.moveType == PeopleMoveType.FastRun)]) ?? GetCurrentRunInfo(random);
+        Draw(random, OfType(PeopleMoveType.FastRun)) ?? GetCurrentRunInfo(random);
+
+    /// <summary>The styles of one kind, in their order, in the working list.</summary>
+    List<PeopleWalkInfo> OfType(PeopleMoveType type)
+    {
+        var candidates = Candidates();
+        foreach (var w in walkInfo)
+            if (w.moveType == type)
+                candidates.Add(w);
+        return candidates;
+    }
+
+    /// <summary>
+    /// The styles a draw is made among: one working list a thread (sets are shared), emptied for each draw and read
+    /// before the next.
+    /// </summary>
+    static List<PeopleWalkInfo> Candidates()
+    {
+        var list = candidates ??= [];
+        list.Clear();
+        return list;
+    }
+
+    [ThreadStatic]
+    static List<PeopleWalkInfo>? candidates;
 
     public PeopleWalkInfo? GetCurrentWalkInfoByName(string animName) =>
         walkInfo.FirstOrDefault(w => w.walkAnimName == animName);
@@ -75,7 +97,9 @@ public sealed class PeopleWalkData
 
     static PeopleWalkInfo? Draw(RandomSource random, List<PeopleWalkInfo> candidates)
     {
-        int total = candidates.Sum(c => Math.Max(c.weight, 0));
+        int total = 0;
+        foreach (var c in candidates)
+            total += Math.Max(c.weight, 0);
         if (total <= 0)
             return candidates.Count > 0 ? candidates[random.Range(0, candidates.Count)] : null;
         int pick = random.Range(0, total);

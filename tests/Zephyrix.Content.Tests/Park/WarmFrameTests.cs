@@ -19,7 +19,8 @@ public sealed class WarmFrameTests : IDisposable
     [Fact]
     public void Most_warm_frames_of_the_full_park_allocate_nothing()
     {
-        var world = ParkSession.WithAttractions(folder, 8);
+        // With the lessons off the trains and ships run as well as the walk-ins.
+        var world = ParkSession.LessonsOff(folder, 8);
         var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
         // Two minutes let the crowd come in, the queues fill and every list and pool reach its working size.
         ParkSession.Run(world, 120);
@@ -32,11 +33,13 @@ public sealed class WarmFrameTests : IDisposable
             Frame(world);
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // Work repeated every frame would allocate in every frame; events leave most frames clean.
+        // Work repeated every frame would allocate in every frame; what happens now and then (a visitor arriving, a
+        // flash, a show starting, the park saved every half minute) leaves most frames clean.
         int clean = bytes.Count(b => b == 0);
+        double mean = bytes.Average();
         Assert.True(
-            clean >= bytes.Length / 2,
-            $"{bytes.Length - clean} of {bytes.Length} frames allocated: "
+            clean >= bytes.Length * 7 / 10,
+            $"{bytes.Length - clean} of {bytes.Length} frames allocated, {mean:0} bytes a frame: "
                 + string.Join(",", bytes.Where(b => b > 0).Take(60))
         );
     }

@@ -60,6 +60,26 @@ public sealed class HeroBirthTests
     }
 
     [Fact]
+    public void A_birth_goes_on_when_a_tap_on_a_ride_turns_the_camera_away_before_it_reaches_the_passage()
+    {
+        var (f, screens) = Born(passageYaw: 0);
+        var camera = new ParkWorld.CameraFixture(world: f.World);
+        f.Heroes.cameraController = camera.Movement;
+        f.Heroes.bornCameraPoint = f.World.CreateNode("BornCameraPoint").Transform;
+        f.Heroes.bornCameraPoint.Position = new Vector3(0, 0, 10);
+        f.Heroes.OnGetNewHero(1, false);
+        var born = Assert.IsType<HeroStateBorn>(f.Model(1).CurrentState);
+        f.Run(0.2f);
+        Assert.Equal(HeroStateBorn.State_CameraMove, born.curState);
+
+        camera.Movement.MoveTween(camera.Position + new Vector3(8, 0, 0), 0.3f);
+        f.Run(0.5f);
+        Assert.NotEqual(HeroStateBorn.State_CameraMove, born.curState);
+        f.Run(2);
+        Assert.Equal([f.Model(1)], screens);
+    }
+
+    [Fact]
     public void A_hero_born_in_a_batch_waits_after_its_flight_until_its_turn_comes()
     {
         var (f, screens) = Born(passageYaw: 0);

@@ -10,13 +10,15 @@ namespace Zephyrix.Game.Tests.ParkWorld;
 sealed class CameraFixture
 {
     public const float Distance = 35f;
-    public readonly Engine.Scenes.World World = new();
+    public readonly Engine.Scenes.World World;
     public readonly CameraMovementController Movement;
     public readonly CameraZoomController Zoom;
     public readonly EngineCamera Camera;
 
-    public CameraFixture(Vector2? boundsMin = null, Vector2? boundsMax = null)
+    /// <summary>The camera in a world of its own, or in <paramref name="world"/> beside what a test put there.</summary>
+    public CameraFixture(Vector2? boundsMin = null, Vector2? boundsMax = null, Engine.Scenes.World? world = null)
     {
+        World = world ?? new();
         World.Input.ScreenSize = new Vector2(1080, 1920);
         var min = boundsMin ?? new Vector2(-30, -45);
         var max = boundsMax ?? new Vector2(30, 45);
