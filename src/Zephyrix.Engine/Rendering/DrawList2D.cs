@@ -62,34 +62,7 @@ public sealed class DrawList2D
             Array.Resize(ref vertices, vertices.Length * 2);
         for (int i = 0; i < 4; i++)
             vertices[vertexCount + i] = new Vertex2D(corners[i], uvs[i], color);
-        if (batches.Count > 0)
-        {
-            var last = batches[^1];
-            if (
-                ReferenceEquals(last.Texture, texture)
-                && last.Clip == clip
-                && last.Grey == grey
-                && ReferenceEquals(last.Target, target)
-            )
-            {
-                last.VertexCount += 4;
-                batches[^1] = last;
-                vertexCount += 4;
-                return;
-            }
-        }
-        batches.Add(
-            new Batch2D
-            {
-                Texture = texture,
-                Clip = clip,
-                FirstVertex = vertexCount,
-                VertexCount = 4,
-                Grey = grey,
-                Target = target,
-            }
-        );
-        vertexCount += 4;
+        Join(texture, clip, grey, target, 4);
     }
 
     /// <summary>
@@ -103,6 +76,12 @@ public sealed class DrawList2D
         while (vertexCount + quads.Length > vertices.Length)
             Array.Resize(ref vertices, vertices.Length * 2);
         quads.CopyTo(vertices.AsSpan(vertexCount));
+        Join(texture, clip, grey, target, quads.Length);
+    }
+
+    /// <summary>Counts the vertices just written into the last batch when it draws alike, else into a new one.</summary>
+    void Join(Texture2D texture, Rect clip, bool grey, RenderTarget? target, int count)
+    {
         if (batches.Count > 0)
         {
             var last = batches[^1];
@@ -113,9 +92,9 @@ public sealed class DrawList2D
                 && ReferenceEquals(last.Target, target)
             )
             {
-                last.VertexCount += quads.Length;
+                last.VertexCount += count;
                 batches[^1] = last;
-                vertexCount += quads.Length;
+                vertexCount += count;
                 return;
             }
         }
@@ -125,12 +104,12 @@ public sealed class DrawList2D
                 Texture = texture,
                 Clip = clip,
                 FirstVertex = vertexCount,
-                VertexCount = quads.Length,
+                VertexCount = count,
                 Grey = grey,
                 Target = target,
             }
         );
-        vertexCount += quads.Length;
+        vertexCount += count;
     }
 
     /// <summary>A solid axis-aligned rectangle.</summary>
