@@ -19,7 +19,8 @@ public sealed class WarmFrameTests : IDisposable
     [Fact]
     public void Most_warm_frames_of_the_full_park_allocate_nothing()
     {
-        var world = ParkSession.WithAttractions(folder, 8);
+        // With the lessons off the trains and ships run as well as the walk-ins.
+        var world = ParkSession.LessonsOff(folder, 8);
         var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
         // Two minutes let the crowd come in, the queues fill and every list and pool reach its working size.
         ParkSession.Run(world, 120);
