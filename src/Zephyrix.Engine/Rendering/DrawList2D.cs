@@ -62,6 +62,26 @@ public sealed class DrawList2D
             Array.Resize(ref vertices, vertices.Length * 2);
         for (int i = 0; i < 4; i++)
             vertices[vertexCount + i] = new Vertex2D(corners[i], uvs[i], color);
+        Join(texture, clip, grey, target, 4);
+    }
+
+    /// <summary>
+    /// Adds quads made before (four vertices each) that share a texture, joining them to the last run as
+    /// <see cref="Quad"/> would one by one.
+    /// </summary>
+    internal void Quads(Texture2D texture, ReadOnlySpan<Vertex2D> quads, Rect clip, bool grey, RenderTarget? target)
+    {
+        if (quads.IsEmpty)
+            return;
+        while (vertexCount + quads.Length > vertices.Length)
+            Array.Resize(ref vertices, vertices.Length * 2);
+        quads.CopyTo(vertices.AsSpan(vertexCount));
+        Join(texture, clip, grey, target, quads.Length);
+    }
+
+    /// <summary>Counts the vertices just written into the last batch when it draws alike, else into a new one.</summary>
+    void Join(Texture2D texture, Rect clip, bool grey, RenderTarget? target, int count)
+    {
         if (batches.Count > 0)
         {
             var last = batches[^1];
@@ -72,9 +92,9 @@ public sealed class DrawList2D
                 && ReferenceEquals(last.Target, target)
             )
             {
-                last.VertexCount += 4;
+                last.VertexCount += count;
                 batches[^1] = last;
-                vertexCount += 4;
+                vertexCount += count;
                 return;
             }
         }
@@ -84,12 +104,12 @@ public sealed class DrawList2D
                 Texture = texture,
                 Clip = clip,
                 FirstVertex = vertexCount,
-                VertexCount = 4,
+                VertexCount = count,
                 Grey = grey,
                 Target = target,
             }
         );
-        vertexCount += 4;
+        vertexCount += count;
     }
 
     /// <summary>A solid axis-aligned rectangle.</summary>

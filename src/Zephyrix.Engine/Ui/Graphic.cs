@@ -63,10 +63,20 @@ public abstract class Graphic : Component
                 builtSize = size;
                 dirty = false;
                 AfterPopulate(mesh);
+                MeshVersion++;
             }
             return mesh;
         }
     }
+
+    /// <summary>Counts the builds of the mesh; a new count means new quads.</summary>
+    internal int MeshVersion;
+
+    /// <summary>
+    /// The screen corners of the quads as last painted, and what they were worked out from (the mesh build, the
+    /// world matrix and the squash), so that a graphic which did not move or change is not projected again.
+    /// </summary>
+    internal Events.PaintedCorners? Painted;
 
     /// <summary>Whether the mesh needs rebuilding for reasons only the subclass knows (a new screen scale).</summary>
     protected virtual bool MeshOutdated => false;

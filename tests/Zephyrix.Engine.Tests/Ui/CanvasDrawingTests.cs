@@ -118,5 +118,49 @@ public class CanvasDrawingTests
         Assert.True(ui.World.Ui.DrawList.Vertices.Length > 40 * 4 * 3);
     }
 
+    [Fact]
+    public void Each_frame_paints_what_a_fresh_paint_would_through_moves_new_text_squashes_and_stills()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Rect("Panel", new Vector2(-200, 0), new Vector2(400, 300));
+        var back = panel.AddComponent<Image>();
+        var group = panel.AddComponent<CanvasGroup>();
+        var label = ui.Rect("Label", Vector2.Zero, new Vector2(300, 80), panel.Node).AddComponent<Text>();
+        label.Value = "One";
+        var button = ui.Button("Go", new Vector2(200, -400), new Vector2(200, 100));
+        ui.Step(2);
+
+        (string What, Action Change)[] changes =
+        [
+            ("nothing", () => { }),
+            ("the panel slid by its transform", () => panel.Transform.LocalPosition += new Vector3(0.5f, 30, 0)),
+            ("the panel grown", () => panel.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1)),
+            ("new text of as many letters", () => label.Value = "Two"),
+            ("a new colour", () => back.Color = new Color(0.2f, 0.6f, 1)),
+            ("a tint over it", () => back.Tint = new Color(0.5f, 0.5f, 0.5f)),
+            ("the panel faded", () => group.Alpha = 0.5f),
+            ("the panel greyed", () => back.Grey = true),
+            ("the button held down", () => ui.World.Input.FeedPointer(new Vector2(540 + 200, 960 - 400), true)),
+            ("the button let go", () => ui.World.Input.FeedPointer(new Vector2(540 + 200, 960 - 400), false)),
+            ("the panel back where it was", () => panel.Transform.LocalPosition -= new Vector3(0.5f, 30, 0)),
+        ];
+        foreach (var (what, change) in changes)
+        {
+            change();
+            for (int frame = 0; frame < 3; frame++)
+            {
+                ui.Step();
+                var fresh = new DrawList2D();
+                foreach (var e in Walker(ui))
+                    e.Graphic.Painted = null;
+                UiPainter.Fill(fresh, Walker(ui));
+                var painted = ui.World.Ui.DrawList;
+                Assert.True(fresh.Vertices.SequenceEqual(painted.Vertices), what);
+                Assert.Equal(fresh.Batches, painted.Batches);
+            }
+        }
+        Assert.NotNull(button);
+    }
+
     static List<PaintEntry> Walker(UiFixture ui) => ui.World.Ui.PaintEntries;
 }
