@@ -48,6 +48,21 @@ public class DriverRunTests
         }
     }
 
+    /// <summary>Writes down how many fixed steps each frame ran.</summary>
+    sealed class Stepper : Component, IFixedUpdatable, IUpdatable
+    {
+        int steps;
+        public readonly List<int> StepsPerFrame = [];
+
+        public void FixedUpdate() => steps++;
+
+        public void Update()
+        {
+            StepsPerFrame.Add(steps);
+            steps = 0;
+        }
+    }
+
     /// <summary>Item 2 holds 150, item 7 none, and item 6 counts the whole game seconds gone by.</summary>
     sealed class Counts(World world) : IItemCounts
     {
@@ -74,6 +89,7 @@ public class DriverRunTests
                     var walker = w.CreateNode("Walker");
                     walker.AddComponent<Wanderer>();
                     walker.AddComponent<Zephyrix.Engine.Ui.Text>().Value = "0";
+                    walker.AddComponent<Stepper>();
                 }
             )
         );
@@ -130,6 +146,25 @@ public class DriverRunTests
         Assert.Equal(0, first.code);
         Assert.Equal(first.digest, other.digest);
         Assert.NotEqual(Drive("wait 1\ntap 0.5 0.5\nwait 0.5", seed: 8).digest, other.digest);
+    }
+
+    [Fact]
+    public void After_a_restep_the_physics_steps_fall_on_the_same_frames_whatever_frames_came_before()
+    {
+        List<int> After(string before)
+        {
+            using var run = new DriverRun(
+                new HostOptions { Seed = 7 },
+                Install,
+                new StringWriter(),
+                errors: new StringWriter()
+            );
+            Assert.Equal(0, run.Run(ScriptParser.Parse(before + "\nrestep\nwait 0.2", "t.drive"), "t.drive"));
+            var steps = run.World.Find("Walker")!.GetComponent<Stepper>()!.StepsPerFrame;
+            return steps[^12..];
+        }
+        // Three frames leave half a step over, six none.
+        Assert.Equal(After("wait 0.1"), After("wait 0.05"));
     }
 
     [Fact]

@@ -24,41 +24,82 @@ internal sealed class ClipBinding
     public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose)
     {
         Clip = clip;
-        var groupList = new List<Group>();
-        var trackList = new List<AnimationTrack>();
-        var foundList = new List<(string, Transform?)>();
-        var done = new bool[clip.Tracks.Count];
-        for (int i = 0; i < clip.Tracks.Count; i++)
+        // A show binds its clips to new figures each time it plays: the working lists are kept, one set a thread.
+        var scratch = Scratch.Take(clip.Tracks.Count);
+        var (groupList, trackList, foundList, done) = (scratch.Groups, scratch.Tracks, scratch.Found, scratch.Done);
+        try
         {
-            if (done[i])
-                continue;
-            var lead = clip.Tracks[i];
-            var target = Resolve(root, lead.Path);
-            foundList.Add((lead.Path, target));
-            if (target is null)
+            for (int i = 0; i < clip.Tracks.Count; i++)
             {
-                root.World.Problems.Missing("animation path", $"{clip.Name}: '{lead.Path}' under '{root.Name}'");
-                MarkSame(clip, i, done);
-                continue;
-            }
-            int first = trackList.Count;
-            for (int j = i; j < clip.Tracks.Count; j++)
-                if (!done[j] && Same(lead, clip.Tracks[j]))
+                if (done[i])
+                    continue;
+                var lead = clip.Tracks[i];
+                var target = Resolve(root, lead.Path);
+                foundList.Add((lead.Path, target));
+                if (target is null)
                 {
-                    trackList.Add(clip.Tracks[j]);
-                    done[j] = true;
+                    root.World.Problems.Missing("animation path", $"{clip.Name}: '{lead.Path}' under '{root.Name}'");
+                    MarkSame(clip, i, done);
+                    continue;
                 }
-            int slot = pose.SlotFor(root.World, target, KindOf(lead.Property), lead.FloatName);
-            groupList.Add(
-                new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
-            );
+                int first = trackList.Count;
+                for (int j = i; j < clip.Tracks.Count; j++)
+                    if (!done[j] && Same(lead, clip.Tracks[j]))
+                    {
+                        trackList.Add(clip.Tracks[j]);
+                        done[j] = true;
+                    }
+                int slot = pose.SlotFor(root.World, target, KindOf(lead.Property), lead.FloatName);
+                groupList.Add(
+                    new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
+                );
+            }
+            groups = [.. groupList];
+            tracks = [.. trackList];
+            found = [.. foundList];
+            turnIn = new Vector4[groups.Length];
+            turnOut = new Vector4[groups.Length];
+            turned = new bool[groups.Length];
         }
-        groups = [.. groupList];
-        tracks = [.. trackList];
-        found = [.. foundList];
-        turnIn = new Vector4[groups.Length];
-        turnOut = new Vector4[groups.Length];
-        turned = new bool[groups.Length];
+        finally
+        {
+            scratch.Clear();
+        }
+    }
+
+    /// <summary>The lists a binding is worked out in, emptied after each; the arrays it keeps are its own.</summary>
+    sealed class Scratch
+    {
+        public readonly List<Group> Groups = [];
+        public readonly List<AnimationTrack> Tracks = [];
+        public readonly List<(string, Transform?)> Found = [];
+        public bool[] Done = [];
+
+        [ThreadStatic]
+        static Scratch? current;
+
+        /// <summary>The thread's lists, or new ones while a binding is being worked out on it already.</summary>
+        public static Scratch Take(int tracks)
+        {
+            var s = current is { busy: false } kept ? kept : new Scratch();
+            current ??= s;
+            s.busy = true;
+            if (s.Done.Length < tracks)
+                s.Done = new bool[Math.Max(tracks, s.Done.Length * 2)];
+            else
+                Array.Clear(s.Done, 0, tracks);
+            return s;
+        }
+
+        bool busy;
+
+        public void Clear()
+        {
+            Groups.Clear();
+            Tracks.Clear();
+            Found.Clear();
+            busy = false;
+        }
     }
 
     internal static Transform? Resolve(Node root, string path) =>

@@ -333,6 +333,12 @@ public sealed class World
 
     public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
 
+    /// <summary>
+    /// Drops the part of a fixed step that earlier frames left over, so that the next fixed step comes a whole
+    /// <see cref="FrameClock.FixedDelta"/> from now, whatever frame times came before.
+    /// </summary>
+    public void RestartFixedSteps() => fixedAccumulator = 0;
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/>. See "One frame" in docs/engine.md for the order.</summary>
     public void Step(float realSeconds)
     {

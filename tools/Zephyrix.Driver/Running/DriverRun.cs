@@ -188,6 +188,9 @@ public sealed partial class DriverRun : IDisposable
             case ReseedCommand r:
                 World.Random.Reseed(r.Seed);
                 break;
+            case RestepCommand:
+                World.RestartFixedSteps();
+                break;
             case RemoteCommand r:
                 SetRemote(r);
                 break;

@@ -53,6 +53,13 @@ public sealed record ClockCommand(int Line, string Text, double Seconds) : Comma
 public sealed record ReseedCommand(int Line, string Text, ulong Seed) : Command(Line, Text);
 
 /// <summary>
+/// <c>restep</c>: the game's physics steps start again from a whole step, none left over from earlier frames, so
+/// that with <c>reseed</c> a recorded round of a physics game lands its taps on the same steps however the run came
+/// to it.
+/// </summary>
+public sealed record RestepCommand(int Line, string Text) : Command(Line, Text);
+
+/// <summary>
 /// <c>remote KEY VALUE</c>: the phone's publisher answers the remote parameter with this value from now on in the
 /// run (an empty value, <c>""</c>, takes it away).
 /// </summary>

@@ -131,6 +131,7 @@ public static class ScriptParser
                 ? new RemoteCommand(n, text, args[0], args[1])
                 : throw new FormatException("expected 'remote KEY VALUE'"),
             "reseed" => new ReseedCommand(n, text, Seed(One(args, "reseed N"))),
+            "restep" => None(args, new RestepCommand(n, text)),
             "expect" => Expect(n, text, args),
             "mark" => new MarkCommand(n, text, Quantity(args, 2, "mark item ID' or 'mark text NAME")),
             "tree" => None(args, new TreeCommand(n, text)),

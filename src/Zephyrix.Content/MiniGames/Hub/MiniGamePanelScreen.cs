@@ -115,15 +115,17 @@ public static class MiniGamePanelScreen
             done.Node.SetActive(false);
             panel.missionCompleteList.Add(done.Node);
         }
-        var note = ui.Group(tab, "StarsNote", Place.Top(730, 860, 80));
+        var note = ui.Group(tab, "StarsNote", Place.Top(715, 860, 70));
         ui.Icon(note, "Star", "star", Place.Left(40, 64, 64));
-        var line = Plain(ui, note, "Text", Text(world, "MissionStarsNote"), 38, Place.Left(120, 720, 80));
+        var line = Plain(ui, note, "Text", Text(world, "MissionStarsNote"), 38, Place.Left(120, 720, 70));
         line.Alignment = TextAnchor.MiddleLeft;
         line.Wrap = true;
-        var selka = ui.Group(tab, "Selka", Place.Bottom(-140, 200, 240, -330));
+        // The result hides the tab bar: the dispatcher stands in its place, under the note and above the main
+        // button, with her bubble beside her.
+        var selka = ui.Group(tab, "Selka", Place.Bottom(-190, 200, 230, -330));
         MiniGameUi.Picture(selka, "Figure", MiniGameArt.Figure(2), Place.Fill());
         ui.Group(selka, "StarFrom", Place.Top(40, 10, 10));
-        var bubble = ui.Panel(selka, "Bubble", Place.Top(30, 440, 110, 330));
+        var bubble = ui.Panel(selka, "Bubble", Place.Top(50, 440, 110, 330));
         Plain(ui, bubble, "Text", Text(world, "StarsForYou"), 40, Place.Fill(10));
         selka.Node.SetActive(false);
         panel.selka = selka.Node;
