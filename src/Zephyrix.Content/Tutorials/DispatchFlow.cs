@@ -21,7 +21,9 @@ public static class DispatchFlow
 
     public static FlowGraph Build()
     {
-        var f = new FlowGraph("Dispatch").Variable<Zephyrix.Engine.Scenes.Node?>("RookDispatch1CamPoint", null);
+        var f = new FlowGraph("Dispatch")
+            .Variable<Zephyrix.Engine.Scenes.Node?>("RookDispatch1CamPoint", null)
+            .Variable<object?>("UISystem", null);
         f.State("Check").Needs(s => s.Heroes is not null && s.Stage is not null).OnFinished("Request");
         f.State("Request")
             .Do(new LockInput())
@@ -31,8 +33,12 @@ public static class DispatchFlow
             .OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_DISPATCH_1")).Step(Tutorial, 1).OnFinished("Aim");
         // The visitor may stand away from the request's camera point, as in a park reopened mid-lesson: the bubble
-        // itself is brought to the middle before the hand comes down on it.
+        // itself is brought to the middle before the hand comes down on it. Nothing is tappable on the way, and a
+        // menu that came up before (a booth tapped as the line went) is shut: it would hide the bubble while the
+        // hand waits on it with only the bubble tappable, and the player could neither send Rook nor close it.
         f.State("Aim")
+            .Do(new LockInput())
+            .Do(new CloseAllPage())
             .Do(
                 new FocusCameraOn
                 {

@@ -48,7 +48,8 @@ public abstract class Component : EngineObject
     /// <summary>Tells the world's UI that something its layout or paint list reads has changed.</summary>
     internal void UiChanged()
     {
-        if (Node is { } node)
+        // A hidden node is not read until it is shown, which counts as a change of its own.
+        if (Node is { ActiveInHierarchy: true } node)
             node.World.UiChanges++;
     }
 

@@ -42,6 +42,23 @@ internal sealed class Lifecycle(World world)
         return component;
     }
 
+    readonly Dictionary<Type, bool> uiKinds = [];
+
+    /// <summary>
+    /// Whether components of this type belong to the UI (canvases, groups, masks, graphics, controls, layout), whose
+    /// switching on or off the UI reads; a figure's animator or a renderer outside any canvas is not among them.
+    /// </summary>
+    bool IsUiKind(Type type)
+    {
+        if (!uiKinds.TryGetValue(type, out bool ui))
+        {
+            for (var t = type; t is not null && !ui; t = t.BaseType)
+                ui = t.Namespace?.StartsWith("Zephyrix.Engine.Ui", StringComparison.Ordinal) == true;
+            uiKinds[type] = ui;
+        }
+        return ui;
+    }
+
     public void SetActive(Node node, bool active)
     {
         if (node.activeSelf == active || node.IsDestroyed)
@@ -57,7 +74,8 @@ internal sealed class Lifecycle(World world)
 
     public void OnComponentEnabledChanged(Component component)
     {
-        world.UiChanges++;
+        if (component.Node.Transform.InUi || IsUiKind(component.GetType()))
+            world.UiChanges++;
         if (component.IsDestroyed || !component.Node.activeInHierarchy)
             return;
         if (component.Enabled && !component.enableHookRan)

@@ -356,7 +356,9 @@ public sealed class Transform : EngineObject
 
     void UiMoved()
     {
-        if (InUi)
+        // Layout, painting and hit tests read only nodes that are active; a hidden node is looked at again when it
+        // is shown, which counts as a change of its own.
+        if (InUi && Node.ActiveInHierarchy)
             Node.World.UiChanges++;
     }
 

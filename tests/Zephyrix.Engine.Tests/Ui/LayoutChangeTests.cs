@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Engine.Ui.Layout;
@@ -80,6 +81,46 @@ public class LayoutChangeTests
         c.Ui.Step(20);
         Assert.Equal(passes, c.Passes);
         Assert.Equal(after, c.Rect.Size.Y);
+    }
+
+    sealed class Plain : Component { }
+
+    [Fact]
+    public void A_hidden_control_moving_or_a_switch_outside_the_ui_leaves_the_layout_but_a_hidden_change_shows_when_shown()
+    {
+        var c = new Column();
+        var hint = c.Ui.Rect("Hint", Vector2.Zero, new Vector2(50, 50));
+        var hintText = hint.AddComponent<Text>();
+        hintText.Value = "Here";
+        hint.Node.SetActive(false);
+        var outside = c.Ui.World.CreateNode("Figure").AddComponent<Plain>();
+        c.Ui.Step(3);
+        long passes = c.Passes;
+        for (int i = 0; i < 10; i++)
+        {
+            hint.AnchoredPosition = new Vector2(i * 10, 0);
+            hintText.Value = $"Here {i}";
+            outside.Enabled = i % 2 == 0;
+            c.Ui.Step();
+        }
+        Assert.Equal(passes, c.Passes);
+
+        // Shown, it is laid out and painted as it now is, in that frame.
+        hint.Node.SetActive(true);
+        c.Ui.Step();
+        Assert.True(c.Passes > passes);
+        Assert.Equal(540 + 90, hint.Transform.Position.X, 3);
+        Assert.Contains(c.Ui.World.Ui.PaintEntries, e => e.Graphic == hintText);
+
+        // A group on a node without a rectangle still counts: switching it off shows through what it holds.
+        var plainGroup = c.Ui.World.CreateNode("Group", c.Ui.Canvas.Node).AddComponent<CanvasGroup>();
+        plainGroup.Alpha = 0.25f;
+        c.Rect.Transform.SetParent(plainGroup.Transform, false);
+        c.Ui.Step(3);
+        Assert.Equal(0.25f, c.Ui.World.Ui.PaintEntries.First(e => e.Graphic == c.First).Alpha);
+        plainGroup.Enabled = false;
+        c.Ui.Step();
+        Assert.Equal(1f, c.Ui.World.Ui.PaintEntries.First(e => e.Graphic == c.First).Alpha);
     }
 
     [Fact]
