@@ -15,13 +15,26 @@ public class TappingTests
     {
         public int Plays,
             Hidden,
-            Locked;
+            Locked,
+            Doors;
         public readonly int[] Rows = new int[3];
     }
 
+    /// <summary>Takes its object away after so many frames: a shade that opens a moment after the button shows.</summary>
+    sealed class GoesAfter : Component, IUpdatable
+    {
+        public int Frames;
+
+        public void Update()
+        {
+            if (--Frames <= 0)
+                Node.SetActive(false);
+        }
+    }
+
     /// <summary>
-    /// A menu: Play and Locked buttons, a Shop button under a Cover image, a Coins label, and three Rows of which
-    /// Row0 is locked and Row2 holds a Star.
+    /// A menu: Play and Locked buttons, a Shop button under a Cover image, a Door button under a Curtain that goes
+    /// after 20 frames, a Coins label, and three Rows of which Row0 is locked and Row2 holds a Star.
     /// </summary>
     static Action<World> Install(Menu menu) =>
         world =>
@@ -40,6 +53,10 @@ public class TappingTests
                         locked.Interactable = false;
                         Button("Shop", new(0, -300), canvas).OnClick.AddListener(() => menu.Hidden++);
                         Rect("Cover", new(0, -300), new(500, 200), canvas).AddComponent<Image>();
+                        Button("Door", new(0, 500), canvas).OnClick.AddListener(() => menu.Doors++);
+                        var curtain = Rect("Curtain", new(0, 500), new(400, 160), canvas);
+                        curtain.AddComponent<Image>();
+                        curtain.AddComponent<GoesAfter>().Frames = 20;
                         var coins = Rect("Coins", new(0, 700), new(400, 100), canvas).AddComponent<Text>();
                         coins.Value = "1,200";
                         var rows = Rect("Rows", new(0, -700), new(1000, 200), canvas).Node;
@@ -111,6 +128,19 @@ public class TappingTests
         );
         Assert.Equal("", run.errors);
         Assert.Equal([0, 1, 1], menu.Rows); // Row0 is locked, so the first pattern passes on to Row1
+    }
+
+    [Fact]
+    public void A_tap_waits_for_a_cover_that_goes_within_a_second_and_tells_what_it_waited_for()
+    {
+        var menu = new Menu();
+        var run = Drive(menu, "tap Door");
+        Assert.Equal("", run.errors);
+        Assert.Equal(1, menu.Doors);
+        Assert.Matches(
+            @"tap Door: waited 0\.3\d\d s; at first Door cannot be tapped: covered by 'Curtain'",
+            run.output
+        );
     }
 
     [Theory]

@@ -162,4 +162,47 @@ public sealed class TutorialPointerTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_lessons_words_keep_off_the_words_hanging_under_the_bubble_they_point_at(int width, int height)
+    {
+        var world = ParkSession.Open(folder, screen: new Vector2(width, height));
+        var controller = world.FindComponent<TutorialsController>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        for (int frame = 0; frame < 60 * 20 && !hub.IsMainMenuEnabled; frame++)
+            world.Step(1 / 60f);
+        LearntLessons.LearnAll(world);
+        hub.ShowMainmenu();
+        world.Step(1 / 60f);
+        // A request bubble over the park: its face, and "Hero wanted!" hanging under it.
+        var face = world.CreateNode("Face", hub.GetMainMenu()!.Node).AddComponent<Image>();
+        face.RectTransform.SizeDelta = new Vector2(190, 190);
+        var said = world.CreateNode("Says", face.Node).AddComponent<Text>();
+        said.Value = "Hero wanted!";
+        said.FontSize = 26;
+        said.Alignment = TextAnchor.MiddleCenter;
+        said.RectTransform.AnchorMin = said.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        said.RectTransform.SizeDelta = new Vector2(230, 38);
+        said.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        static Zephyrix.Engine.Maths.Rect Box(Node node) =>
+            Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(node.GetComponent<RectTransform>()!);
+        // Asked for at heights from well below the bubble up to its middle, the words never stand over it.
+        for (float wanted = 0.25f; wanted <= 0.5f; wanted += 0.025f)
+        {
+            controller.ShowUiPointer(face.Node, default, 1, "TUTORIAL_PARADE_TIP_5", false, wanted, "");
+            for (int frame = 0; frame < 30; frame++)
+                world.Step(1 / 60f);
+            var tip = Box(controller._pointer!.tipMessage!);
+            var label = Box(said.Node);
+            float wide = MathF.Min(said.TextExtent.X * label.Width / said.RectTransform.Rect.Size.X, label.Width);
+            var letters = new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
+            Assert.False(tip.Overlaps(Box(face.Node)), $"asked at {wanted:0.000}: the tip {tip} lies over the face");
+            Assert.False(
+                tip.Overlaps(letters),
+                $"asked at {wanted:0.000}: the tip {tip} lies over \"Hero wanted!\" at {letters}"
+            );
+        }
+    }
 }

@@ -162,5 +162,27 @@ public class CanvasDrawingTests
         Assert.NotNull(button);
     }
 
+    [Fact]
+    public void A_label_copied_where_it_stands_paints_its_own_words_once_both_change_alike()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Rect("Panel", Vector2.Zero, new Vector2(400, 300));
+        var label = ui.Rect("Label", Vector2.Zero, new Vector2(300, 80), panel.Node).AddComponent<Text>();
+        label.Value = "One";
+        ui.Step(2);
+        // A copy made after the label was painted stands on the same spot, built the same number of times.
+        var copy = ui.World.Instantiate(label.Node, panel.Node).GetComponent<Text>()!;
+        ui.Step();
+        label.Value = "Abc";
+        copy.Value = "Xyz";
+        ui.Step();
+
+        var fresh = new DrawList2D();
+        foreach (var e in Walker(ui))
+            e.Graphic.Painted = null;
+        UiPainter.Fill(fresh, Walker(ui));
+        Assert.True(fresh.Vertices.SequenceEqual(ui.World.Ui.DrawList.Vertices));
+    }
+
     static List<PaintEntry> Walker(UiFixture ui) => ui.World.Ui.PaintEntries;
 }

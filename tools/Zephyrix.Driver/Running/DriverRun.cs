@@ -165,7 +165,7 @@ public sealed partial class DriverRun : IDisposable
                 Tap(Point(t.X, t.Y));
                 break;
             case TapNameCommand t:
-                Tap(Screen.TapPoint(t.Target));
+                Tap(TapPointOnceFree(t.Target));
                 break;
             case DragCommand d:
                 Drag(Point(d.X1, d.Y1), Point(d.X2, d.Y2), d.Seconds);
@@ -260,6 +260,41 @@ public sealed partial class DriverRun : IDisposable
         }
         var what = u.Visible ? "did not appear" : "did not go";
         throw new StepFailed($"{u.Target} {what} within {u.Timeout.ToString(CultureInfo.InvariantCulture)} s");
+    }
+
+    /// <summary>The longest a tap on a name waits, in game seconds, for its object to take the tap.</summary>
+    public const double TapPatience = 1;
+
+    /// <summary>
+    /// Where to tap <paramref name="target"/>. An object on screen that cannot take the tap yet (a shade still
+    /// opening round it, a panel sliding off it, a button still locked by its appear animation) is waited for, a
+    /// frame at a time, up to <see cref="TapPatience"/>; then the step fails with the reason. A wait is told in the
+    /// output with what stood in the way, so that a run which only passed thanks to it shows why.
+    /// </summary>
+    Vector2 TapPointOnceFree(string target)
+    {
+        long start = World.Time.FrameCount;
+        string? first = null;
+        for (long left = FrameCount(TapPatience); ; left--)
+        {
+            try
+            {
+                var point = Screen.TapPoint(target);
+                if (first is not null)
+                    output.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"tap {target}: waited {(World.Time.FrameCount - start) * FrameSeconds:0.000} s; at first {first}"
+                        )
+                    );
+                return point;
+            }
+            catch (StepFailed failed) when (left > 0 && !gameQuit && Screen.IsVisible(target))
+            {
+                first ??= failed.Message;
+            }
+            Frame();
+        }
     }
 
     /// <summary>Moves the pointer over <paramref name="at"/>, presses and releases it, a frame each.</summary>

@@ -67,7 +67,8 @@ internal static class UiPainter
 
     static ReadOnlySpan<Vector2> Corners(Graphic g, ReadOnlySpan<UiQuad> mesh, in Matrix4x4 m, Vector4 squash)
     {
-        var p = g.Painted ??= new PaintedCorners();
+        // A copied graphic starts out holding its original's record: it keeps one of its own instead.
+        var p = g.Painted is { } mine && ReferenceEquals(mine.Owner, g) ? mine : g.Painted = new PaintedCorners(g);
         if (p.Build == g.MeshVersion && p.Count == mesh.Length && Same(p.Matrix, m) && Same(p.Squash, squash))
             return p.Corners.AsSpan(0, mesh.Length * 4);
         if (p.Corners.Length < mesh.Length * 4)
@@ -106,8 +107,11 @@ internal static class UiPainter
 }
 
 /// <summary>A graphic's quads projected to the screen, and the inputs they came from.</summary>
-internal sealed class PaintedCorners
+internal sealed class PaintedCorners(Graphic owner)
 {
+    /// <summary>The graphic these corners are of: a copied graphic is handed the same record, and makes its own.</summary>
+    public readonly Graphic Owner = owner;
+
     public Vector2[] Corners = [];
     public int Build = -1;
     public int Count;

@@ -82,6 +82,10 @@ public sealed partial class TutorialPointer
             PointerPlacement.Offset(hand, finger),
             PointerPlacement.Offset(RingBox(fittedScale ?? focusScale), finger + RingShift)
         );
+        // The target's own words count as the target: a bubble's "Hero wanted!" hangs below its face.
+        foreach (var text in element.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled && !string.IsNullOrEmpty(text.Value) && text.Color.A > 0)
+                pointed = PointerPlacement.Union(pointed, Letters(text));
         var size = tip.Rect.Size;
         float lift = tip.Pivot.Y * size.Y;
         float Bottom(float share) => -height / 2 + Math.Clamp(share, 0, 1) * ReferenceHeight - lift;
