@@ -95,15 +95,7 @@ public sealed class TutorialPointerTests : IDisposable
     [InlineData(1080, 1920)]
     public void The_ring_round_a_small_target_crosses_none_of_its_words_while_the_hand_bobs(int width, int height)
     {
-        var world = ParkSession.Open(folder, screen: new Vector2(width, height));
-        var controller = world.FindComponent<TutorialsController>(includeInactive: true)!;
-        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
-        for (int frame = 0; frame < 60 * 20 && !hub.IsMainMenuEnabled; frame++)
-            world.Step(1 / 60f);
-        LearntLessons.LearnAll(world);
-        hub.ShowMainmenu();
-        world.Step(1 / 60f);
-        var hud = hub.GetMainMenu()!.Node;
+        var (world, controller, hud) = OpenLearntHud(width, height);
         // A bubble's face with its words hanging under it, as a hero's "Tap me!" bubble stands over the park.
         var face = world.CreateNode("Face", hud).AddComponent<Image>();
         face.RectTransform.SizeDelta = new Vector2(130, 130);
@@ -137,17 +129,7 @@ public sealed class TutorialPointerTests : IDisposable
                     outer = TutorialPointer.RingOuter * side;
                 foreach (var text in words)
                 {
-                    var label = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(text.RectTransform);
-                    float wide = MathF.Min(
-                        text.TextExtent.X * label.Width / text.RectTransform.Rect.Size.X,
-                        label.Width
-                    );
-                    var letters = new Zephyrix.Engine.Maths.Rect(
-                        label.Center.X - wide / 2,
-                        label.Y,
-                        wide,
-                        label.Height
-                    );
+                    var letters = LettersOf(text);
                     float dx = MathF.Max(MathF.Max(letters.X - centre.X, 0), centre.X - letters.XMax);
                     float dy = MathF.Max(MathF.Max(letters.Y - centre.Y, 0), centre.Y - letters.YMax);
                     float near = MathF.Sqrt(dx * dx + dy * dy);
@@ -168,16 +150,9 @@ public sealed class TutorialPointerTests : IDisposable
     [InlineData(1080, 1920)]
     public void The_lessons_words_keep_off_the_words_hanging_under_the_bubble_they_point_at(int width, int height)
     {
-        var world = ParkSession.Open(folder, screen: new Vector2(width, height));
-        var controller = world.FindComponent<TutorialsController>(includeInactive: true)!;
-        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
-        for (int frame = 0; frame < 60 * 20 && !hub.IsMainMenuEnabled; frame++)
-            world.Step(1 / 60f);
-        LearntLessons.LearnAll(world);
-        hub.ShowMainmenu();
-        world.Step(1 / 60f);
+        var (world, controller, hud) = OpenLearntHud(width, height);
         // A request bubble over the park: its face, and "Hero wanted!" hanging under it.
-        var face = world.CreateNode("Face", hub.GetMainMenu()!.Node).AddComponent<Image>();
+        var face = world.CreateNode("Face", hud).AddComponent<Image>();
         face.RectTransform.SizeDelta = new Vector2(190, 190);
         var said = world.CreateNode("Says", face.Node).AddComponent<Text>();
         said.Value = "Hero wanted!";
@@ -195,14 +170,34 @@ public sealed class TutorialPointerTests : IDisposable
             for (int frame = 0; frame < 30; frame++)
                 world.Step(1 / 60f);
             var tip = Box(controller._pointer!.tipMessage!);
-            var label = Box(said.Node);
-            float wide = MathF.Min(said.TextExtent.X * label.Width / said.RectTransform.Rect.Size.X, label.Width);
-            var letters = new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
+            var letters = LettersOf(said);
             Assert.False(tip.Overlaps(Box(face.Node)), $"asked at {wanted:0.000}: the tip {tip} lies over the face");
             Assert.False(
                 tip.Overlaps(letters),
                 $"asked at {wanted:0.000}: the tip {tip} lies over \"Hero wanted!\" at {letters}"
             );
         }
+    }
+
+    // The park with every lesson learnt and its HUD up, at the given screen size.
+    (World world, TutorialsController controller, Node hud) OpenLearntHud(int width, int height)
+    {
+        var world = ParkSession.Open(folder, screen: new Vector2(width, height));
+        var controller = world.FindComponent<TutorialsController>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        for (int frame = 0; frame < 60 * 20 && !hub.IsMainMenuEnabled; frame++)
+            world.Step(1 / 60f);
+        LearntLessons.LearnAll(world);
+        hub.ShowMainmenu();
+        world.Step(1 / 60f);
+        return (world, controller, hub.GetMainMenu()!.Node);
+    }
+
+    // Where a label's letters stand on screen: its line's width, centred in the label.
+    static Zephyrix.Engine.Maths.Rect LettersOf(Text text)
+    {
+        var label = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(text.RectTransform);
+        float wide = MathF.Min(text.TextExtent.X * label.Width / text.RectTransform.Rect.Size.X, label.Width);
+        return new Zephyrix.Engine.Maths.Rect(label.Center.X - wide / 2, label.Y, wide, label.Height);
     }
 }
