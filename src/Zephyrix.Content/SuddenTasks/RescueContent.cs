@@ -20,14 +20,15 @@ public static class RescueContent
 
     /// <summary>
     /// The trees a cat can get stuck in, each a set of its own for the cat's quest: by the plaza's south lawn, on
-    /// the eastern lawn by the shore, and on the lawn east of the command center. Every new cat is up one of them,
-    /// drawn at random, so the player does not fly to the same crown every time. The first keeps the name saves
-    /// know it by.
+    /// the western lawn, and on the lawn east of the command center. Every new cat is up one of them, drawn at
+    /// random, so the player does not fly to the same crown every time. Each stands where the camera can look
+    /// straight at it from the first ride on (the bounds keep the early view south of the northern plots). The
+    /// names are the ones saves know the sets by: the western tree keeps the name it had on the eastern lawn.
     /// </summary>
     public static readonly (string Name, Vector3 At)[] CatTrees =
     [
         ("Cat", CatSpot),
-        ("CatEast", new(21, 0, 22)),
+        ("CatEast", new(-26, 0, -4)),
         ("CatSouth", new(21, 0, -24)),
     ];
 
