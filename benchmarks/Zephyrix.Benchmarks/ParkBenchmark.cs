@@ -31,6 +31,13 @@ public static class ParkBenchmark
 {
     const float Frame = 1 / 60f;
 
+    /// <summary>
+    /// The stretch whose allocations are counted: two game minutes after the opening (the crowd in, every list and
+    /// pool at its working size), then five minutes of play with its arrivals, leavings, shows and saves.
+    /// </summary>
+    const int AllocationsFrom = 2 * 60 * 60,
+        AllocationFrames = 5 * 60 * 60;
+
     /// <summary>The crowd sizes held while the cost of a frame is measured.</summary>
     public static readonly int[] CrowdSizes = [38, 77, 153, 300, 600];
 
@@ -56,6 +63,7 @@ public static class ParkBenchmark
             );
 
             World? world = scene is null ? Open(folder) : OpenScene(folder, scene);
+            long opened = world.Time.FrameCount;
             if (scene is null)
             {
                 StartParade(world);
@@ -68,11 +76,18 @@ public static class ParkBenchmark
             else
                 Line("scene", $"{scene}, {world.Scenes.Active.Name} active");
 
+            // The same stretch of play in every run: counted in game frames from the opening, before the speed's
+            // warm-up, whose length follows the real clock.
+            var stretch = FrameAllocations.Over(world, opened, AllocationsFrom, AllocationFrames);
+            Line(
+                "allocations",
+                $"{stretch.PerFrame:0} bytes per warm frame (frames {stretch.From}-{stretch.From + stretch.Frames} from "
+                    + $"{(scene is null ? "the park's opening" : "the scene taking taps")}), "
+                    + $"{stretch.Allocating} of {stretch.Frames} frames allocating"
+            );
+
             var speed = Speed(world, seconds: 60);
             Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless, once warm)");
-
-            var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
-            Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
 
             if (scene is null)
             {
