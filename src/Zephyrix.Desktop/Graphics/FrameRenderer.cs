@@ -236,8 +236,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthMask();
         BeginPassUniforms(light, pass.Position, shadows);
 
-        for (int i = 0; i < opaque.Count; i++)
-            DrawSurface(opaque[i], solid: true);
+        DrawOpaque(pass, opaque, px, tw, th);
         Blend(true);
         if (pass.Shadows && !ShadowMap)
             DrawBlobShadows(pass, light);
@@ -390,22 +389,19 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Raylib.SetShaderValue(program.Shader, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
         if (kind.HasFlag(SurfaceKind.Textured))
             Raylib.SetShaderValue(program.Shader, Location("uvRect"), draw.UvRect, ShaderUniformDataType.Vec4);
-        float clipX = float.IsPositiveInfinity(style.ClipWorldX) ? 1e30f : style.ClipWorldX;
+        float clipX = ClipX(style);
         SetFloat("clipX", clipX);
         if (style.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(draw.World);
-        var parts = meshes.Get(draw.Mesh, out bool opaqueColours);
+        meshes.Get(draw.Mesh, out bool opaqueColours);
         // Untextured, so its alpha is the vertex colour's times the draw's: both whole means every pixel's is.
         Blend(!(solid && texture.Id == 0 && colour.A == 255 && opaqueColours));
-        foreach (var part in parts)
-        {
-            Raylib.DrawMesh(part, surfaceMaterial, model);
-            LastDrawCalls++;
-        }
-        if (style.OutlineWidth > 0)
+        DrawParts(draw.Mesh, model);
+        // Drawn backwards, the outline has come first.
+        if (style.OutlineWidth > 0 && !backwards)
             DrawOutline(draw, model, clipX, solid);
     }
 
@@ -424,11 +420,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        foreach (var part in meshes.Get(draw.Mesh, out _))
-        {
-            Raylib.DrawMesh(part, surfaceMaterial, model);
-            LastDrawCalls++;
-        }
+        DrawParts(draw.Mesh, model);
         Rlgl.SetCullFace(1);
     }
 

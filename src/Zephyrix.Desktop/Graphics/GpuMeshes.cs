@@ -9,12 +9,12 @@ namespace Zephyrix.Desktop.Graphics;
 /// vertices are cut into pieces, since the draw call takes 16-bit indices. Winding is turned for GL's
 /// counter-clockwise front faces (the world is left-handed).
 /// </summary>
-internal sealed class GpuMeshes : IDisposable
+internal sealed partial class GpuMeshes : IDisposable
 {
     /// <summary>Frames a mesh may go undrawn before its GPU copy is dropped.</summary>
     const int IdleFrames = 600;
 
-    sealed class Entry
+    sealed partial class Entry
     {
         public int Version;
         public Raylib_cs.Mesh[] Parts = [];
@@ -90,6 +90,7 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var mesh in idle)
         {
             Unload(uploaded[mesh].Parts);
+            UnloadBackwards(uploaded[mesh]);
             uploaded.Remove(mesh);
         }
     }
@@ -240,7 +241,10 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var entry in uploaded.Values)
+        {
             Unload(entry.Parts);
+            UnloadBackwards(entry);
+        }
         uploaded.Clear();
     }
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Graphics;
 
-/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear and the renderer's name.</summary>
+/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, the depth test's rule and the renderer's name.</summary>
 internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
@@ -10,6 +10,7 @@ internal static unsafe class NativeGl
 
     static readonly delegate* unmanaged<uint, void> clear;
     static readonly delegate* unmanaged<uint, byte*> getString;
+    static readonly delegate* unmanaged<uint, void> depthFunc;
 
     static NativeGl()
     {
@@ -24,6 +25,8 @@ internal static unsafe class NativeGl
                     clear = (delegate* unmanaged<uint, void>)c;
                 if (NativeLibrary.TryGetExport(lib, "glGetString", out var g))
                     getString = (delegate* unmanaged<uint, byte*>)g;
+                if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var d))
+                    depthFunc = (delegate* unmanaged<uint, void>)d;
                 break;
             }
     }
@@ -36,6 +39,22 @@ internal static unsafe class NativeGl
         clear(DepthBufferBit);
         return true;
     }
+
+    /// <summary>Whether the depth test can be switched to let only nearer fragments through.</summary>
+    public static bool HasDepthFunc => depthFunc != null;
+
+    /// <summary>
+    /// Which of two equally near fragments the depth test keeps: the later one (the drawing library's own
+    /// setting), or the one already there.
+    /// </summary>
+    public static void DepthTiesGoToLater(bool later)
+    {
+        if (depthFunc != null)
+            depthFunc(later ? LessOrEqual : Less);
+    }
+
+    const uint Less = 0x0201;
+    const uint LessOrEqual = 0x0203;
 
     /// <summary>The GL renderer's name, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"; empty if unknown.</summary>
     public static string RendererName

@@ -9,28 +9,34 @@ internal sealed class ClipBinding
     /// <summary>The channels of one node property, tracks[First .. First+Count).</summary>
     readonly record struct Group(int Slot, bool Euler, int First, int Count);
 
-    readonly Group[] groups;
-    readonly AnimationTrack[] tracks;
+    Group[] groups = [];
+    AnimationTrack[] tracks = [];
 
     // Groups whose every channel is a curve of one value: most joints a motion holds still. Their value depends on
     // the slot's default alone, so it is worked out again only when that default differs from the one it was
     // worked out from (or a key was added to some curve since).
-    readonly bool[] still;
-    readonly Vector4[] stillIn;
-    readonly Vector4[] stillOut;
-    readonly bool[] stillKnown;
+    bool[] still = [];
+    Vector4[] stillIn = [];
+    Vector4[] stillOut = [];
+    bool[] stillKnown = [];
     int curveEdits;
 
     // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
     // (most of a figure's face and many of its limbs) gives the same channels every frame.
-    readonly Vector4[] turnIn;
-    readonly Vector4[] turnOut;
-    readonly bool[] turned;
+    Vector4[] turnIn = [];
+    Vector4[] turnOut = [];
+    bool[] turned = [];
 
     // Each distinct path the clip names and the node it found there (null when none), to tell a stale binding.
-    readonly (string Path, Transform? Target)[] found;
+    (string Path, Transform? Target)[] found = [];
 
-    public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose)
+    public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose) => Bind(clip, root, pose);
+
+    /// <summary>
+    /// Resolves <paramref name="clip"/> against <paramref name="root"/> afresh, as a new binding would, writing into
+    /// the arrays this one holds when they are of the size needed (a show binding the same clip to another figure).
+    /// </summary>
+    public void Bind(AnimationClip clip, Node root, PoseBuffer pose)
     {
         Clip = clip;
         // A show binds its clips to new figures each time it plays: the working lists are kept, one set a thread.
@@ -63,16 +69,21 @@ internal sealed class ClipBinding
                     new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
                 );
             }
-            groups = [.. groupList];
-            tracks = [.. trackList];
-            found = [.. foundList];
-            turnIn = new Vector4[groups.Length];
-            turnOut = new Vector4[groups.Length];
-            turned = new bool[groups.Length];
-            still = new bool[groups.Length];
-            stillIn = new Vector4[groups.Length];
-            stillOut = new Vector4[groups.Length];
-            stillKnown = new bool[groups.Length];
+            Fill(ref groups, groupList);
+            Fill(ref tracks, trackList);
+            Fill(ref found, foundList);
+            if (turned.Length == groups.Length)
+                Array.Clear(turned);
+            else
+            {
+                turnIn = new Vector4[groups.Length];
+                turnOut = new Vector4[groups.Length];
+                turned = new bool[groups.Length];
+                still = new bool[groups.Length];
+                stillIn = new Vector4[groups.Length];
+                stillOut = new Vector4[groups.Length];
+                stillKnown = new bool[groups.Length];
+            }
             FindStill();
             CanPoseAlone = true;
             for (int g = 1; g < groups.Length; g++)
@@ -83,6 +94,14 @@ internal sealed class ClipBinding
         {
             scratch.Clear();
         }
+    }
+
+    /// <summary>Copies the list into the array, which is made anew only when its length differs.</summary>
+    static void Fill<T>(ref T[] array, List<T> list)
+    {
+        if (array.Length != list.Count)
+            array = new T[list.Count];
+        list.CopyTo(array);
     }
 
     /// <summary>The lists a binding is worked out in, emptied after each; the arrays it keeps are its own.</summary>
@@ -124,7 +143,7 @@ internal sealed class ClipBinding
     /// Whether the clip's groups pose distinct slots in rising order, so that a lone sample of it can be written
     /// slot by slot as it is made (<see cref="Pose"/>) in the order a whole pass would write them.
     /// </summary>
-    public bool CanPoseAlone { get; }
+    public bool CanPoseAlone { get; private set; }
 
     void FindStill()
     {
@@ -150,7 +169,7 @@ internal sealed class ClipBinding
             into.TryAdd(path, target);
     }
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; } = null!;
 
     static bool Same(AnimationTrack a, AnimationTrack b) =>
         a.Path == b.Path && a.Property == b.Property && a.FloatName == b.FloatName;
