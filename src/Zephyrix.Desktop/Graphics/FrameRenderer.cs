@@ -404,6 +404,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         {
             Raylib.DrawMesh(part, surfaceMaterial, model);
             LastDrawCalls++;
+            Sent(part.TriangleCount);
         }
         if (style.OutlineWidth > 0)
             DrawOutline(draw, model, clipX, solid);
@@ -428,6 +429,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         {
             Raylib.DrawMesh(part, surfaceMaterial, model);
             LastDrawCalls++;
+            Sent(part.TriangleCount);
         }
         Rlgl.SetCullFace(1);
     }

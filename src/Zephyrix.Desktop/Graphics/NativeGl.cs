@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Graphics;
 
-/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear and the renderer's name.</summary>
+/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, a flush and the renderer's name.</summary>
 internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
@@ -10,6 +10,7 @@ internal static unsafe class NativeGl
 
     static readonly delegate* unmanaged<uint, void> clear;
     static readonly delegate* unmanaged<uint, byte*> getString;
+    static readonly delegate* unmanaged<void> flush;
 
     static NativeGl()
     {
@@ -24,6 +25,8 @@ internal static unsafe class NativeGl
                     clear = (delegate* unmanaged<uint, void>)c;
                 if (NativeLibrary.TryGetExport(lib, "glGetString", out var g))
                     getString = (delegate* unmanaged<uint, byte*>)g;
+                if (NativeLibrary.TryGetExport(lib, "glFlush", out var f))
+                    flush = (delegate* unmanaged<void>)f;
                 break;
             }
     }
@@ -35,6 +38,13 @@ internal static unsafe class NativeGl
             return false;
         clear(DepthBufferBit);
         return true;
+    }
+
+    /// <summary>Hands the commands given so far on to be drawn, without waiting for them.</summary>
+    public static void Flush()
+    {
+        if (flush != null)
+            flush();
     }
 
     /// <summary>The GL renderer's name, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"; empty if unknown.</summary>
