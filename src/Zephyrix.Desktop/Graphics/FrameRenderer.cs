@@ -235,6 +235,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         BeginPassUniforms(light, pass.Position, shadows);
+        passView = pass.Frustum;
 
         for (int i = 0; i < opaque.Count; i++)
             DrawSurface(opaque[i], solid: true);
@@ -397,7 +398,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         else
             Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(draw.World);
-        var parts = meshes.Get(draw.Mesh, out bool opaqueColours);
+        var parts = Parts(draw, out bool opaqueColours);
         // Untextured, so its alpha is the vertex colour's times the draw's: both whole means every pixel's is.
         Blend(!(solid && texture.Id == 0 && colour.A == 255 && opaqueColours));
         foreach (var part in parts)
@@ -425,7 +426,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        foreach (var part in meshes.Get(draw.Mesh, out _))
+        foreach (var part in Parts(draw, out _))
         {
             Raylib.DrawMesh(part, surfaceMaterial, model);
             LastDrawCalls++;
