@@ -20,6 +20,34 @@ public static class FrameAllocations
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
+    /// <summary>What a stretch of frames allocated: bytes per frame, and how many of its frames allocated at all.</summary>
+    public readonly record struct Stretch(int From, int Frames, double PerFrame, int Allocating);
+
+    /// <summary>
+    /// The frames <paramref name="from"/> to <paramref name="from"/> + <paramref name="frames"/>, counted in game
+    /// frames from <paramref name="opened"/> (the world's frame count when what is measured opened), so that two runs
+    /// measure the same stretch of play whatever the machine's speed. Frames before the stretch are run unmeasured; a
+    /// world already past its start is measured from where it stands.
+    /// </summary>
+    public static Stretch Over(World world, long opened, int from, int frames)
+    {
+        while (world.Time.FrameCount - opened < from)
+            Frame(world, null);
+        int start = (int)(world.Time.FrameCount - opened),
+            allocating = 0;
+        long total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(world, null);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0)
+                allocating++;
+        }
+        return new(start, frames, total / (double)frames, allocating);
+    }
+
     static void Frame(World world, Action<World>? afterStep)
     {
         world.Step(1f / 60f);

@@ -31,6 +31,14 @@ public static class ParkBenchmark
 {
     const float Frame = 1 / 60f;
 
+    /// <summary>
+    /// The stretch whose allocations are counted: from eleven game minutes after the opening (past the crowd's
+    /// filling and the speed's stretches, every list and pool at its working size), five minutes of play with its
+    /// arrivals, leavings, shows and saves.
+    /// </summary>
+    const int AllocationsFrom = 11 * 60 * 60,
+        AllocationFrames = 5 * 60 * 60;
+
     /// <summary>The crowd sizes held while the cost of a frame is measured.</summary>
     public static readonly int[] CrowdSizes = [38, 77, 153, 300, 600];
 
@@ -56,6 +64,7 @@ public static class ParkBenchmark
             );
 
             World? world = scene is null ? Open(folder) : OpenScene(folder, scene);
+            long opened = world.Time.FrameCount;
             if (scene is null)
             {
                 StartParade(world);
@@ -68,11 +77,21 @@ public static class ParkBenchmark
             else
                 Line("scene", $"{scene}, {world.Scenes.Active.Name} active");
 
-            var speed = Speed(world, seconds: 60);
-            Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless, once warm)");
+            var (speed, slowest, fastest) = Speed(world, seconds: 60, stretches: 5);
+            Line(
+                "speed",
+                $"{speed:0.0} x real time (median of five stretches of 60 game seconds, {slowest:0.0} to {fastest:0.0}; windowless, once warm)"
+            );
 
-            var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
-            Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
+            // The same stretch of play in every run, counted in game frames from the opening: after the speed's
+            // stretches, so that it does not move them.
+            var stretch = FrameAllocations.Over(world, opened, AllocationsFrom, AllocationFrames);
+            Line(
+                "allocations",
+                $"{stretch.PerFrame:0} bytes per warm frame (frames {stretch.From}-{stretch.From + stretch.Frames} from "
+                    + $"{(scene is null ? "the park's opening" : "the scene taking taps")}), "
+                    + $"{stretch.Allocating} of {stretch.Frames} frames allocating"
+            );
 
             if (scene is null)
             {
@@ -294,18 +313,27 @@ public static class ParkBenchmark
     }
 
     /// <summary>
-    /// Game seconds a real second, once twenty game seconds and five real ones have let the code and the caches
-    /// warm up (the runtime compiles the busiest code again, better, a few seconds into a run).
+    /// Game seconds a real second over <paramref name="stretches"/> stretches of play in a row, each
+    /// <paramref name="seconds"/> game seconds long: the median and the slowest and fastest stretch. Five game
+    /// minutes of play go first (several real seconds: the runtime compiles the busiest code again, better, a few
+    /// seconds into a run, and the caches warm up). The warm-up is counted in game frames, not real time, so two
+    /// trees measure the same stretch of the park's life (its autosaves, shows and arrivals) however fast each runs.
     /// </summary>
-    static double Speed(World world, int seconds)
+    static (double Median, double Slowest, double Fastest) Speed(World world, int seconds, int stretches)
     {
-        var warm = Stopwatch.StartNew();
-        for (int f = 0; f < 20 * 60 || warm.Elapsed.TotalSeconds < 5; f++)
+        for (int f = 0; f < 5 * 60 * 60; f++)
             world.Step(Frame);
-        var clock = Stopwatch.StartNew();
-        for (int f = 0; f < seconds * 60; f++)
-            world.Step(Frame);
-        return seconds / clock.Elapsed.TotalSeconds;
+        var rates = new double[stretches];
+        var clock = new Stopwatch();
+        for (int s = 0; s < stretches; s++)
+        {
+            clock.Restart();
+            for (int f = 0; f < seconds * 60; f++)
+                world.Step(Frame);
+            rates[s] = seconds / clock.Elapsed.TotalSeconds;
+        }
+        Array.Sort(rates);
+        return (rates[stretches / 2], rates[0], rates[^1]);
     }
 
     /// <summary>

@@ -237,8 +237,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         BeginPassUniforms(light, pass.Position, shadows);
         passView = pass.Frustum;
 
-        for (int i = 0; i < opaque.Count; i++)
-            DrawSurface(opaque[i], solid: true);
+        DrawOpaque(pass, opaque, px, tw, th);
         Blend(true);
         if (pass.Shadows && !ShadowMap)
             DrawBlobShadows(pass, light);
@@ -391,23 +390,19 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Raylib.SetShaderValue(program.Shader, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
         if (kind.HasFlag(SurfaceKind.Textured))
             Raylib.SetShaderValue(program.Shader, Location("uvRect"), draw.UvRect, ShaderUniformDataType.Vec4);
-        float clipX = float.IsPositiveInfinity(style.ClipWorldX) ? 1e30f : style.ClipWorldX;
+        float clipX = ClipX(style);
         SetFloat("clipX", clipX);
         if (style.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(draw.World);
-        var parts = Parts(draw, out bool opaqueColours);
+        bool opaqueColours = meshes.IsOpaque(draw.Mesh);
         // Untextured, so its alpha is the vertex colour's times the draw's: both whole means every pixel's is.
         Blend(!(solid && texture.Id == 0 && colour.A == 255 && opaqueColours));
-        foreach (var part in parts)
-        {
-            Raylib.DrawMesh(part, surfaceMaterial, model);
-            LastDrawCalls++;
-            Sent(part.TriangleCount);
-        }
-        if (style.OutlineWidth > 0)
+        DrawParts(draw, model);
+        // Drawn backwards, the outline has come first.
+        if (style.OutlineWidth > 0 && !backwards)
             DrawOutline(draw, model, clipX, solid);
     }
 
@@ -426,12 +421,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        foreach (var part in Parts(draw, out _))
-        {
-            Raylib.DrawMesh(part, surfaceMaterial, model);
-            LastDrawCalls++;
-            Sent(part.TriangleCount);
-        }
+        DrawParts(draw, model);
         Rlgl.SetCullFace(1);
     }
 

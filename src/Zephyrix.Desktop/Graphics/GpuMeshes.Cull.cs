@@ -10,7 +10,7 @@ namespace Zephyrix.Desktop.Graphics;
 /// Big meshes reach past the edges of most views: the lawn, the paths, a stage seen from its front. Their parts are
 /// cut into runs of consecutive triangles, each with its box, and a draw sends only the runs that may be in view:
 /// the same triangles in the same order, less those that could not have drawn a pixel. The GPU keeps, for each
-/// part, the runs the last draw sent, so a still view uploads nothing.
+/// part, the runs its index buffers hold, so a still view uploads nothing.
 /// </summary>
 internal sealed unsafe partial class GpuMeshes
 {
@@ -23,7 +23,7 @@ internal sealed unsafe partial class GpuMeshes
     /// <summary>Draws a changed mesh must go unchanged before it is cut again.</summary>
     const int SettleDraws = 60;
 
-    /// <summary>A part cut into runs, and which of them its index buffer holds now.</summary>
+    /// <summary>A part cut into runs, the runs the last draw asked for, and those its index buffers hold.</summary>
     sealed class Runs(ushort[] indices, Bounds[] boxes)
     {
         /// <summary>The part's own indices, in drawing order.</summary>
@@ -32,86 +32,129 @@ internal sealed unsafe partial class GpuMeshes
         /// <summary>Each run's box where the mesh stands (before its draw's matrix).</summary>
         public readonly Bounds[] Boxes = boxes;
 
-        /// <summary>The runs in the index buffer, all of them at first.</summary>
-        public readonly bool[] Held = [.. Enumerable.Repeat(true, boxes.Length)];
+        /// <summary>The runs that may be in view of the last draw, and their triangles.</summary>
+        public readonly bool[] Shown = [.. Enumerable.Repeat(true, boxes.Length)];
+        public int ShownTriangles = indices.Length / 3;
 
-        public int HeldTriangles = indices.Length / 3;
-        public ushort[] Sent = [];
+        /// <summary>The runs in the part's own index buffer and in its backward one: all of them at first.</summary>
+        public readonly bool[] Forward = [.. Enumerable.Repeat(true, boxes.Length)];
+        public readonly bool[] Backward = [.. Enumerable.Repeat(true, boxes.Length)];
+
+        public int Triangles(int run) => Math.Min(RunTriangles, Indices.Length / 3 - run * RunTriangles);
     }
 
     readonly List<Raylib_cs.Mesh> inView = [];
+    readonly List<(Raylib_cs.Mesh Part, uint Backwards)> inViewBackwards = [];
+    static ushort[] sent = [];
     int leftOut,
         leftOutBefore;
 
     /// <summary>Triangles the last frame's draws left out.</summary>
     public int LeftOut => leftOutBefore;
 
+    /// <summary>Whether every one of the mesh's vertex colours is fully opaque.</summary>
+    public bool IsOpaque(EngineMesh mesh) => Uploaded(mesh).Opaque;
+
     /// <summary>
     /// The mesh's GPU parts to draw with <paramref name="world"/> seen through <paramref name="view"/>, each holding
     /// only the runs whose box, grown by <paramref name="grow"/> metres, may reach into it; parts with none are left
     /// out. The list is reused by the next call.
     /// </summary>
-    public List<Raylib_cs.Mesh> InView(EngineMesh mesh, Matrix4x4 world, in Frustum view, float grow, out bool opaque)
+    public List<Raylib_cs.Mesh> InView(EngineMesh mesh, Matrix4x4 world, in Frustum view, float grow)
     {
         var entry = Uploaded(mesh);
-        opaque = entry.Opaque;
         inView.Clear();
         for (int p = 0; p < entry.Parts.Length; p++)
         {
             var part = entry.Parts[p];
             if (entry.Cut?[p] is { } runs)
             {
-                int all = part.TriangleCount;
-                part.TriangleCount = Hold(part, runs, world, view, grow);
-                leftOut += all - part.TriangleCount;
+                part.TriangleCount = Show(runs, world, view, grow);
                 if (part.TriangleCount == 0)
                     continue;
+                Hold(runs, runs.Forward, part.VboId[Raylib_cs.Mesh.VboIdIndexIndices], backwards: false);
             }
             inView.Add(part);
         }
         return inView;
     }
 
-    /// <summary>Puts the runs that may be in view into the part's index buffer (if they changed); their triangles.</summary>
-    static int Hold(Raylib_cs.Mesh part, Runs runs, Matrix4x4 world, in Frustum view, float grow)
+    /// <summary>
+    /// As <see cref="InView"/>, each part with its backward index buffer holding the same runs last to first, for
+    /// drawing the parts last to first.
+    /// </summary>
+    public List<(Raylib_cs.Mesh Part, uint Backwards)> InViewBackwards(
+        EngineMesh mesh,
+        Matrix4x4 world,
+        in Frustum view,
+        float grow
+    )
     {
-        bool changed = false;
-        int triangles = 0,
-            all = runs.Indices.Length / 3;
+        var parts = GetBackwards(mesh, out var reversed);
+        var entry = Uploaded(mesh);
+        inViewBackwards.Clear();
+        for (int p = 0; p < parts.Length; p++)
+        {
+            var part = parts[p];
+            if (entry.Cut?[p] is { } runs)
+            {
+                part.TriangleCount = Show(runs, world, view, grow);
+                if (part.TriangleCount == 0)
+                    continue;
+                Hold(runs, runs.Backward, reversed[p], backwards: true);
+            }
+            inViewBackwards.Add((part, reversed[p]));
+        }
+        return inViewBackwards;
+    }
+
+    /// <summary>Marks the runs that may be in view of this draw; their triangles.</summary>
+    int Show(Runs runs, Matrix4x4 world, in Frustum view, float grow)
+    {
+        int triangles = 0;
         for (int r = 0; r < runs.Boxes.Length; r++)
         {
             var box = runs.Boxes[r].Transformed(world);
             // A little more than the outline's reach, so rounding never leaves out a triangle at the view's edge.
             float margin = grow + 0.01f + 1e-4f * box.Extents.Length();
             bool show = view.Intersects(box with { Extents = box.Extents + new Vector3(margin) });
-            if (show != runs.Held[r])
-            {
-                runs.Held[r] = show;
-                changed = true;
-            }
+            runs.Shown[r] = show;
             if (show)
-                triangles += Math.Min(RunTriangles, all - r * RunTriangles);
+                triangles += runs.Triangles(r);
         }
-        if (!changed)
-            return runs.HeldTriangles;
-        runs.HeldTriangles = triangles;
-        if (triangles == 0)
-            return 0;
-        if (runs.Sent.Length < runs.Indices.Length)
-            runs.Sent = new ushort[runs.Indices.Length];
+        leftOut += runs.Indices.Length / 3 - triangles;
+        runs.ShownTriangles = triangles;
+        return triangles;
+    }
+
+    /// <summary>Fills an index buffer with the shown runs (last to first when <paramref name="backwards"/>) unless it holds them.</summary>
+    static void Hold(Runs runs, bool[] held, uint buffer, bool backwards)
+    {
+        if (runs.Shown.AsSpan().SequenceEqual(held))
+            return;
+        runs.Shown.CopyTo(held, 0);
+        if (sent.Length < runs.Indices.Length)
+            sent = new ushort[runs.Indices.Length];
         int n = 0;
-        for (int r = 0; r < runs.Boxes.Length; r++)
+        for (int i = 0; i < runs.Boxes.Length; i++)
         {
-            if (!runs.Held[r])
+            int r = backwards ? runs.Boxes.Length - 1 - i : i;
+            if (!held[r])
                 continue;
             int from = r * RunTriangles * 3,
-                count = Math.Min(RunTriangles * 3, runs.Indices.Length - from);
-            Array.Copy(runs.Indices, from, runs.Sent, n, count);
+                count = runs.Triangles(r) * 3;
+            if (!backwards)
+                Array.Copy(runs.Indices, from, sent, n, count);
+            else
+                for (int t = count - 3; t >= 0; t -= 3)
+                {
+                    sent[n + count - 3 - t] = runs.Indices[from + t];
+                    sent[n + count - 2 - t] = runs.Indices[from + t + 1];
+                    sent[n + count - 1 - t] = runs.Indices[from + t + 2];
+                }
             n += count;
         }
-        fixed (ushort* sent = runs.Sent)
-            Raylib.UpdateMeshBuffer(part, Raylib_cs.Mesh.VboIdIndexIndices, sent, n * sizeof(ushort), 0);
-        return triangles;
+        Upload(buffer, sent, n);
     }
 
     /// <summary>Puts every run back into the index buffers of the mesh's cut parts, for a draw of the whole mesh.</summary>
@@ -121,19 +164,20 @@ internal sealed unsafe partial class GpuMeshes
             return;
         for (int p = 0; p < cut.Length; p++)
         {
-            if (cut[p] is not { } runs || !runs.Held.Contains(false))
+            if (cut[p] is not { } runs || !runs.Forward.Contains(false))
                 continue;
-            Array.Fill(runs.Held, true);
-            runs.HeldTriangles = runs.Indices.Length / 3;
-            fixed (ushort* all = runs.Indices)
-                Raylib.UpdateMeshBuffer(
-                    entry.Parts[p],
-                    Raylib_cs.Mesh.VboIdIndexIndices,
-                    all,
-                    runs.Indices.Length * sizeof(ushort),
-                    0
-                );
+            Array.Fill(runs.Forward, true);
+            Upload(entry.Parts[p].VboId[Raylib_cs.Mesh.VboIdIndexIndices], runs.Indices, runs.Indices.Length);
         }
+    }
+
+    /// <summary>Writes indices into the start of an index buffer, with no vertex array bound to take it as its own.</summary>
+    static void Upload(uint buffer, ushort[] indices, int count)
+    {
+        Rlgl.DisableVertexArray();
+        fixed (ushort* data = indices)
+            Rlgl.UpdateVertexBufferElements(buffer, data, count * sizeof(ushort), 0);
+        Rlgl.DisableVertexBufferElement();
     }
 
     /// <summary>Runs for each part big enough to cut (null for the others), from the parts' own copies.</summary>

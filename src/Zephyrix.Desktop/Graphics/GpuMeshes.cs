@@ -14,7 +14,7 @@ internal sealed partial class GpuMeshes : IDisposable
     /// <summary>Frames a mesh may go undrawn before its GPU copy is dropped.</summary>
     const int IdleFrames = 600;
 
-    sealed class Entry
+    sealed partial class Entry
     {
         public int Version;
         public Raylib_cs.Mesh[] Parts = [];
@@ -107,6 +107,7 @@ internal sealed partial class GpuMeshes : IDisposable
         foreach (var mesh in idle)
         {
             Unload(uploaded[mesh].Parts);
+            UnloadBackwards(uploaded[mesh]);
             uploaded.Remove(mesh);
         }
     }
@@ -257,7 +258,10 @@ internal sealed partial class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var entry in uploaded.Values)
+        {
             Unload(entry.Parts);
+            UnloadBackwards(entry);
+        }
         uploaded.Clear();
     }
 }

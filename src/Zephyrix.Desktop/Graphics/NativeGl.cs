@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Graphics;
 
-/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, a flush and the renderer's name.</summary>
+/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, a flush, the depth test's rule and the renderer's name.</summary>
 internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
@@ -11,6 +11,7 @@ internal static unsafe class NativeGl
     static readonly delegate* unmanaged<uint, void> clear;
     static readonly delegate* unmanaged<uint, byte*> getString;
     static readonly delegate* unmanaged<void> flush;
+    static readonly delegate* unmanaged<uint, void> depthFunc;
 
     static NativeGl()
     {
@@ -27,6 +28,8 @@ internal static unsafe class NativeGl
                     getString = (delegate* unmanaged<uint, byte*>)g;
                 if (NativeLibrary.TryGetExport(lib, "glFlush", out var f))
                     flush = (delegate* unmanaged<void>)f;
+                if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var d))
+                    depthFunc = (delegate* unmanaged<uint, void>)d;
                 break;
             }
     }
@@ -46,6 +49,22 @@ internal static unsafe class NativeGl
         if (flush != null)
             flush();
     }
+
+    /// <summary>Whether the depth test can be switched to let only nearer fragments through.</summary>
+    public static bool HasDepthFunc => depthFunc != null;
+
+    /// <summary>
+    /// Which of two equally near fragments the depth test keeps: the later one (the drawing library's own
+    /// setting), or the one already there.
+    /// </summary>
+    public static void DepthTiesGoToLater(bool later)
+    {
+        if (depthFunc != null)
+            depthFunc(later ? LessOrEqual : Less);
+    }
+
+    const uint Less = 0x0201;
+    const uint LessOrEqual = 0x0203;
 
     /// <summary>The GL renderer's name, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"; empty if unknown.</summary>
     public static string RendererName

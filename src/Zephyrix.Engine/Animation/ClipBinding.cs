@@ -9,19 +9,25 @@ internal sealed class ClipBinding
     /// <summary>The channels of one node property, tracks[First .. First+Count).</summary>
     readonly record struct Group(int Slot, bool Euler, int First, int Count);
 
-    readonly Group[] groups;
-    readonly AnimationTrack[] tracks;
+    Group[] groups = [];
+    AnimationTrack[] tracks = [];
 
     // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
     // (most of a figure's face and many of its limbs) gives the same channels every frame.
-    readonly Vector4[] turnIn;
-    readonly Vector4[] turnOut;
-    readonly bool[] turned;
+    Vector4[] turnIn = [];
+    Vector4[] turnOut = [];
+    bool[] turned = [];
 
     // Each distinct path the clip names and the node it found there (null when none), to tell a stale binding.
-    readonly (string Path, Transform? Target)[] found;
+    (string Path, Transform? Target)[] found = [];
 
-    public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose)
+    public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose) => Bind(clip, root, pose);
+
+    /// <summary>
+    /// Resolves <paramref name="clip"/> against <paramref name="root"/> afresh, as a new binding would, writing into
+    /// the arrays this one holds when they are of the size needed (a show binding the same clip to another figure).
+    /// </summary>
+    public void Bind(AnimationClip clip, Node root, PoseBuffer pose)
     {
         Clip = clip;
         // A show binds its clips to new figures each time it plays: the working lists are kept, one set a thread.
@@ -54,17 +60,30 @@ internal sealed class ClipBinding
                     new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
                 );
             }
-            groups = [.. groupList];
-            tracks = [.. trackList];
-            found = [.. foundList];
-            turnIn = new Vector4[groups.Length];
-            turnOut = new Vector4[groups.Length];
-            turned = new bool[groups.Length];
+            Fill(ref groups, groupList);
+            Fill(ref tracks, trackList);
+            Fill(ref found, foundList);
+            if (turned.Length == groups.Length)
+                Array.Clear(turned);
+            else
+            {
+                turnIn = new Vector4[groups.Length];
+                turnOut = new Vector4[groups.Length];
+                turned = new bool[groups.Length];
+            }
         }
         finally
         {
             scratch.Clear();
         }
+    }
+
+    /// <summary>Copies the list into the array, which is made anew only when its length differs.</summary>
+    static void Fill<T>(ref T[] array, List<T> list)
+    {
+        if (array.Length != list.Count)
+            array = new T[list.Count];
+        list.CopyTo(array);
     }
 
     /// <summary>The lists a binding is worked out in, emptied after each; the arrays it keeps are its own.</summary>
@@ -112,7 +131,7 @@ internal sealed class ClipBinding
             into.TryAdd(path, target);
     }
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; } = null!;
 
     static bool Same(AnimationTrack a, AnimationTrack b) =>
         a.Path == b.Path && a.Property == b.Property && a.FloatName == b.FloatName;

@@ -67,6 +67,13 @@ internal sealed class PoseBuffer
         return count++;
     }
 
+    /// <summary>Forgets every slot, as a new buffer would have none; the room stays for the next binding.</summary>
+    public void Clear()
+    {
+        Array.Clear(slots, 0, count);
+        count = 0;
+    }
+
     /// <summary>Whether every slot's node is alive and each animated number still has the same owner.</summary>
     public bool StillBound(World world)
     {

@@ -185,9 +185,18 @@ public sealed class TimelineDirector : Component
         if (boundNodeId == Node.InstanceId && ReferenceEquals(boundTimeline, Timeline))
             return;
         var tracks = Timeline!.Tracks;
-        runs = new TrackRun[tracks.Count];
+        // A show binds again each time it is given new figures: its own runs are bound afresh in place (a copied
+        // director shares its original's runs until it makes its own).
+        if (runs.Length != tracks.Count || runs.Length > 0 && !ReferenceEquals(runs[0].Owner, this))
+            runs = new TrackRun[tracks.Count];
         for (int i = 0; i < runs.Length; i++)
-            runs[i] = new TrackRun(tracks[i], Resolve(tracks[i]));
+        {
+            var target = Resolve(tracks[i]);
+            if (runs[i] is { } run)
+                run.Bind(tracks[i], target);
+            else
+                runs[i] = new TrackRun(this, tracks[i], target);
+        }
         boundTimeline = Timeline;
         boundNodeId = Node.InstanceId;
     }
@@ -219,21 +228,36 @@ public sealed class TimelineDirector : Component
     /// <summary>A track bound to its node, with the pose slots its clips write.</summary>
     sealed class TrackRun
     {
-        readonly TimelineTrack track;
-        readonly Node? target;
+        TimelineTrack track = null!;
+        Node? target;
         readonly PoseBuffer pose = new();
-        readonly ClipBinding[] clips = [];
+        ClipBinding[] clips = [];
 
-        public TrackRun(TimelineTrack track, Node? target)
+        public TrackRun(TimelineDirector owner, TimelineTrack track, Node? target)
+        {
+            Owner = owner;
+            Bind(track, target);
+        }
+
+        /// <summary>The director whose runs these are.</summary>
+        public TimelineDirector Owner { get; }
+
+        /// <summary>Binds the track to <paramref name="target"/> as a new run would, in the pose and clips it holds.</summary>
+        public void Bind(TimelineTrack track, Node? target)
         {
             this.track = track;
             this.target = target;
-            if (track is ClipTrack ct && target is not null)
-            {
+            pose.Clear();
+            // A run with no one to pose is never applied: the clips it held wait for its next figure.
+            if (track is not ClipTrack ct || target is null)
+                return;
+            if (clips.Length != ct.Items.Count)
                 clips = new ClipBinding[ct.Items.Count];
-                for (int i = 0; i < clips.Length; i++)
+            for (int i = 0; i < clips.Length; i++)
+                if (clips[i] is { } clip)
+                    clip.Bind(ct.Items[i].Clip, target, pose);
+                else
                     clips[i] = new ClipBinding(ct.Items[i].Clip, target, pose);
-            }
         }
 
         public void Apply(float from, float to, bool signals, bool inclusive)

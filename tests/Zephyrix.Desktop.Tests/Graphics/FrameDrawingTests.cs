@@ -214,7 +214,12 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         _ = display;
         using var capture = new OffscreenCapture();
         using var cut = new FrameRenderer();
-        using var whole = new FrameRenderer { CutMeshes = false, FlushTriangles = 0 };
+        using var whole = new FrameRenderer
+        {
+            CutMeshes = false,
+            FlushTriangles = 0,
+            DrawsSolidRunsBackwards = false,
+        };
         var world = BuildScene(270, 480);
         // A row of outlined balls in one mesh, running from the middle of the view far past its left edge.
         var builder = new MeshBuilder();
@@ -248,12 +253,55 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             row.Transform.Position = at;
             world.Step(1 / 60f);
             foreach (bool shadowMap in new[] { true, false })
+            foreach (bool backwards in new[] { true, false })
+            {
+                cut.DrawsSolidRunsBackwards = backwards;
                 Assert.True(
                     Picture(whole, shadowMap).AsSpan().SequenceEqual(Picture(cut, shadowMap)),
-                    $"yaw {yaw}, row at {at}, shadow map {shadowMap}"
+                    $"yaw {yaw}, row at {at}, shadow map {shadowMap}, backwards {backwards}"
                 );
+            }
         }
         Assert.True(cut.LastTrianglesLeftOut > 0, "no run was left out");
+    }
+
+    [Fact]
+    public void SurfacesDrawnLastToFirstGiveThePictureOfThePassOrder()
+    {
+        _ = display;
+        // The capture holds the GL context the renderer draws in.
+        using var capture = new OffscreenCapture();
+        using var renderer = new FrameRenderer { ShadowMap = false };
+        var world = BuildScene(540, 960);
+        var camera = world.Rendering.MainCamera!;
+        // Where two surfaces lie in one place, the one drawn later in the pass's order shows: two small slabs
+        // joined into one mesh (their triangles one after the other in it), and two large balls drawn alone.
+        foreach (var colour in new[] { Red, Blue })
+            Add(world, "slab", TestShapes.Box(new Vector3(2, 0.1f, 2), colour), new Vector3(-2, 0.05f, -4));
+        foreach (var colour in new[] { Cream, Blue })
+            Add(world, "big ball", TestShapes.Sphere(colour, 40, 48), new Vector3(3, 1.5f, -4), scale: 2);
+        world.Step(1 / 60f);
+        Texture2D Draw(bool backwards)
+        {
+            renderer.DrawsSolidRunsBackwards = backwards;
+            renderer.Draw(world.Rendering.Frame);
+            return renderer.ReadBack("picture");
+        }
+        var inOrder = Draw(backwards: false);
+        var backwards = Draw(backwards: true);
+        Color At(Texture2D picture, Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        foreach (var picture in new[] { inOrder, backwards })
+        {
+            var slab = At(picture, new Vector3(-2, 0.1f, -4));
+            var ball = At(picture, new Vector3(3, 1.5f, -5));
+            Assert.True(slab.B > slab.R + 0.2f, $"slab {slab}");
+            Assert.True(ball.B > ball.R + 0.2f, $"ball {ball}");
+        }
+        Assert.Equal(inOrder.Pixels, backwards.Pixels);
     }
 
     [Fact]

@@ -92,4 +92,83 @@ public class TimelineTests
         Assert.Equal(2, stops);
         Assert.False(director.IsPlaying);
     }
+
+    [Fact]
+    public void A_show_bound_to_new_figures_poses_them_from_their_own_rest_and_a_copy_poses_its_own()
+    {
+        var world = new World();
+        var stage = world.CreateNode("Stage");
+        Node Figure(string name, float x)
+        {
+            var figure = world.CreateNode(name);
+            figure.Transform.LocalPosition = new Vector3(x, 0, 0);
+            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x);
+            return figure;
+        }
+        // Only Z and the turn about Y are animated: X and the rest of the turn keep the figure's own rest pose.
+        var dance = new AnimationClip("dance", 2f)
+            .Position("", Axis.Z, AnimationCurve.Lines((0, 5), (2, 9)))
+            .Euler("", Axis.Y, AnimationCurve.Lines((0, 0), (2, 90)));
+        var timeline = new Timeline("Show");
+        timeline.Clips("Dancer").Add(0f, dance);
+        var director = stage.AddComponent<TimelineDirector>();
+        director.Timeline = timeline;
+
+        var (first, second, third) = (Figure("First", 1f), Figure("Second", 3f), Figure("Third", 5f));
+        director.SetBinding("Dancer", first);
+        director.Play();
+        Run(world);
+        var firstPose = (first.Transform.LocalPosition, first.Transform.LocalRotation);
+        Assert.Equal(1f, firstPose.LocalPosition.X);
+        Assert.Equal(6f, firstPose.LocalPosition.Z, 3);
+
+        // The next show, another figure: posed from its own rest, as by a director that never played.
+        director.Stop();
+        director.SetBinding("Dancer", second);
+        director.Play();
+        Run(world);
+        var fresh = new World();
+        var alone = fresh.CreateNode("Second");
+        alone.Transform.LocalPosition = new Vector3(3f, 0, 0);
+        alone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 3f);
+        var once = fresh.CreateNode("Stage").AddComponent<TimelineDirector>();
+        once.Timeline = timeline;
+        once.SetBinding("Dancer", alone);
+        once.Play();
+        Run(fresh);
+        Assert.Equal(alone.Transform.LocalPosition, second.Transform.LocalPosition);
+        Assert.Equal(alone.Transform.LocalRotation, second.Transform.LocalRotation);
+        Assert.Equal(firstPose, (first.Transform.LocalPosition, first.Transform.LocalRotation));
+
+        // A copy of the stage bound to a third figure plays its own show; the original still poses the second.
+        var copy = world.Instantiate(stage).GetComponent<TimelineDirector>()!;
+        copy.SetBinding("Dancer", third);
+        copy.Play();
+        Run(world);
+        Assert.Equal(5f, third.Transform.LocalPosition.X);
+        Assert.Equal(6f, third.Transform.LocalPosition.Z, 3);
+        Assert.Equal(3f, second.Transform.LocalPosition.X);
+        Assert.Equal(7f, second.Transform.LocalPosition.Z, 3);
+        Assert.Equal(firstPose, (first.Transform.LocalPosition, first.Transform.LocalRotation));
+        Assert.Empty(world.Problems.Entries);
+
+        // Shows that follow bind their figures in what the first show made: no garbage.
+        long bytes = 0;
+        for (int show = 0; show < 3; show++)
+        {
+            director.Stop();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            director.SetBinding("Dancer", show % 2 == 0 ? first : second);
+            director.Play();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Half a second of play in frames of 0.1 s.</summary>
+    static void Run(World world)
+    {
+        for (int i = 0; i < 5; i++)
+            world.Step(0.1f);
+    }
 }

@@ -77,8 +77,10 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
         base.OnEmployeeStartProducing(visitors, employeeIndex);
         if (director?.Timeline is not { } show)
             return;
-        foreach (var track in show.Tracks)
+        var tracks = show.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             int k = poepleAnimatorsBindings.IndexOf(track.Name);
             if (k < 0)
                 continue;

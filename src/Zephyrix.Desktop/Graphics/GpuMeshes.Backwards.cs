@@ -1,0 +1,102 @@
+using Raylib_cs;
+using EngineMesh = Zephyrix.Engine.Rendering.Mesh;
+
+namespace Zephyrix.Desktop.Graphics;
+
+/// <summary>
+/// A second index buffer for a mesh, listing its triangles last to first, for drawing a run of surfaces back to
+/// front of the order they were given in. It is made again only when the mesh's version moves.
+/// </summary>
+internal sealed partial class GpuMeshes
+{
+    sealed partial class Entry
+    {
+        /// <summary>For each part, a buffer of its triangles in the opposite order (0 where none is made yet).</summary>
+        public uint[] Backwards = [];
+
+        /// <summary>The parts and mesh version the backward buffers were made for.</summary>
+        public Raylib_cs.Mesh[]? BackwardsOf;
+        public int BackwardsVersion;
+    }
+
+    /// <summary>
+    /// The mesh's GPU parts with, for each, an index buffer holding its triangles in the opposite order (each
+    /// triangle's own corners as they are). Drawn last part first, these lay down the same triangles in exactly
+    /// the opposite order.
+    /// </summary>
+    public unsafe Raylib_cs.Mesh[] GetBackwards(EngineMesh mesh, out uint[] backwards)
+    {
+        var entry = Uploaded(mesh);
+        var parts = entry.Parts;
+        if (entry.BackwardsOf != parts || entry.BackwardsVersion != entry.Version)
+        {
+            if (entry.BackwardsOf != parts)
+            {
+                UnloadBackwards(entry);
+                entry.Backwards = new uint[parts.Length];
+            }
+            entry.BackwardsOf = parts;
+            entry.BackwardsVersion = entry.Version;
+            // No vertex array may be bound while an index buffer is made or filled, or it would take it as its own.
+            Rlgl.DisableVertexArray();
+            for (int p = 0; p < parts.Length; p++)
+                entry.Backwards[p] = FillBackwards(parts[p], entry.Backwards[p]);
+        }
+        backwards = entry.Backwards;
+        return parts;
+    }
+
+    /// <summary>Writes the part's triangles last to first into <paramref name="buffer"/> (made when 0).</summary>
+    static unsafe uint FillBackwards(Raylib_cs.Mesh part, uint buffer)
+    {
+        int triangles = part.TriangleCount;
+        var forward = new ReadOnlySpan<ushort>(part.Indices, triangles * 3);
+        var reversed = scratch.Length >= forward.Length ? scratch : scratch = new ushort[forward.Length];
+        for (int t = 0; t < triangles; t++)
+        {
+            int from = t * 3,
+                to = (triangles - 1 - t) * 3;
+            reversed[to] = forward[from];
+            reversed[to + 1] = forward[from + 1];
+            reversed[to + 2] = forward[from + 2];
+        }
+        fixed (ushort* data = reversed)
+        {
+            if (buffer == 0)
+                return Rlgl.LoadVertexBufferElement(data, forward.Length * sizeof(ushort), true);
+            Rlgl.UpdateVertexBufferElements(buffer, data, forward.Length * sizeof(ushort), 0);
+            Rlgl.DisableVertexBufferElement();
+            return buffer;
+        }
+    }
+
+    static ushort[] scratch = [];
+
+    /// <summary>
+    /// Draws one part with its triangles in the opposite order: its vertex array is given the backward index
+    /// buffer for the draw, and its own one back afterwards.
+    /// </summary>
+    public static unsafe void DrawBackwards(
+        Raylib_cs.Mesh part,
+        uint backwards,
+        Material material,
+        System.Numerics.Matrix4x4 model
+    )
+    {
+        Rlgl.EnableVertexArray(part.VaoId);
+        Rlgl.EnableVertexBufferElement(backwards);
+        Raylib.DrawMesh(part, material, model);
+        Rlgl.EnableVertexArray(part.VaoId);
+        Rlgl.EnableVertexBufferElement(part.VboId[Raylib_cs.Mesh.VboIdIndexIndices]);
+        Rlgl.DisableVertexArray();
+    }
+
+    static void UnloadBackwards(Entry entry)
+    {
+        foreach (var buffer in entry.Backwards)
+            if (buffer != 0)
+                Rlgl.UnloadVertexBuffer(buffer);
+        entry.Backwards = [];
+        entry.BackwardsOf = null;
+    }
+}
