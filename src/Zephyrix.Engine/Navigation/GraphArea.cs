@@ -35,7 +35,7 @@ public sealed class GraphArea : Component
         );
 
     /// <summary>Writes <paramref name="tag"/> into the nodes under the box.</summary>
-    public void ApplyTag(int tag) => World.Navigation.Apply(new GraphUpdate(Bounds) { SetTag = tag });
+    public void ApplyTag(int tag) => World.Navigation.SetTag(Bounds, tag);
 
     protected internal override void OnStart()
     {

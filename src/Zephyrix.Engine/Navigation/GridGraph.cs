@@ -143,6 +143,22 @@ public sealed class GridGraph : Component
         }
     }
 
+    /// <summary>Tags the nodes <see cref="NodesInside"/> walks, in the same order, without an iterator.</summary>
+    internal void SetTagInside(Bounds box, int tag)
+    {
+        if (nodes.Length == 0)
+            return;
+        var (x0, z0) = CellOf(box.Min);
+        var (x1, z1) = CellOf(box.Max);
+        for (int z = z0; z <= z1; z++)
+        for (int x = x0; x <= x1; x++)
+        {
+            var n = nodes[z * Width + x];
+            if (InsideFromAbove(n.Position, box))
+                n.Tag = tag;
+        }
+    }
+
     static bool InsideFromAbove(Vector3 p, Bounds box) =>
         p.X >= box.Min.X && p.X <= box.Max.X && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
 

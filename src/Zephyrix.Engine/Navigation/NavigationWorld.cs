@@ -105,6 +105,14 @@ public sealed class NavigationWorld : IWorldSystem
             FinishScan();
     }
 
+    /// <summary>Tags every node inside <paramref name="box"/>, as <see cref="Apply"/> with only a tag to set does.</summary>
+    public void SetTag(Bounds box, int tag)
+    {
+        foreach (var g in graphs)
+            if (g.IsScanned)
+                g.SetTagInside(box, tag);
+    }
+
     /// <summary>Probes ground and obstacles again inside <paramref name="box"/>; tags stay.</summary>
     public void Rescan(Bounds box) => Apply(new GraphUpdate(box) { Rescan = true });
 

@@ -65,7 +65,23 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider belongs to: the nearest <see cref="Rigidbody"/> on its node or above.</summary>
-    public Rigidbody? AttachedRigidbody => Node.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            // The trigger sweep asks it of both sides of every pair it tries, each step: the search of
+            // GetComponentInParent, for this one type directly.
+            for (var n = Node; n is not null; n = n.Parent)
+            {
+                if (!n.activeInHierarchy && n.Scene is not null)
+                    continue;
+                foreach (var c in n.components)
+                    if (c is Rigidbody body && !body.IsDestroyed)
+                        return body;
+            }
+            return null;
+        }
+    }
 
     /// <summary>The world-space box around the solid.</summary>
     public Bounds Bounds => Shape.Bounds;

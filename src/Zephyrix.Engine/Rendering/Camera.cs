@@ -176,8 +176,10 @@ public sealed class Camera : Component
     /// <summary>Viewport point: x, y 0..1 across this camera's rectangle, z the distance along the view.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var view = Vector3.Transform(world, WorldToCamera);
-        var clip = Vector4.Transform(new Vector4(world, 1), WorldToClip);
+        // The clip matrix brings the view up to date first: it is looked at once, not twice.
+        var toClip = WorldToClip;
+        var view = Vector3.Transform(world, cache.View);
+        var clip = Vector4.Transform(new Vector4(world, 1), toClip);
         float w = Orthographic ? 1f : clip.W;
         if (MathF.Abs(w) < 1e-9f)
             w = 1e-9f;

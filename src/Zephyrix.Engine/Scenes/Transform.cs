@@ -17,6 +17,13 @@ public sealed class Transform : EngineObject
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool dirty = true;
 
+    // A turn or a new scale leaves the world position where it was (the translation of the world matrix is made
+    // from the local position and the parent's matrix alone), so a position read after one is given from the last
+    // matrix worked out, which stays due (matrixDue) until the whole matrix is asked for. positionDue is set by a
+    // move of this node, of an ancestor, or a new parent; whenever it is set, it is set on the whole subtree.
+    bool positionDue = true;
+    bool matrixDue;
+
     internal Transform(Node node)
     {
         Node = node;
@@ -72,7 +79,7 @@ public sealed class Transform : EngineObject
             if (localPosition == value)
                 return;
             localPosition = value;
-            MarkDirty();
+            MarkDirty(moved: true);
             UiMoved();
         }
     }
@@ -91,7 +98,7 @@ public sealed class Transform : EngineObject
             if (localRotation == rotation)
                 return;
             localRotation = rotation;
-            MarkDirty();
+            MarkDirty(moved: false);
             UiMoved();
         }
     }
@@ -104,7 +111,7 @@ public sealed class Transform : EngineObject
             if (localScale == value)
                 return;
             localScale = value;
-            MarkDirty();
+            MarkDirty(moved: false);
             UiMoved();
         }
     }
@@ -120,7 +127,7 @@ public sealed class Transform : EngineObject
     {
         get
         {
-            if (dirty)
+            if (dirty || matrixDue)
                 Recompute();
             return localToWorld;
         }
@@ -153,7 +160,18 @@ public sealed class Transform : EngineObject
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if ((dirty || matrixDue) && !positionDue)
+            {
+                // Only turned or scaled since the last matrix: the position is the same to the bit. The pose counts
+                // as worked out (a later change grows the version), the rest of the matrix is made when asked for.
+                dirty = false;
+                matrixDue = true;
+                return localToWorld.Translation;
+            }
+            return LocalToWorld.Translation;
+        }
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -256,7 +274,7 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            MarkDirty();
+            MarkDirty(moved: true);
         }
     }
 
@@ -332,14 +350,14 @@ public sealed class Transform : EngineObject
             children.Add(child);
         else
             children.Insert(index, child);
-        child.MarkDirty();
+        child.MarkDirty(moved: true);
     }
 
     internal void DetachChild(Transform child)
     {
         children.Remove(child);
         child.parent = null;
-        child.MarkDirty();
+        child.MarkDirty(moved: true);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -347,7 +365,7 @@ public sealed class Transform : EngineObject
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        MarkDirty();
+        MarkDirty(moved: true);
         UiMoved();
     }
 
@@ -362,8 +380,13 @@ public sealed class Transform : EngineObject
             Node.World.UiChanges++;
     }
 
-    void MarkDirty()
+    /// <param name="moved">Whether this node's world position may have changed (not after a turn or a new scale of its own).</param>
+    void MarkDirty(bool moved)
     {
+        // The children of a dirty transform have been marked moved already (below), so a move that finds this one
+        // dirty need not go further.
+        if (moved)
+            positionDue = true;
         // A dirty transform's whole subtree is dirty already (a pose is worked out only after its parent's), and
         // none of it has been read since it was marked: an animated rig moves every bone each frame, and walking
         // the subtree again for each of them would cost the square of its depth.
@@ -372,7 +395,7 @@ public sealed class Transform : EngineObject
         Version = NextVersion();
         dirty = true;
         foreach (var c in children)
-            c.MarkDirty();
+            c.MarkDirty(moved: true);
     }
 
     void Recompute()
@@ -383,6 +406,8 @@ public sealed class Transform : EngineObject
             * Matrix4x4.CreateTranslation(localPosition);
         localToWorld = parent is null ? local : local * parent.LocalToWorld;
         dirty = false;
+        matrixDue = false;
+        positionDue = false;
     }
 }
 

@@ -92,7 +92,19 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle, if the parent is a UI node.</summary>
-    public RectTransform? ParentRect => Node.Parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Node.Parent is { } parent ? RectOf(parent) : null;
+
+    /// <summary>
+    /// The node's rectangle, as <see cref="Node.GetComponent{T}"/> finds it: every size asks it of each parent up
+    /// to the canvas, every frame, so it looks for this one type directly.
+    /// </summary>
+    static RectTransform? RectOf(Node node)
+    {
+        foreach (var c in node.components)
+            if (c is RectTransform rect && !rect.IsDestroyed)
+                return rect;
+        return null;
+    }
 
     /// <summary>Width and height in canvas units.</summary>
     public Vector2 Size

@@ -305,26 +305,40 @@ public sealed partial class HeroSystem
     // --- Walk zones ----------------------------------------------------------------------------------------
 
     /// <summary>A free walk zone of the attraction; a random one when all are taken; -1 when it has none.</summary>
+    readonly List<int> zoneCandidates = [];
+
     public int GetCurrentZoneId(int facilityId)
     {
         int n = marketSystem?.GetWalkZoneCount(facilityId, true) ?? 0;
         if (n <= 0)
             return -1;
-        var candidates = Enumerable.Range(0, n).ToList();
+        var candidates = zoneCandidates;
+        candidates.Clear();
+        for (int z = 0; z < n; z++)
+            candidates.Add(z);
         foreach (var model in heroModels.Values)
             if (model.GetFacilityId() == facilityId && model.GetCurrentWalkZoneId() >= 0)
                 candidates.Remove(model.GetCurrentWalkZoneId());
         if (forbiddenWalkZoneDict.TryGetValue(facilityId, out var forbidden))
-            candidates.RemoveAll(forbidden.Contains);
+            for (int i = candidates.Count - 1; i >= 0; i--)
+                if (forbidden.Contains(candidates[i]))
+                    candidates.RemoveAt(i);
         return candidates.Count > 0 ? World.Random.Pick(candidates) : World.Random.Range(0, n);
     }
 
     /// <summary>Another attraction with a walk zone for the hero, -1 when there is none.</summary>
+    readonly List<int> facilityCandidates = [];
+
     public int GetNextFacilityId(int facilityId, out int zoneId)
     {
         int built = marketSystem?.View is not null ? marketSystem.GetModel().shopsBuilded : 0;
         int last = Math.Max(1, built);
-        var candidates = Enumerable.Range(0, last + 1).Where(f => f != facilityId).ToList();
+        // Filled afresh in the same order each time, so the shuffle draws as it would over a new list.
+        var candidates = facilityCandidates;
+        candidates.Clear();
+        for (int f = 0; f <= last; f++)
+            if (f != facilityId)
+                candidates.Add(f);
         World.Random.Shuffle(candidates);
         foreach (var candidate in candidates)
         {

@@ -345,6 +345,24 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         oneOffLeft[visitor.Id] = seconds;
     }
 
+    /// <summary>Whether every place is empty or its visitor's motion is done (true with no places).</summary>
+    protected bool AllAnimationsDone()
+    {
+        foreach (var p in peopleQueue)
+            if (p is not null && !IsAnimationDone(p))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether every place is empty (true with no places).</summary>
+    protected bool AllPlacesEmpty()
+    {
+        foreach (var p in peopleQueue)
+            if (p is not null)
+                return false;
+        return true;
+    }
+
     /// <summary>True unless the participant is still in a one-off motion.</summary>
     protected bool IsAnimationDone(PeopleController visitor) =>
         !oneOffLeft.TryGetValue(visitor.Id, out float left) || left <= 0;

@@ -73,7 +73,7 @@ public sealed class PeopleEventStateChat : PeopleEventStateStaticBase
                     if (peopleQueue[i] is { } p)
                         PlayGreeting(p, greetingAnimIndex[1]);
             }
-            if (!isPeople2GreetStart || !peopleQueue.All(p => p is null || IsAnimationDone(p)))
+            if (!isPeople2GreetStart || !AllAnimationsDone())
                 return;
             isGreeting = false;
             foreach (var p in peopleQueue)
@@ -110,7 +110,10 @@ public sealed class PeopleEventStateChat : PeopleEventStateStaticBase
                 }
             return false;
         }
-        return laughAnimIndex.All(i => peopleQueue.ElementAtOrDefault(i) is not { } p || IsAnimationDone(p));
+        foreach (var i in laughAnimIndex)
+            if (peopleQueue.ElementAtOrDefault(i) is { } p && !IsAnimationDone(p))
+                return false;
+        return true;
     }
 
     protected override void OnPeopleEventFinished(PeopleController visitor)

@@ -44,8 +44,7 @@ public sealed class PeopleEventStateGreeting : PeopleEventStateStaticBase
                 PlayGreeting(p, greetingAnimIndex[1]);
     }
 
-    protected override bool CheckPeopleEventComplete() =>
-        isPeople2GreetStart && peopleQueue.All(p => p is null || IsAnimationDone(p));
+    protected override bool CheckPeopleEventComplete() => isPeople2GreetStart && AllAnimationsDone();
 
     protected override void OnPeopleEventFinished(PeopleController visitor)
     {

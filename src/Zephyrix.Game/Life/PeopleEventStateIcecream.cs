@@ -35,6 +35,7 @@ public sealed class PeopleEventStateIcecream : PeopleEventStateStaticBase
 
     /// <summary>Participants whose treat is not in the hand yet.</summary>
     readonly HashSet<PeopleController> handing = [];
+    readonly List<PeopleController> handingNow = [];
 
     public override PeopleEventType GetEventType() => PeopleEventType.冰淇淋或棉花糖或气球;
 
@@ -74,15 +75,19 @@ public sealed class PeopleEventStateIcecream : PeopleEventStateStaticBase
     protected override void OnUpdate(float deltaTime)
     {
         float keyframe = _manager?.icecreamGetKeyframe ?? 0.32f;
-        foreach (var p in handing.ToList())
+        // Walked over a copy kept for the purpose, in the set's own order.
+        handingNow.Clear();
+        handingNow.AddRange(handing);
+        foreach (var p in handingNow)
             if (TakeSeconds - OneOffLeft(p) >= keyframe * TakeSeconds)
             {
                 p.GetPeopleView().HeldProp = Props[(int)itemType];
                 handing.Remove(p);
             }
+        handingNow.Clear();
     }
 
-    protected override bool CheckPeopleEventComplete() => peopleQueue.All(p => p is null || IsAnimationDone(p));
+    protected override bool CheckPeopleEventComplete() => AllAnimationsDone();
 
     /// <summary>Each participant walks off with its own treat.</summary>
     protected override void OnPeopleEventFinished(PeopleController visitor)

@@ -127,7 +127,7 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateBezierBase
                 Advance(i, deltaTime);
     }
 
-    protected override bool CheckPeopleEventComplete() => peopleQueue.All(p => p is null);
+    protected override bool CheckPeopleEventComplete() => AllPlacesEmpty();
 
     /// <summary>A runner let go runs off.</summary>
     protected override void OnPeopleEventFinished(PeopleController visitor) =>

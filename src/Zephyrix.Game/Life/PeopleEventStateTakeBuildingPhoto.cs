@@ -53,7 +53,7 @@ public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStateStaticBa
                     PlayOnce(p, EventPoses.Idle, LeavePoseSeconds);
             return false;
         }
-        return peopleQueue.All(p => p is null || IsAnimationDone(p));
+        return AllAnimationsDone();
     }
 
     protected override void OnPeopleEventFinished(PeopleController visitor)

@@ -74,7 +74,7 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
                     if (peopleQueue[i] is { } p)
                         PlayGreeting(p, greetingAnimIndex[1]);
             }
-            if (isPeople2GreetStart && peopleQueue.All(p => p is null || IsAnimationDone(p)))
+            if (isPeople2GreetStart && AllAnimationsDone())
             {
                 isGreeting = false;
                 StartTakePhoto();

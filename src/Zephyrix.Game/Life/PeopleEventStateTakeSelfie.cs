@@ -76,7 +76,7 @@ public sealed class PeopleEventStateTakeSelfie : PeopleEventStateStaticBase
         }
     }
 
-    protected override bool CheckPeopleEventComplete() => peopleQueue.Count > 0 && peopleQueue.All(p => p is null);
+    protected override bool CheckPeopleEventComplete() => peopleQueue.Count > 0 && AllPlacesEmpty();
 
     protected override void OnPeopleEventFinished(PeopleController visitor)
     {

@@ -146,9 +146,14 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>Visitors wandering the waiting zone or strolling out stop to line a parade passing near them, once a visit.</summary>
     readonly List<PeopleController> watchers = [];
 
+    Parade.FlowerCarTroops? watchTroops;
+
     void TryToWatchParade()
     {
-        if (world.FindComponent<Parade.FlowerCarTroops>() is not { isRunning: true } troops)
+        // The park has one troupe: it is searched for once, and again only once it is gone or put away.
+        if (watchTroops is not { IsDestroyed: false, Node.ActiveInHierarchy: true })
+            watchTroops = world.FindComponent<Parade.FlowerCarTroops>();
+        if (watchTroops is not { isRunning: true } troops)
             return;
         // A visitor may leave while the others are asked: ask a copy, kept between frames.
         watchers.Clear();

@@ -61,4 +61,85 @@ public class TransformTests
             Assert.Equal(fresh, walker.Transform.Parent.WorldToLocal);
         }
     }
+
+    /// <summary>
+    /// A position read after a turn or a new scale is given from the matrix worked out before; a play of moves,
+    /// turns, scales, new parents and reads at every level must read, to the bit, what a twin that always works
+    /// out its whole matrix reads, and a change after any read must grow the version of what it moved.
+    /// </summary>
+    [Fact]
+    public void Positions_read_between_turns_moves_and_new_parents_match_a_whole_matrix_to_the_bit()
+    {
+        var (nodes, twins) = (Chain(new World()), Chain(new World()));
+        var random = new Random(7);
+        var readAt = new Dictionary<int, long>();
+        for (int step = 0; step < 3000; step++)
+        {
+            int i = random.Next(nodes.Length);
+            var (t, twin) = (nodes[i].Transform, twins[i].Transform);
+            int kind = random.Next(8);
+            if (kind == 0)
+            {
+                Assert.Equal(twin.LocalToWorld.Translation, t.Position);
+                readAt[i] = t.Version;
+                continue;
+            }
+            if (kind == 1)
+            {
+                Assert.Equal(twin.LocalToWorld, t.LocalToWorld);
+                readAt[i] = t.Version;
+                continue;
+            }
+            if (kind == 7 && i < 2)
+                continue;
+            // A new parent is always one nearer the root than the node's first one, so no node goes under itself.
+            int up = kind == 7 ? random.Next(i - 1) : 0;
+            if (kind == 7 && t.Parent == nodes[up].Transform)
+                continue;
+            bool keepWorld = random.Next(2) == 0;
+            var (p, q, v) = (new Vector3(Next(random), Next(random), Next(random)), Next(random), Next(random));
+            foreach (var (x, chain) in new[] { (t, nodes), (twin, twins) })
+                switch (kind)
+                {
+                    case 2:
+                        x.LocalPosition = p;
+                        break;
+                    case 3 or 4:
+                        x.LocalRotation = MathX.Euler(q * 90, v * 180, p.X * 45);
+                        break;
+                    case 5:
+                        x.LocalScale = new(1 + q, 1.5f, 1 - v / 4);
+                        break;
+                    case 6:
+                        x.Position = p;
+                        break;
+                    default:
+                        x.SetParent(chain[up].Transform, keepWorld);
+                        break;
+                }
+            // Whatever was read at this node or below it counts as moved now.
+            foreach (int j in readAt.Keys.ToList())
+                if (nodes[j].Transform.IsChildOf(t))
+                {
+                    Assert.True(
+                        nodes[j].Transform.Version > readAt[j],
+                        $"step {step}: {nodes[j].Name} kept its version"
+                    );
+                    readAt.Remove(j);
+                }
+        }
+        for (int i = 0; i < nodes.Length; i++)
+            Assert.Equal(twins[i].Transform.LocalToWorld, nodes[i].Transform.LocalToWorld);
+
+        static Node[] Chain(World world)
+        {
+            var park = world.CreateNode("park");
+            var crowd = world.CreateNode("crowd", park);
+            var walker = world.CreateNode("walker", crowd);
+            var figure = world.CreateNode("figure", walker);
+            var hand = world.CreateNode("hand", figure);
+            return [park, crowd, walker, figure, hand];
+        }
+        static float Next(Random r) => (float)(r.NextDouble() * 4 - 2);
+    }
 }

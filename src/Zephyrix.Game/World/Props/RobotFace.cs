@@ -10,6 +10,8 @@ public sealed class RobotFace : Component, IUpdatable
     public int faceIndex { get; private set; } = -1;
     float curTime;
 
+    int[] order = [];
+
     protected override void OnCreate() => OnChangeFace();
 
     public void Update()
@@ -26,7 +28,11 @@ public sealed class RobotFace : Component, IUpdatable
         curTime = 0;
         if (faces.Count == 0)
             return;
-        var order = Enumerable.Range(0, faces.Count).ToArray();
+        // The same draws as a fresh 0..n-1 would take, in an array kept for the next change.
+        if (order.Length != faces.Count)
+            order = new int[faces.Count];
+        for (int i = 0; i < order.Length; i++)
+            order[i] = i;
         World.Random.Shuffle(order);
         foreach (int i in order)
             if (i != faceIndex)
