@@ -393,6 +393,9 @@ public sealed class World
     /// </summary>
     internal long UiChanges;
 
+    /// <summary>Grows whenever a component joins or leaves any node: a look-up of a node's components kept since is still good.</summary>
+    internal long ComponentListVersion;
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
