@@ -104,11 +104,11 @@ public static class HeroMotions
     static AnimationClip EnterClip()
     {
         var c = new RigClip(HeroMotion.EnterPath2, 1.1f);
-        return c.Both(ArmL, ArmR, _ => 0, t => t < 0.5f ? 40 + 260 * t : 170 - 40 * S(12 * t))
+        return c.Both(ArmL, ArmR, Held(0), t => t < 0.5f ? 40 + 260 * t : 170 - 40 * S(12 * t))
             .Turn(LegL, Axis.X, t => t < 0.3f ? -30 : 0)
             .Turn(LegR, Axis.X, t => t < 0.3f ? -30 : 0)
             .HipsHeight(t => HipsY + (t < 0.25f ? -0.06f : 0.18f * MathF.Max(0, S(MathF.PI * (t - 0.25f) / 0.5f))))
-            .MouthShape(_ => 1.3f, _ => 1.7f)
+            .MouthShape(Held(1.3f), Held(1.7f))
             .Brows(0, 0.02f)
             .ToClip();
     }
@@ -118,12 +118,12 @@ public static class HeroMotions
     {
         var c = new RigClip(HeroMotion.FlyLuoDi, 0.9f);
         static float Dip(float t) => t < 0.25f ? t / 0.25f : MathF.Max(0, 1 - (t - 0.25f) / 0.55f);
-        return c.Both(ArmL, ArmR, _ => 0, t => 20 + 60 * Dip(t))
+        return c.Both(ArmL, ArmR, Held(0), t => 20 + 60 * Dip(t))
             .Turn(LegL, Axis.X, t => -35 * Dip(t))
             .Turn(LegR, Axis.X, t => -35 * Dip(t))
             .Turn(Torso, Axis.X, t => 18 * Dip(t))
             .HipsHeight(t => HipsY - 0.09f * Dip(t))
-            .MouthShape(_ => 1.2f, _ => 1.5f)
+            .MouthShape(Held(1.2f), Held(1.5f))
             .Brows(0, 0.01f)
             .ToClip();
     }
@@ -135,7 +135,7 @@ public static class HeroMotions
         return c.Turn(ArmR, Axis.Z, t => 150 - 60 * t)
             .Turn(ArmR, Axis.X, t => -25 - 60 * S(MathF.PI * t / 0.8f))
             .Turn(Torso, Axis.X, t => 12 * S(MathF.PI * t / 0.8f))
-            .MouthShape(_ => 1.4f, _ => 1.8f)
+            .MouthShape(Held(1.4f), Held(1.8f))
             .Brows(-1, 0.022f)
             .ToClip();
     }
@@ -163,9 +163,9 @@ public static class HeroMotions
             .Turn(ArmL, Axis.X, t => -12 * S(w * t))
             .Turn(ArmR, Axis.X, t => 12 * S(w * t))
             .Turn(Head, Axis.Y, t => 28 * S(w * t / 2))
-            .Turn(Head, Axis.X, _ => -4)
+            .Turn(Head, Axis.X, Held(-4))
             .EyesOpen(1, 0.7f)
-            .MouthShape(_ => 1.1f, _ => 1f)
+            .MouthShape(Held(1.1f), Held(1f))
             .ToClip();
     }
 
@@ -179,8 +179,8 @@ public static class HeroMotions
             .Turn(LegR, Axis.X, t => -42 * S(w * t) - 10)
             .Turn(ArmL, Axis.X, t => -50 * S(w * t))
             .Turn(ArmR, Axis.X, t => 50 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 6)
-            .MouthShape(_ => 1.4f, _ => 1.6f)
+            .Turn(Torso, Axis.X, Held(6))
+            .MouthShape(Held(1.4f), Held(1.6f))
             .Brows(0, 0.015f)
             .ToClip();
     }
@@ -191,12 +191,12 @@ public static class HeroMotions
         var c = new RigClip(HeroMotion.HighFive, 1.2f);
         float w = c.W;
         return c.Turn(ArmR, Axis.Z, t => 150 + 6 * S(w * t))
-            .Turn(ArmR, Axis.X, _ => -25)
-            .Turn(ArmL, Axis.Z, _ => -25)
+            .Turn(ArmR, Axis.X, Held(-25))
+            .Turn(ArmL, Axis.Z, Held(-25))
             .Turn(Torso, Axis.Z, t => -5 + 2 * S(w * t))
-            .Turn(Head, Axis.Z, _ => 6)
+            .Turn(Head, Axis.Z, Held(6))
             .HipsHeight(t => HipsY + 0.015f * MathF.Abs(S(w * t)))
-            .MouthShape(_ => 1.3f, _ => 1.7f)
+            .MouthShape(Held(1.3f), Held(1.7f))
             .Brows(0, 0.015f)
             .ToClip();
     }
@@ -209,9 +209,9 @@ public static class HeroMotions
         return c.Turn(ArmR, Axis.X, t => -70 + 45 * S(w * t))
             .Turn(ArmL, Axis.X, t => -50 - 20 * S(w * t))
             .Turn(Torso, Axis.X, t => 10 + 4 * S(w * t))
-            .Turn(Head, Axis.X, _ => 8)
+            .Turn(Head, Axis.X, Held(8))
             .HipsHeight(t => HipsY - 0.01f + 0.01f * S(2 * w * t))
-            .MouthShape(_ => 0.8f, _ => 0.7f)
+            .MouthShape(Held(0.8f), Held(0.7f))
             .Brows(-6, 0)
             .ToClip();
     }
@@ -241,7 +241,7 @@ public static class HeroMotions
         static float Wipe(float t) => t < 0.7f ? MathF.Min(1, t / 0.25f) : 0;
         return c.Turn(ArmR, Axis.X, t => t < 0.7f ? -150 * Wipe(t) : -85)
             .Turn(ArmR, Axis.Z, t => t < 0.7f ? 55 * Wipe(t) + 20 * S(9 * t) * Wipe(t) : 5)
-            .Turn(ArmL, Axis.Z, _ => -20)
+            .Turn(ArmL, Axis.Z, Held(-20))
             .Turn(Head, Axis.Z, t => t < 0.7f ? -8 : 6)
             .Turn(Head, Axis.X, t => t < 0.7f ? -6 : 0)
             .Turn(Torso, Axis.X, t => t < 0.7f ? -4 : 6)
@@ -257,13 +257,13 @@ public static class HeroMotions
     {
         var c = new RigClip(HeroMotion.Pose, 2f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.Z, _ => 165)
-            .Turn(ArmL, Axis.Z, _ => -45)
-            .Turn(ArmL, Axis.X, _ => 20)
-            .Turn(LegL, Axis.X, _ => -8)
+        return c.Turn(ArmR, Axis.Z, Held(165))
+            .Turn(ArmL, Axis.Z, Held(-45))
+            .Turn(ArmL, Axis.X, Held(20))
+            .Turn(LegL, Axis.X, Held(-8))
             .Turn(Head, Axis.X, t => -10 + 2 * S(w * t))
             .Turn(Torso, Axis.Y, t => 8 * S(w * t))
-            .MouthShape(_ => 1.6f, _ => 1.1f)
+            .MouthShape(Held(1.6f), Held(1.1f))
             .Brows(-1, 0.014f)
             .ToClip();
     }
@@ -273,11 +273,11 @@ public static class HeroMotions
     {
         var c = new RigClip(HeroMotion.Fly, 1.5f);
         float w = c.W;
-        return c.Both(ArmL, ArmR, _ => 0, t => 80 + 6 * S(w * t))
+        return c.Both(ArmL, ArmR, Held(0), t => 80 + 6 * S(w * t))
             .Turn(Torso, Axis.Z, t => 6 * S(w * t))
-            .Turn(LegL, Axis.X, _ => 12)
-            .Turn(LegR, Axis.X, _ => 18)
-            .MouthShape(_ => 1.2f, _ => 1.4f)
+            .Turn(LegL, Axis.X, Held(12))
+            .Turn(LegR, Axis.X, Held(18))
+            .MouthShape(Held(1.2f), Held(1.4f))
             .ToClip();
     }
 }

@@ -124,7 +124,7 @@ public static class VolleyballCourt
             .Both(RigClip.ArmL, RigClip.ArmR, t => -55 * (1 - hit(t)), t => 15 + 135 * hit(t))
             .Both(RigClip.LegL, RigClip.LegR, t => -20 * (1 - hit(t)))
             .Turn(RigClip.Head, Axis.X, t => -14 * hit(t))
-            .MouthShape(_ => 1.1f, t => 1 + 0.8f * hit(t))
+            .MouthShape(RigClip.Held(1.1f), t => 1 + 0.8f * hit(t))
             .ToClip();
     }
 }

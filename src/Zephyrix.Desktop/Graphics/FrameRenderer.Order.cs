@@ -62,23 +62,27 @@ internal sealed unsafe partial class FrameRenderer
             DrawSurface(opaque[i], solid: true);
     }
 
-    /// <summary>The mesh's parts, in order, or last to first with their triangles last to first.</summary>
-    void DrawParts(EngineMesh mesh, Matrix4x4 model)
+    /// <summary>
+    /// The draw's parts (cut to what may be in view), in order, or last to first with their triangles last to first.
+    /// </summary>
+    void DrawParts(in MeshDraw draw, Matrix4x4 model)
     {
         if (!backwards)
         {
-            foreach (var part in meshes.Get(mesh))
+            foreach (var part in Parts(draw))
             {
                 Raylib.DrawMesh(part, surfaceMaterial, model);
                 LastDrawCalls++;
+                Sent(part.TriangleCount);
             }
             return;
         }
-        var parts = meshes.GetBackwards(mesh, out var reversed);
+        var parts = PartsBackwards(draw);
         for (int p = parts.Length - 1; p >= 0; p--)
         {
-            GpuMeshes.DrawBackwards(parts[p], reversed[p], surfaceMaterial, model);
+            GpuMeshes.DrawBackwards(parts[p].Part, parts[p].Backwards, surfaceMaterial, model);
             LastDrawCalls++;
+            Sent(parts[p].Part.TriangleCount);
         }
     }
 
@@ -144,8 +148,7 @@ internal sealed unsafe partial class FrameRenderer
             return false;
         if (style.OutlineWidth > 0 && ToRl(style.OutlineColor).A != 255)
             return false;
-        meshes.Get(draw.Mesh, out bool opaqueColours);
-        return opaqueColours;
+        return meshes.IsOpaque(draw.Mesh);
     }
 
     static float ClipX(in DrawStyle style) => float.IsPositiveInfinity(style.ClipWorldX) ? 1e30f : style.ClipWorldX;

@@ -235,6 +235,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         BeginPassUniforms(light, pass.Position, shadows);
+        passView = pass.Frustum;
 
         DrawOpaque(pass, opaque, px, tw, th);
         Blend(true);
@@ -396,10 +397,10 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         else
             Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(draw.World);
-        meshes.Get(draw.Mesh, out bool opaqueColours);
+        bool opaqueColours = meshes.IsOpaque(draw.Mesh);
         // Untextured, so its alpha is the vertex colour's times the draw's: both whole means every pixel's is.
         Blend(!(solid && texture.Id == 0 && colour.A == 255 && opaqueColours));
-        DrawParts(draw.Mesh, model);
+        DrawParts(draw, model);
         // Drawn backwards, the outline has come first.
         if (style.OutlineWidth > 0 && !backwards)
             DrawOutline(draw, model, clipX, solid);
@@ -420,7 +421,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        DrawParts(draw.Mesh, model);
+        DrawParts(draw, model);
         Rlgl.SetCullFace(1);
     }
 

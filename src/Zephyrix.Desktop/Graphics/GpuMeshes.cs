@@ -22,6 +22,12 @@ internal sealed partial class GpuMeshes : IDisposable
 
         /// <summary>Every vertex colour has a whole alpha (as uploaded, in bytes).</summary>
         public bool Opaque;
+
+        /// <summary>The parts cut into runs, once the mesh has stood unchanged for a while (null: drawn whole).</summary>
+        public Runs?[]? Cut;
+
+        /// <summary>Draws since the mesh last changed.</summary>
+        public int Unchanged;
     }
 
     readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -30,11 +36,12 @@ internal sealed partial class GpuMeshes : IDisposable
 
     public Raylib_cs.Mesh[] Get(EngineMesh mesh) => Get(mesh, out _);
 
-    /// <summary>The mesh's GPU parts, and whether every one of its vertex colours is fully opaque.</summary>
+    /// <summary>The mesh's GPU parts, whole, and whether every one of its vertex colours is fully opaque.</summary>
     public Raylib_cs.Mesh[] Get(EngineMesh mesh, out bool opaque)
     {
         var entry = Uploaded(mesh);
         opaque = entry.Opaque;
+        HoldAll(entry);
         return entry.Parts;
     }
 
@@ -44,8 +51,15 @@ internal sealed partial class GpuMeshes : IDisposable
         {
             entry.LastUsed = frame;
             if (entry.Version == mesh.Version)
+            {
+                // Meshes refilled every frame are never cut: their parts are drawn whole.
+                if (entry.Cut is null && ++entry.Unchanged == SettleDraws)
+                    entry.Cut = Cut(entry.Parts);
                 return entry;
+            }
             entry.Version = mesh.Version;
+            entry.Cut = null;
+            entry.Unchanged = 0;
             entry.Opaque = OpaqueColours(mesh);
             // Meshes refilled every frame (particles, lines, trails) keep their buffers when their size holds.
             if (!TryRefresh(mesh, entry.Parts))
@@ -62,6 +76,7 @@ internal sealed partial class GpuMeshes : IDisposable
             LastUsed = frame,
             Opaque = OpaqueColours(mesh),
         };
+        entry.Cut = Cut(entry.Parts);
         uploaded[mesh] = entry;
         return entry;
     }
@@ -81,6 +96,8 @@ internal sealed partial class GpuMeshes : IDisposable
     public void EndFrame()
     {
         frame++;
+        leftOutBefore = leftOut;
+        leftOut = 0;
         if (frame % 120 != 0)
             return;
         idle.Clear();

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Graphics;
 
-/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, the depth test's rule and the renderer's name.</summary>
+/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, a flush, the depth test's rule and the renderer's name.</summary>
 internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
@@ -10,6 +10,7 @@ internal static unsafe class NativeGl
 
     static readonly delegate* unmanaged<uint, void> clear;
     static readonly delegate* unmanaged<uint, byte*> getString;
+    static readonly delegate* unmanaged<void> flush;
     static readonly delegate* unmanaged<uint, void> depthFunc;
 
     static NativeGl()
@@ -25,6 +26,8 @@ internal static unsafe class NativeGl
                     clear = (delegate* unmanaged<uint, void>)c;
                 if (NativeLibrary.TryGetExport(lib, "glGetString", out var g))
                     getString = (delegate* unmanaged<uint, byte*>)g;
+                if (NativeLibrary.TryGetExport(lib, "glFlush", out var f))
+                    flush = (delegate* unmanaged<void>)f;
                 if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var d))
                     depthFunc = (delegate* unmanaged<uint, void>)d;
                 break;
@@ -38,6 +41,13 @@ internal static unsafe class NativeGl
             return false;
         clear(DepthBufferBit);
         return true;
+    }
+
+    /// <summary>Hands the commands given so far on to be drawn, without waiting for them.</summary>
+    public static void Flush()
+    {
+        if (flush != null)
+            flush();
     }
 
     /// <summary>Whether the depth test can be switched to let only nearer fragments through.</summary>

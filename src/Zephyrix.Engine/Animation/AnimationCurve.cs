@@ -70,8 +70,15 @@ public sealed class AnimationCurve
         return new(list);
     }
 
+    /// <summary>Counts every key added to any curve, so that a player that took a curve for one value sees it change.</summary>
+    internal static int Edits;
+
+    /// <summary>Whether the curve gives one value at every time (it has at most one key).</summary>
+    internal bool IsConstant => keys.Length <= 1;
+
     public void AddKey(Keyframe key)
     {
+        Interlocked.Increment(ref Edits);
         int i = 0;
         while (i < keys.Length && keys[i].Time <= key.Time)
             i++;

@@ -166,9 +166,15 @@ public sealed class AnimationPlayer : Component
             WrapMode.PingPong => MathX.PingPong(s.Time, length),
             _ => Math.Clamp(s.Time, 0f, length),
         };
+        var binding = s.Binding!;
+        if (binding.CanPoseAlone)
+        {
+            binding.Pose(pose, t, 1f);
+            return;
+        }
         pose.BeginFrame();
         pose.BeginLayer();
-        s.Binding!.Sample(pose, t, 1f);
+        binding.Sample(pose, t, 1f);
         pose.EndLayer(1f);
         pose.Apply();
     }

@@ -177,14 +177,18 @@ public sealed partial class Animator : Component
             run.Advance(d, this);
             TryTransitions(run);
         }
-        pose.BeginFrame();
-        for (int i = 0; i < layers.Length; i++)
+        // One layer playing one state, the usual case, is written straight to the nodes; mixes take the whole pass.
+        if (layers.Length != 1 || !layers[0].PoseAlone(this))
         {
-            pose.BeginLayer();
-            layers[i].Sample(this);
-            pose.EndLayer(i == 0 ? 1f : layers[i].Weight);
+            pose.BeginFrame();
+            for (int i = 0; i < layers.Length; i++)
+            {
+                pose.BeginLayer();
+                layers[i].Sample(this);
+                pose.EndLayer(i == 0 ? 1f : layers[i].Weight);
+            }
+            pose.Apply();
         }
-        pose.Apply();
         foreach (var run in layers)
             run.FireEvents(Node);
         behaviours?.Run(this, layers);
@@ -207,20 +211,27 @@ public sealed partial class Animator : Component
         if (run.Current is null || run.InTransition)
             return;
         // Index loops: these lists are read every frame and must not box an enumerator.
-        var any = run.Layer.AnyStateTransitions;
+        // A transition shut by a clear trigger or flag fails its conditions anyway: it is passed over unread.
+        var any = run.Layer.AnyStateList;
         for (int i = 0; i < any.Count; i++)
-            if ((any[i].CanTransitionToSelf || any[i].Destination != run.Current) && Passes(any[i], run))
+        {
+            var t = any[i];
+            if (!t.Shut(values) && (t.CanTransitionToSelf || t.Destination != run.Current) && Passes(t, run))
             {
-                Take(any[i], run);
+                Take(t, run);
                 return;
             }
-        var own = run.Current.Transitions;
+        }
+        var own = run.Current.TransitionList;
         for (int i = 0; i < own.Count; i++)
-            if (Passes(own[i], run))
+        {
+            var t = own[i];
+            if (!t.Shut(values) && Passes(t, run))
             {
-                Take(own[i], run);
+                Take(t, run);
                 return;
             }
+        }
     }
 
     bool Passes(AnimatorTransition t, LayerRun run)

@@ -112,5 +112,6 @@ public sealed class AnimatorController
             if (c.IsTrigger)
                 t.MarkTriggered();
         }
+        t.FindGate();
     }
 }

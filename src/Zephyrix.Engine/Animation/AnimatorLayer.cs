@@ -25,6 +25,9 @@ public sealed class AnimatorLayer
     /// <summary>Transitions checked from whatever state is current, before its own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
+    /// <summary>The list itself, for the animator's walk every frame (no interface calls).</summary>
+    internal List<AnimatorTransition> AnyStateList => anyState;
+
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         if (FindState(name) is not null)

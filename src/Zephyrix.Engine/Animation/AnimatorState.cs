@@ -43,6 +43,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    /// <summary>The list itself, for the animator's walk every frame (no interface calls).</summary>
+    internal List<AnimatorTransition> TransitionList => transitions;
+
     internal int Index { get; }
 
     /// <summary>Factories of the behaviours each animator runs in this state.</summary>

@@ -78,7 +78,34 @@ public sealed class AnimatorTransition
     internal AnimatorTransition Add(AnimatorCondition condition)
     {
         conditions.Add(condition);
+        Gate = -1;
         return this;
+    }
+
+    /// <summary>
+    /// A parameter (by index) that must not be 0 for the transition to be taken: the one its first "set" condition
+    /// names, or one past any parameter when that condition names none. -1 when not known, before the controller
+    /// has looked the parameters up or once a condition was added since. Animators check dozens of triggered ways
+    /// out every frame and most triggers are clear.
+    /// </summary>
+    internal int Gate { get; private set; } = -1;
+
+    internal void FindGate()
+    {
+        Gate = -1;
+        foreach (var c in conditions)
+            if (c.Mode == ConditionMode.If)
+            {
+                Gate = c.ParameterIndex >= 0 ? c.ParameterIndex : int.MaxValue;
+                return;
+            }
+    }
+
+    /// <summary>Whether the gate shows at a glance that the transition cannot be taken with these values.</summary>
+    internal bool Shut(float[] values)
+    {
+        int g = Gate;
+        return g >= 0 && (g >= values.Length || values[g] == 0f);
     }
 
     internal void MarkTriggered() => IsTriggered = true;

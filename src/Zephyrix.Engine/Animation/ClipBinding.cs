@@ -12,6 +12,15 @@ internal sealed class ClipBinding
     Group[] groups = [];
     AnimationTrack[] tracks = [];
 
+    // Groups whose every channel is a curve of one value: most joints a motion holds still. Their value depends on
+    // the slot's default alone, so it is worked out again only when that default differs from the one it was
+    // worked out from (or a key was added to some curve since).
+    bool[] still = [];
+    Vector4[] stillIn = [];
+    Vector4[] stillOut = [];
+    bool[] stillKnown = [];
+    int curveEdits;
+
     // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
     // (most of a figure's face and many of its limbs) gives the same channels every frame.
     Vector4[] turnIn = [];
@@ -70,7 +79,16 @@ internal sealed class ClipBinding
                 turnIn = new Vector4[groups.Length];
                 turnOut = new Vector4[groups.Length];
                 turned = new bool[groups.Length];
+                still = new bool[groups.Length];
+                stillIn = new Vector4[groups.Length];
+                stillOut = new Vector4[groups.Length];
+                stillKnown = new bool[groups.Length];
             }
+            FindStill();
+            CanPoseAlone = true;
+            for (int g = 1; g < groups.Length; g++)
+                if (groups[g].Slot <= groups[g - 1].Slot)
+                    CanPoseAlone = false;
         }
         finally
         {
@@ -118,6 +136,26 @@ internal sealed class ClipBinding
             Tracks.Clear();
             Found.Clear();
             busy = false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the clip's groups pose distinct slots in rising order, so that a lone sample of it can be written
+    /// slot by slot as it is made (<see cref="Pose"/>) in the order a whole pass would write them.
+    /// </summary>
+    public bool CanPoseAlone { get; private set; }
+
+    void FindStill()
+    {
+        curveEdits = AnimationCurve.Edits;
+        for (int g = 0; g < groups.Length; g++)
+        {
+            bool all = true;
+            for (int k = 0; k < groups[g].Count; k++)
+                if (tracks[groups[g].First + k].Curve is not { IsConstant: true })
+                    all = false;
+            still[g] = all;
+            stillKnown[g] = false;
         }
     }
 
@@ -181,34 +219,65 @@ internal sealed class ClipBinding
     {
         if (weight <= 0f)
             return;
+        if (curveEdits != AnimationCurve.Edits)
+            FindStill();
         for (int g = 0; g < groups.Length; g++)
+            pose.Add(groups[g].Slot, Value(g, ref pose[groups[g].Slot], time), weight);
+    }
+
+    /// <summary>
+    /// Poses the nodes from the clip at <paramref name="time"/> seconds when it is the only clip of the only layer
+    /// sampled this frame: the values <see cref="Sample"/> and a whole pass of the pose give, written as they are
+    /// made. Only for a binding that <see cref="CanPoseAlone"/>.
+    /// </summary>
+    public void Pose(PoseBuffer pose, float time, float weight)
+    {
+        if (weight <= 0f)
+            return;
+        if (curveEdits != AnimationCurve.Edits)
+            FindStill();
+        for (int g = 0; g < groups.Length; g++)
+            pose.Put(groups[g].Slot, Value(g, ref pose[groups[g].Slot], time), weight);
+    }
+
+    /// <summary>A group's value at <paramref name="time"/> over its slot's default: a quaternion for a rotation.</summary>
+    Vector4 Value(int g, ref PoseBuffer.Slot slot, float time)
+    {
+        var group = groups[g];
+        var v = group.Euler ? new Vector4(slot.DefaultEuler, 0f) : slot.Default;
+        if (still[g])
         {
-            var group = groups[g];
-            ref var slot = ref pose[group.Slot];
-            var v = group.Euler ? new Vector4(slot.DefaultEuler, 0f) : slot.Default;
-            for (int k = 0; k < group.Count; k++)
-            {
-                var track = tracks[group.First + k];
-                float x = track.Sample(time);
-                switch (track.Channel)
-                {
-                    case Axis.X:
-                        v.X = x;
-                        break;
-                    case Axis.Y:
-                        v.Y = x;
-                        break;
-                    case Axis.Z:
-                        v.Z = x;
-                        break;
-                    default:
-                        v.W = x;
-                        break;
-                }
-            }
-            if (group.Euler || slot.Kind == PoseBuffer.SlotKind.Rotation)
-                v = Turn(g, v, group.Euler);
-            pose.Add(group.Slot, v, weight);
+            if (stillKnown[g] && Same(stillIn[g], v))
+                return stillOut[g];
+            stillIn[g] = v;
         }
+        for (int k = 0; k < group.Count; k++)
+        {
+            var track = tracks[group.First + k];
+            float x = track.Sample(time);
+            switch (track.Channel)
+            {
+                case Axis.X:
+                    v.X = x;
+                    break;
+                case Axis.Y:
+                    v.Y = x;
+                    break;
+                case Axis.Z:
+                    v.Z = x;
+                    break;
+                default:
+                    v.W = x;
+                    break;
+            }
+        }
+        if (group.Euler || slot.Kind == PoseBuffer.SlotKind.Rotation)
+            v = Turn(g, v, group.Euler);
+        if (still[g])
+        {
+            stillOut[g] = v;
+            stillKnown[g] = true;
+        }
+        return v;
     }
 }

@@ -179,22 +179,44 @@ internal sealed class LayerRun
             SampleState(Current, Time, rest, animator);
     }
 
+    /// <summary>
+    /// Poses the nodes at once from the one state this layer plays, when it is the animator's only layer and no
+    /// fade or transition mixes a second state in: what <see cref="Sample"/> and a whole pass of the pose give.
+    /// False, with nothing done, when the layer mixes states or its clip cannot be posed alone.
+    /// </summary>
+    public bool PoseAlone(Animator animator)
+    {
+        if (Current is null)
+            return true;
+        if ((fading is not null && fadeDuration > 0f) || (InTransition && Next is not null))
+            return false;
+        var binding = bindings[Current.Index];
+        if (binding is null)
+            return true;
+        if (!binding.CanPoseAlone)
+            return false;
+        binding.Pose(animator.Pose, ClipTime(Current, Time, binding, animator), 1f);
+        return true;
+    }
+
     void SampleState(AnimatorState state, double time, float weight, Animator animator)
     {
         var binding = bindings[state.Index];
         if (binding is null || weight <= 0f)
             return;
+        binding.Sample(animator.Pose, ClipTime(state, time, binding, animator), weight);
+    }
+
+    static float ClipTime(AnimatorState state, double time, ClipBinding binding, Animator animator)
+    {
         float length = binding.Clip.Length;
-        float t;
         if (state.MotionTimeParameter is not null)
-            t = animator.MotionTime(state) * length;
-        else if (length <= 0f)
-            t = 0f;
-        else if (state.Loop)
-            t = MathX.Repeat((float)time, length);
-        else
-            t = Math.Clamp((float)time, 0f, length);
-        binding.Sample(animator.Pose, t, weight);
+            return animator.MotionTime(state) * length;
+        if (length <= 0f)
+            return 0f;
+        if (state.Loop)
+            return MathX.Repeat((float)time, length);
+        return Math.Clamp((float)time, 0f, length);
     }
 
     public void FireEvents(Node node)

@@ -191,35 +191,69 @@ internal sealed class PoseBuffer
         for (int i = 0; i < count; i++)
         {
             ref var s = ref slots[i];
-            if (!s.Touched || s.Target.IsDestroyed)
-                continue;
-            var v = s.Value;
-            switch (s.Kind)
-            {
-                // Unchanged values are not written, so resting joints do not dirty their subtrees each frame.
-                case SlotKind.Position:
-                    var p = new Vector3(v.X, v.Y, v.Z);
-                    if (s.Target.LocalPosition != p)
-                        s.Target.LocalPosition = p;
-                    break;
-                case SlotKind.Rotation:
-                    var q = new Quaternion(v.X, v.Y, v.Z, v.W);
-                    if (s.Target.LocalRotation != q)
-                        s.Target.LocalRotation = q;
-                    break;
-                case SlotKind.Scale:
-                    var k = new Vector3(v.X, v.Y, v.Z);
-                    if (s.Target.LocalScale != k)
-                        s.Target.LocalScale = k;
-                    break;
-                case SlotKind.Active:
-                    s.Target.Node.SetActive(v.X > 0.5f);
-                    break;
-                case SlotKind.Float:
-                    if (s.FloatOwner is not null && s.FloatSet is not null && !s.FloatOwner.IsDestroyed)
-                        s.FloatSet(s.FloatOwner, v.X);
-                    break;
-            }
+            if (s.Touched)
+                Write(ref s);
+        }
+    }
+
+    /// <summary>
+    /// Poses a slot from one sample with <paramref name="weight"/>, the only one its layer gets this frame, over its
+    /// default and writes it to its node at once: the same values <see cref="BeginFrame"/>, <see cref="BeginLayer"/>,
+    /// <see cref="Add"/>, <see cref="EndLayer"/> (1) and <see cref="Apply"/> give, in one pass. Callers pose a
+    /// player's slots in their own order, so each slot at most once a frame and in rising order.
+    /// </summary>
+    public void Put(int index, Vector4 value, float weight)
+    {
+        ref var s = ref slots[index];
+        // The very sums a layer's mean is made of: a zero's sign comes out as it would there.
+        var sum = Vector4.Zero + value * weight;
+        float total = 0f + weight;
+        var mean = sum / total;
+        float k = MathF.Min(1f, total);
+        if (s.Kind == SlotKind.Rotation)
+        {
+            var above = Quaternion.Normalize(new Quaternion(mean.X, mean.Y, mean.Z, mean.W));
+            var q =
+                k >= 1f
+                    ? above
+                    : Quaternion.Slerp(new Quaternion(s.Default.X, s.Default.Y, s.Default.Z, s.Default.W), above, k);
+            s.Value = new Vector4(q.X, q.Y, q.Z, q.W);
+        }
+        else
+            s.Value = k >= 1f ? mean : Vector4.Lerp(s.Default, mean, k);
+        Write(ref s);
+    }
+
+    static void Write(ref Slot s)
+    {
+        if (s.Target.IsDestroyed)
+            return;
+        var v = s.Value;
+        switch (s.Kind)
+        {
+            // Unchanged values are not written, so resting joints do not dirty their subtrees each frame.
+            case SlotKind.Position:
+                var p = new Vector3(v.X, v.Y, v.Z);
+                if (s.Target.LocalPosition != p)
+                    s.Target.LocalPosition = p;
+                break;
+            case SlotKind.Rotation:
+                var q = new Quaternion(v.X, v.Y, v.Z, v.W);
+                if (s.Target.LocalRotation != q)
+                    s.Target.LocalRotation = q;
+                break;
+            case SlotKind.Scale:
+                var k = new Vector3(v.X, v.Y, v.Z);
+                if (s.Target.LocalScale != k)
+                    s.Target.LocalScale = k;
+                break;
+            case SlotKind.Active:
+                s.Target.Node.SetActive(v.X > 0.5f);
+                break;
+            case SlotKind.Float:
+                if (s.FloatOwner is not null && s.FloatSet is not null && !s.FloatOwner.IsDestroyed)
+                    s.FloatSet(s.FloatOwner, v.X);
+                break;
         }
     }
 }

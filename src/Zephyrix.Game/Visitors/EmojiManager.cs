@@ -101,7 +101,13 @@ public sealed class EmojiManager : Component
 
     public float GetEmojiIntervalByType(EmojiType type) => GetEmojiGroup(type)?.showInterval ?? 100;
 
-    public EmojiGroup? GetEmojiGroup(EmojiType type) => emojiGroups.FirstOrDefault(g => g.emojiType == type);
+    public EmojiGroup? GetEmojiGroup(EmojiType type)
+    {
+        foreach (var g in emojiGroups)
+            if (g.emojiType == type)
+                return g;
+        return null;
+    }
 
     public EmojiWidget? GetEmojiByType(EmojiType type)
     {

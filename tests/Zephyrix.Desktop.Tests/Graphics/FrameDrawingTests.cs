@@ -209,6 +209,63 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void ABigMeshReachingOutOfViewDrawsAsWholeWhereverTheCameraTurnsAndTheMeshMoves()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var cut = new FrameRenderer();
+        using var whole = new FrameRenderer
+        {
+            CutMeshes = false,
+            FlushTriangles = 0,
+            DrawsSolidRunsBackwards = false,
+        };
+        var world = BuildScene(270, 480);
+        // A row of outlined balls in one mesh, running from the middle of the view far past its left edge.
+        var builder = new MeshBuilder();
+        for (int i = 0; i < 14; i++)
+            builder.Append(
+                TestShapes.Sphere(Blue),
+                Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(1 - 2.5f * i, 0.8f, 3)
+            );
+        var row = Add(world, "row", builder.Build("row"), Vector3.Zero);
+        row.PropertyBlock = new MaterialPropertyBlock();
+        row.PropertyBlock.SetFloat(Material.Outline, 0.1f);
+        var camera = world.Rendering.MainCamera!.Transform;
+        byte[] Picture(FrameRenderer renderer, bool shadowMap)
+        {
+            renderer.ShadowMap = shadowMap;
+            renderer.Draw(world.Rendering.Frame);
+            return renderer.ReadBack("picture").Pixels.ToArray();
+        }
+        // Turned left and right (runs come into the view and leave it), then the row moved: each picture, from the
+        // same renderer frame after frame, is the picture of every triangle sent.
+        (float Yaw, Vector3 Row)[] views =
+        [
+            (0, Vector3.Zero),
+            (-35, Vector3.Zero),
+            (25, Vector3.Zero),
+            (25, new(6, 0, 0)),
+        ];
+        foreach (var (yaw, at) in views)
+        {
+            camera.EulerAngles = new Vector3(40, yaw, 0);
+            row.Transform.Position = at;
+            world.Step(1 / 60f);
+            foreach (bool shadowMap in new[] { true, false })
+            foreach (bool backwards in new[] { true, false })
+            {
+                cut.DrawsSolidRunsBackwards = backwards;
+                Assert.True(
+                    Picture(whole, shadowMap).AsSpan().SequenceEqual(Picture(cut, shadowMap)),
+                    $"yaw {yaw}, row at {at}, shadow map {shadowMap}, backwards {backwards}"
+                );
+            }
+        }
+        Assert.True(cut.LastTrianglesLeftOut > 0, "no run was left out");
+    }
+
+    [Fact]
     public void SurfacesDrawnLastToFirstGiveThePictureOfThePassOrder()
     {
         _ = display;

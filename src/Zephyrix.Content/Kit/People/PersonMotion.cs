@@ -103,13 +103,13 @@ public static class PersonMotion
     {
         var c = new RigClip(Peer, 3f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.X, _ => -150)
-            .Turn(ArmR, Axis.Z, _ => -34)
-            .Turn(ArmL, Axis.X, _ => 8)
+        return c.Turn(ArmR, Axis.X, Held(-150))
+            .Turn(ArmR, Axis.Z, Held(-34))
+            .Turn(ArmL, Axis.X, Held(8))
             .Turn(Head, Axis.Y, t => 38 * S(w * t))
-            .Turn(Head, Axis.X, _ => -6)
+            .Turn(Head, Axis.X, Held(-6))
             .Turn(Torso, Axis.Y, t => 14 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 7)
+            .Turn(Torso, Axis.X, Held(7))
             .HipsHeight(t => HipsY - 0.015f + 0.01f * S(2 * w * t))
             .Brows(-6)
             .ToClip();
@@ -119,12 +119,12 @@ public static class PersonMotion
     {
         var c = new RigClip(Wish, 2.6f);
         float w = c.W;
-        return c.Both(ArmL, ArmR, t => -62 + 4 * S(w * t), _ => -22)
+        return c.Both(ArmL, ArmR, t => -62 + 4 * S(w * t), Held(-22))
             .Turn(Head, Axis.X, t => 20 + 3 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 6)
+            .Turn(Torso, Axis.X, Held(6))
             .Turn(Torso, Axis.Z, t => 3 * S(w * t))
             .HipsHeight(t => HipsY - 0.01f * Up(w * t))
-            .MouthShape(_ => 0.8f, _ => 0.7f)
+            .MouthShape(Held(0.8f), Held(0.7f))
             .EyesOpen(0.1f)
             .ToClip();
     }
@@ -134,14 +134,14 @@ public static class PersonMotion
     {
         var c = new RigClip(Hang, 1.4f);
         float w = c.W;
-        return c.HipsHeight(_ => HipsY)
-            .Both(ArmL, ArmR, t => -168 + 4 * S(w * t), _ => 10)
+        return c.HipsHeight(Held(HipsY))
+            .Both(ArmL, ArmR, t => -168 + 4 * S(w * t), Held(10))
             .Turn(LegL, Axis.X, t => -14 + 16 * S(w * t))
             .Turn(LegR, Axis.X, t => -14 - 16 * S(w * t))
             .Turn(Torso, Axis.X, t => -3 + 3 * S(w * t))
-            .Turn(Head, Axis.X, _ => 14)
+            .Turn(Head, Axis.X, Held(14))
             .Turn(Head, Axis.Y, t => 12 * S(w * t / 2))
-            .MouthShape(_ => 1.2f, _ => 1.8f)
+            .MouthShape(Held(1.2f), Held(1.8f))
             .Brows(6, 0.02f)
             .ToClip();
     }
@@ -161,10 +161,10 @@ public static class PersonMotion
             .Turn(ArmR, Axis.X, t => 75 * S(w * t))
             .Turn(ArmL, Axis.Z, t => -25 - 10 * MathF.Abs(S(w * t)))
             .Turn(ArmR, Axis.Z, t => 25 + 10 * MathF.Abs(S(w * t)))
-            .Turn(Torso, Axis.X, _ => 6)
+            .Turn(Torso, Axis.X, Held(6))
             .Turn(Torso, Axis.Z, t => 6 * S(w * t))
             .Turn(Head, Axis.Z, t => 8 * S(w * t))
-            .MouthShape(_ => 1.3f, _ => 1.6f)
+            .MouthShape(Held(1.3f), Held(1.6f))
             .Brows(5, 0.01f)
             .ToClip();
     }
@@ -182,11 +182,11 @@ public static class PersonMotion
             .Turn(LegR, Axis.X, t => -32 * S(w * t))
             .Turn(ArmL, Axis.X, t => -30 * S(w * t))
             .Turn(ArmR, Axis.Z, t => 150 + 35 * S(2 * w * t))
-            .Turn(ArmR, Axis.X, _ => -10)
+            .Turn(ArmR, Axis.X, Held(-10))
             .Turn(Torso, Axis.Y, t => -12 + 4 * S(w * t))
             .Turn(Torso, Axis.Z, t => -8 + 4 * S(2 * w * t))
-            .Turn(Head, Axis.Y, _ => -30)
-            .MouthShape(_ => 1.25f, _ => 1.5f)
+            .Turn(Head, Axis.Y, Held(-30))
+            .MouthShape(Held(1.25f), Held(1.5f))
             .ToClip();
     }
 
@@ -203,9 +203,9 @@ public static class PersonMotion
             .Turn(ArmR, Axis.X, t => -150 - 28 * S(k * t))
             .Turn(LegL, Axis.X, t => -45 * Up(k * t))
             .Turn(LegR, Axis.X, t => -45 * Up(k * t + MathF.PI))
-            .Turn(Torso, Axis.X, _ => 8)
-            .Turn(Head, Axis.X, _ => -14)
-            .MouthShape(_ => 0.9f, _ => 1.1f)
+            .Turn(Torso, Axis.X, Held(8))
+            .Turn(Head, Axis.X, Held(-14))
+            .MouthShape(Held(0.9f), Held(1.1f))
             .ToClip();
         clip.Loop = false;
         return clip;
@@ -216,13 +216,13 @@ public static class PersonMotion
     {
         var c = new RigClip(Lie, 4f);
         float w = c.W;
-        return c.HipsHeight(_ => 0.1f)
-            .Turn(Hips, Axis.X, _ => -90)
+        return c.HipsHeight(Held(0.1f))
+            .Turn(Hips, Axis.X, Held(-90))
             .Turn(Torso, Axis.X, t => -1.5f * S(w * t))
             .Turn(LegL, Axis.X, t => -35 + 12 * S(w * t))
-            .Turn(LegR, Axis.X, _ => 0)
-            .Both(ArmL, ArmR, _ => -165, _ => 35)
-            .Turn(Head, Axis.X, _ => -12)
+            .Turn(LegR, Axis.X, Held(0))
+            .Both(ArmL, ArmR, Held(-165), Held(35))
+            .Turn(Head, Axis.X, Held(-12))
             .Turn(Head, Axis.Y, t => 18 * S(w * t + 0.5f))
             .EyesOpen(0.15f)
             .ToClip();
@@ -233,12 +233,12 @@ public static class PersonMotion
     {
         var c = new RigClip(Dive, 1f);
         float w = c.W;
-        return c.HipsHeight(_ => HipsY)
+        return c.HipsHeight(Held(HipsY))
             .Turn(LegL, Axis.X, t => 16 * S(w * t))
             .Turn(LegR, Axis.X, t => -16 * S(w * t))
             .Both(ArmL, ArmR, t => -172 + 6 * S(w * t), t => 4 + 8 * Up(w * t))
-            .Turn(Head, Axis.X, _ => 8)
-            .MouthShape(_ => 0.8f, _ => 1.2f)
+            .Turn(Head, Axis.X, Held(8))
+            .MouthShape(Held(0.8f), Held(1.2f))
             .ToClip();
     }
 
@@ -265,7 +265,7 @@ public static class PersonMotion
             .Turn(ArmL, Axis.X, t => -26 * S(w * t))
             .Turn(ArmR, Axis.X, t => 26 * S(w * t))
             .Turn(Torso, Axis.Y, t => 7 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 4)
+            .Turn(Torso, Axis.X, Held(4))
             .Turn(Head, Axis.Y, t => -5 * S(w * t))
             .Turn(Head, Axis.Z, t => 3 * S(w * t))
             .ToClip();
@@ -280,12 +280,12 @@ public static class PersonMotion
             .Turn(LegR, Axis.X, t => -50 * S(w * t))
             .Turn(ArmL, Axis.X, t => -25 - 55 * S(w * t))
             .Turn(ArmR, Axis.X, t => -25 + 55 * S(w * t))
-            .Turn(ArmL, Axis.Z, _ => -18)
-            .Turn(ArmR, Axis.Z, _ => 18)
-            .Turn(Torso, Axis.X, _ => 14)
+            .Turn(ArmL, Axis.Z, Held(-18))
+            .Turn(ArmR, Axis.Z, Held(18))
+            .Turn(Torso, Axis.X, Held(14))
             .Turn(Torso, Axis.Y, t => 10 * S(w * t))
-            .Turn(Head, Axis.X, _ => -8)
-            .MouthShape(_ => 0.9f, _ => 1.5f)
+            .Turn(Head, Axis.X, Held(-8))
+            .MouthShape(Held(0.9f), Held(1.5f))
             .ToClip();
     }
 
@@ -296,7 +296,7 @@ public static class PersonMotion
         float w = c.W;
         return c.Turn(LegL, Axis.X, t => -82 + 8 * S(2 * w * t))
             .Turn(LegR, Axis.X, t => -82 - 8 * S(2 * w * t))
-            .Both(ArmL, ArmR, _ => -28, _ => 12)
+            .Both(ArmL, ArmR, Held(-28), Held(12))
             .Turn(Head, Axis.Y, t => 18 * S(w * t))
             .Turn(Head, Axis.X, t => 4 * S(2 * w * t))
             .Turn(Torso, Axis.X, t => -4 + 2 * S(w * t))
@@ -309,11 +309,11 @@ public static class PersonMotion
         var c = new RigClip(Wave, 1f);
         float w = c.W;
         return c.Turn(ArmR, Axis.Z, t => 128 + 24 * S(2 * w * t))
-            .Turn(ArmR, Axis.X, _ => -12)
+            .Turn(ArmR, Axis.X, Held(-12))
             .Turn(Head, Axis.Z, t => -7 + 3 * S(w * t))
             .Turn(Torso, Axis.Z, t => -3 + 2 * S(2 * w * t))
             .HipsHeight(t => HipsY + 0.01f * Up(2 * w * t))
-            .MouthShape(_ => 1.25f, _ => 1.5f)
+            .MouthShape(Held(1.25f), Held(1.5f))
             .Brows(0, 0.012f)
             .ToClip();
     }
@@ -327,7 +327,7 @@ public static class PersonMotion
             .Turn(LegL, Axis.X, t => -12 * Up(w * t))
             .Turn(LegR, Axis.X, t => -8 * Up(w * t))
             .Turn(Head, Axis.X, t => -12 - 4 * S(w * t))
-            .MouthShape(_ => 1.2f, t => 1.8f + 0.3f * S(w * t))
+            .MouthShape(Held(1.2f), t => 1.8f + 0.3f * S(w * t))
             .Brows(0, 0.015f)
             .ToClip();
     }
@@ -356,10 +356,10 @@ public static class PersonMotion
         float w = c.W;
         // Open is 0 with the hands together at the start of each cycle, 1 at the widest.
         Func<float, float> open = t => (1 - MathF.Cos(w * t)) / 2;
-        return c.Both(ArmL, ArmR, _ => -72, t => -36 + 28 * open(t))
+        return c.Both(ArmL, ArmR, Held(-72), t => -36 + 28 * open(t))
             .HipsHeight(t => HipsY + 0.01f * open(t))
             .Turn(Head, Axis.X, t => -4 + 4 * open(t))
-            .MouthShape(_ => 1.2f, _ => 1.4f)
+            .MouthShape(Held(1.2f), Held(1.4f))
             .ToClip();
     }
 
@@ -369,9 +369,9 @@ public static class PersonMotion
         float w = c.W;
         return c.HipsHeight(t => HipsY + (S(w * t) > 0 ? 0.35f * S(w * t) : 0.05f * S(w * t)))
             .Both(LegL, LegR, t => -30 * Up(w * t))
-            .Both(ArmL, ArmR, _ => 0, t => 20 + 130 * Up(w * t))
+            .Both(ArmL, ArmR, Held(0), t => 20 + 130 * Up(w * t))
             .Turn(Head, Axis.X, t => -10 * Up(w * t))
-            .MouthShape(_ => 1.1f, t => 1 + 0.8f * Up(w * t))
+            .MouthShape(Held(1.1f), t => 1 + 0.8f * Up(w * t))
             .ToClip();
     }
 
@@ -380,12 +380,12 @@ public static class PersonMotion
         var c = new RigClip(Ride, 1.2f);
         float w = c.W;
         return c.HipsHeight(t => HipsY + 0.012f * S(2 * w * t))
-            .Turn(LegL, Axis.X, _ => -80)
-            .Turn(LegR, Axis.X, _ => -80)
-            .Both(ArmL, ArmR, t => -70 + 4 * S(2 * w * t), _ => -10)
+            .Turn(LegL, Axis.X, Held(-80))
+            .Turn(LegR, Axis.X, Held(-80))
+            .Both(ArmL, ArmR, t => -70 + 4 * S(2 * w * t), Held(-10))
             .Turn(Head, Axis.Y, t => 16 * S(w * t))
             .Turn(Torso, Axis.Z, t => 4 * S(w * t))
-            .MouthShape(_ => 1.2f, t => 1.3f + 0.3f * S(2 * w * t))
+            .MouthShape(Held(1.2f), t => 1.3f + 0.3f * S(2 * w * t))
             .ToClip();
     }
 
@@ -397,9 +397,9 @@ public static class PersonMotion
         return c.Turn(ArmR, Axis.X, t => -140 + 5 * S(2 * w * t))
             .Turn(ArmR, Axis.Z, t => -18 + 4 * S(w * t))
             .Turn(Head, Axis.Z, t => 10 + 4 * S(w * t))
-            .Turn(Head, Axis.X, _ => -8)
+            .Turn(Head, Axis.X, Held(-8))
             .Turn(Head, Axis.Y, t => 10 + 6 * S(w * t))
-            .Turn(Torso, Axis.Y, _ => -8)
+            .Turn(Torso, Axis.Y, Held(-8))
             .MouthShape(t => 1.1f + 0.25f * Up(w * t), t => 1 + 0.5f * Up(w * t))
             .EyesOpen(at: 1.5f)
             .ToClip();
@@ -413,7 +413,7 @@ public static class PersonMotion
         return c.Turn(ArmR, Axis.X, t => -20 - 110 * lift(t))
             .Turn(ArmR, Axis.Z, t => 9 - 32 * lift(t))
             .Turn(Head, Axis.X, t => -6 * lift(t))
-            .MouthShape(_ => 1, t => 0.6f + 1.2f * lift(t) + 0.3f * MathF.Abs(S(4 * w * t)))
+            .MouthShape(Held(1), t => 0.6f + 1.2f * lift(t) + 0.3f * MathF.Abs(S(4 * w * t)))
             .Turn(Torso, Axis.X, t => 3 * lift(t))
             .ToClip();
     }
@@ -424,11 +424,11 @@ public static class PersonMotion
         float w = c.W;
         return c.Turn(Head, Axis.X, t => 18 + 3 * S(w * t))
             .Turn(Head, Axis.Z, t => 5 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 9)
+            .Turn(Torso, Axis.X, Held(9))
             .HipsHeight(t => HipsY - 0.01f + 0.01f * S(10 * w * t))
-            .Both(ArmL, ArmR, t => 10 + 6 * S(10 * w * t), _ => 2)
+            .Both(ArmL, ArmR, t => 10 + 6 * S(10 * w * t), Held(2))
             .Turn(Torso, Axis.Y, t => 6 * S(w * t))
-            .MouthShape(_ => 0.7f, t => 0.6f + 0.2f * MathF.Abs(S(5 * w * t)))
+            .MouthShape(Held(0.7f), t => 0.6f + 0.2f * MathF.Abs(S(5 * w * t)))
             .Brows(18, 0.01f)
             .EyesOpen(0.55f)
             .ToClip();
@@ -442,9 +442,9 @@ public static class PersonMotion
             .Turn(LegR, Axis.X, t => -22 * Up(w * t))
             .HipsHeight(t => HipsY + 0.02f * Up(w * t))
             .Turn(Head, Axis.Y, t => 10 * S(2 * w * t))
-            .Turn(Head, Axis.X, _ => 6)
-            .Turn(Torso, Axis.X, _ => 6)
-            .MouthShape(_ => 1.15f, t => 0.45f + 0.2f * MathF.Abs(S(2 * w * t)))
+            .Turn(Head, Axis.X, Held(6))
+            .Turn(Torso, Axis.X, Held(6))
+            .MouthShape(Held(1.15f), t => 0.45f + 0.2f * MathF.Abs(S(2 * w * t)))
             .Brows(-24, -0.012f)
             .ToClip();
     }
@@ -457,7 +457,7 @@ public static class PersonMotion
             .Both(ArmL, ArmR, t => 10 * S(w * t), t => 35 + 15 * S(2 * w * t))
             .Turn(Head, Axis.Z, t => 8 * S(w * t))
             .Turn(Torso, Axis.Z, t => 4 * S(w * t))
-            .MouthShape(_ => 1.3f, _ => 1.7f)
+            .MouthShape(Held(1.3f), Held(1.7f))
             .Brows(4, 0.015f)
             .ToClip();
     }

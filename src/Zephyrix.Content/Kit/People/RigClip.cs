@@ -30,7 +30,20 @@ public sealed class RigClip
         this.name = name;
         this.length = length;
         foreach (var (path, property, axis, rest) in Rest)
-            channels[(path, property, axis)] = _ => rest;
+            channels[(path, property, axis)] = Held(rest);
+    }
+
+    /// <summary>
+    /// A channel that keeps one value whatever the time: written into the clip as a curve of that one value, which
+    /// players work out once instead of every frame.
+    /// </summary>
+    public static Func<float, float> Held(float value) => new Hold(value).At;
+
+    sealed class Hold(float value)
+    {
+        public float Value => value;
+
+        public float At(float _) => value;
     }
 
     /// <summary>The rest pose: every channel the motions use, and its value standing still.</summary>
@@ -71,7 +84,8 @@ public sealed class RigClip
     {
         Turn(left, Axis.X, x).Turn(right, Axis.X, x);
         if (outward is not null)
-            Turn(left, Axis.Z, t => -outward(t)).Turn(right, Axis.Z, outward);
+            Turn(left, Axis.Z, outward.Target is Hold h ? Held(-h.Value) : t => -outward(t))
+                .Turn(right, Axis.Z, outward);
         return this;
     }
 
@@ -85,15 +99,15 @@ public sealed class RigClip
     /// <summary>Tilts the brows: positive lifts their inner ends (worried), negative lowers them (cross); lift in units.</summary>
     public RigClip Brows(float tilt, float lift = 0)
     {
-        Turn(BrowL, Axis.Z, _ => tilt).Turn(BrowR, Axis.Z, _ => -tilt);
-        Set(BrowL, AnimatedProperty.Position, Axis.Y, _ => PersonRig.BrowAt.Y + lift);
-        return Set(BrowR, AnimatedProperty.Position, Axis.Y, _ => PersonRig.BrowAt.Y + lift);
+        Turn(BrowL, Axis.Z, Held(tilt)).Turn(BrowR, Axis.Z, Held(-tilt));
+        Set(BrowL, AnimatedProperty.Position, Axis.Y, Held(PersonRig.BrowAt.Y + lift));
+        return Set(BrowR, AnimatedProperty.Position, Axis.Y, Held(PersonRig.BrowAt.Y + lift));
     }
 
     /// <summary>Eyes half shut (0..1 open) or blinking once a clip at <paramref name="at"/> seconds.</summary>
     public RigClip EyesOpen(float open = 1, float at = -1)
     {
-        Func<float, float> eyes = at < 0 ? _ => open : t => open * (1 - 0.9f * Bump(t, at, 0.14f));
+        Func<float, float> eyes = at < 0 ? Held(open) : t => open * (1 - 0.9f * Bump(t, at, 0.14f));
         return Set(Eyes, AnimatedProperty.Scale, Axis.Y, eyes);
     }
 
@@ -114,6 +128,24 @@ public sealed class RigClip
     {
         var clip = new AnimationClip(name, length) { Loop = true };
         foreach (var ((path, property, axis), formula) in channels)
+        {
+            if (formula.Target is Hold held)
+            {
+                var curve = AnimationCurve.Constant(held.Value);
+                switch (property)
+                {
+                    case AnimatedProperty.Position:
+                        clip.Position(path, axis, curve);
+                        break;
+                    case AnimatedProperty.Scale:
+                        clip.Scale(path, axis, curve);
+                        break;
+                    default:
+                        clip.Euler(path, axis, curve);
+                        break;
+                }
+                continue;
+            }
             switch (property)
             {
                 case AnimatedProperty.Position:
@@ -126,6 +158,7 @@ public sealed class RigClip
                     clip.Euler(path, axis, formula);
                     break;
             }
+        }
         return clip;
     }
 }

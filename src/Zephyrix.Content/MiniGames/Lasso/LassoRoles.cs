@@ -197,10 +197,10 @@ public static class LassoRoles
         float w = c.W;
         return c.Turn(ArmR, Axis.Z, t => 150 + 12 * MathF.Sin(w * t))
             .Turn(ArmR, Axis.X, t => 20 * MathF.Cos(w * t))
-            .Turn(ArmL, Axis.Z, _ => -35)
+            .Turn(ArmL, Axis.Z, Held(-35))
             .Turn(Torso, Axis.Y, t => 8 * MathF.Sin(w * t))
             .HipsHeight(t => 0.38f + 0.015f * MathF.Abs(MathF.Sin(w * t)))
-            .MouthShape(_ => 1.2f, _ => 1.1f)
+            .MouthShape(Held(1.2f), Held(1.1f))
             .ToClip();
     }
 
@@ -208,11 +208,11 @@ public static class LassoRoles
     static AnimationClip ThrowClip()
     {
         var c = new RigClip("Throw", 0.6f);
-        return c.Turn(ArmR, Axis.Z, _ => 120)
-            .Turn(ArmR, Axis.X, _ => -40)
-            .Turn(ArmL, Axis.Z, _ => -60)
-            .Turn(Torso, Axis.X, _ => 10)
-            .MouthShape(_ => 1.3f, _ => 1.6f)
+        return c.Turn(ArmR, Axis.Z, Held(120))
+            .Turn(ArmR, Axis.X, Held(-40))
+            .Turn(ArmL, Axis.Z, Held(-60))
+            .Turn(Torso, Axis.X, Held(10))
+            .MouthShape(Held(1.3f), Held(1.6f))
             .ToClip();
     }
 
@@ -221,11 +221,11 @@ public static class LassoRoles
     {
         var c = new RigClip("Pull", 0.5f);
         float w = c.W;
-        return c.Both(ArmL, ArmR, t => -70 + 15 * MathF.Sin(w * t), _ => 15)
+        return c.Both(ArmL, ArmR, t => -70 + 15 * MathF.Sin(w * t), Held(15))
             .Turn(Torso, Axis.X, t => -14 + 6 * MathF.Sin(w * t))
-            .Turn(LegL, Axis.X, _ => 20)
-            .Turn(LegR, Axis.X, _ => -15)
-            .MouthShape(_ => 1.4f, _ => 0.6f)
+            .Turn(LegL, Axis.X, Held(20))
+            .Turn(LegR, Axis.X, Held(-15))
+            .MouthShape(Held(1.4f), Held(0.6f))
             .Brows(-1, 0.01f)
             .ToClip();
     }
