@@ -24,7 +24,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     readonly Shader depthShader,
         post,
         smoothEdges,
-        smoothEdgesWholeTexels;
+        smoothEdgesWholeTexels,
+        plainUi;
     RlMaterial surfaceMaterial,
         depthMaterial;
 
@@ -53,6 +54,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         post = Raylib.LoadShaderFromMemory(null, Shaders.PostFragment);
         smoothEdges = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragment);
         smoothEdgesWholeTexels = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesWholeTexelsFragment);
+        plainUi = Raylib.LoadShaderFromMemory(null, Shaders.PlainUiFragment);
         if (depthShader.Id == Rlgl.GetShaderIdDefault())
             throw Unbuildable();
         surfaceMaterial = Raylib.LoadMaterialDefault();
@@ -484,12 +486,17 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
                     (int)MathF.Ceiling(c.Height * scale)
                 );
             }
+            // A flat quad reads the white texel; its colours alone give the same.
+            bool plain =
+                !batch.Grey && batch.Target is null && (batch.Texture ?? EngineTexture.White) == EngineTexture.White;
             if (batch.Grey)
             {
                 Raylib.BeginShaderMode(post);
                 Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "radius"), 0f, ShaderUniformDataType.Float);
                 Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "grey"), 1f, ShaderUniformDataType.Float);
             }
+            else if (plain)
+                Raylib.BeginShaderMode(plainUi);
             bool flipV = batch.Target is not null;
             uint id = batch.Target is { } rt
                 ? textures.Target(rt).Texture.Id
@@ -508,7 +515,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Rlgl.SetTexture(0);
             Rlgl.DrawRenderBatchActive();
             LastDrawCalls++;
-            if (batch.Grey)
+            if (batch.Grey || plain)
                 Raylib.EndShaderMode();
             if (clipped)
                 Rlgl.DisableScissorTest();
@@ -567,5 +574,6 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Raylib.UnloadShader(post);
         Raylib.UnloadShader(smoothEdges);
         Raylib.UnloadShader(smoothEdgesWholeTexels);
+        Raylib.UnloadShader(plainUi);
     }
 }

@@ -179,6 +179,19 @@ internal static class Shaders
         """;
 
     /// <summary>
+    /// Flat screen quads (the white texture): the vertex colours alone, which is what reading the white texel gives,
+    /// without a texture read for every pixel.
+    /// </summary>
+    public const string PlainUiFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse * fragColor; }
+        """;
+
+    /// <summary>
     /// Smooths stair-stepped edges of a picture drawn without multisampling: where the brightness changes
     /// sharply, the pixel is blended with its neighbours along the edge, not across it.
     /// </summary>
@@ -209,8 +222,11 @@ internal static class Shaders
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         #if WHOLE_TEXELS
         ivec2 size;
-        // The picture's sampler repeats: a tap past one edge reads the other, as the blended taps do.
-        vec3 tap(ivec2 p) { return texelFetch(texture0, (p + size) % size, 0).rgb; }
+        // The picture's sampler repeats: a tap past one edge reads the other, as the blended taps do. The taps lie
+        // at most a texel past an edge, so one step back across it is the whole wrap (a remainder would take an
+        // integer division for every pixel).
+        int wrap(int p, int n) { return p < 0 ? p + n : (p >= n ? p - n : p); }
+        vec3 tap(ivec2 p) { return texelFetch(texture0, ivec2(wrap(p.x, size.x), wrap(p.y, size.y)), 0).rgb; }
         #endif
         void main() {
         #if WHOLE_TEXELS

@@ -12,6 +12,8 @@ public sealed partial class Animator : Component
     PoseBuffer pose = new();
     LayerRun[] layers = [];
     float[] values = [];
+
+    [Bookkeeping]
     int boundNodeId;
     bool rebindOnEnable;
     StateBehaviours? behaviours;
@@ -213,7 +215,8 @@ public sealed partial class Animator : Component
         // Index loops: these lists are read every frame and must not box an enumerator.
         // A transition shut by a clear trigger or flag fails its conditions anyway: it is passed over unread.
         var any = run.Layer.AnyStateList;
-        for (int i = 0; i < any.Count; i++)
+        int from = AllShut(run.Layer, any.Count) ? any.Count : 0;
+        for (int i = from; i < any.Count; i++)
         {
             var t = any[i];
             if (!t.Shut(values) && (t.CanTransitionToSelf || t.Destination != run.Current) && Passes(t, run))
@@ -232,6 +235,17 @@ public sealed partial class Animator : Component
                 return;
             }
         }
+    }
+
+    /// <summary>Whether every way out from any state of the layer waits on a parameter that is clear.</summary>
+    bool AllShut(AnimatorLayer layer, int ways)
+    {
+        if (layer.GatedAnyStateCount != ways)
+            return false;
+        foreach (int g in layer.AnyStateGates)
+            if (g < values.Length && values[g] != 0f)
+                return false;
+        return true;
     }
 
     bool Passes(AnimatorTransition t, LayerRun run)

@@ -95,6 +95,7 @@ public sealed class AnimatorController
             foreach (var s in layer.States)
             foreach (var t in s.Transitions)
                 Mark(t);
+            layer.FindGates();
         }
     }
 

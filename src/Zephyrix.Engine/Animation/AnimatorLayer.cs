@@ -28,6 +28,35 @@ public sealed class AnimatorLayer
     /// <summary>The list itself, for the animator's walk every frame (no interface calls).</summary>
     internal List<AnimatorTransition> AnyStateList => anyState;
 
+    /// <summary>
+    /// How many ways out from any state were gated when their gates were last gathered: each waits on a parameter of
+    /// <see cref="AnyStateGates"/>. While none of those is set, no way out from any state can be taken. -1 when some
+    /// way had no gate.
+    /// </summary>
+    internal int GatedAnyStateCount { get; private set; } = -1;
+
+    /// <summary>The distinct parameters the gated ways out from any state wait on.</summary>
+    internal int[] AnyStateGates { get; private set; } = [];
+
+    /// <summary>Gathers the gates of the ways out from any state, once their conditions have found their parameters.</summary>
+    internal void FindGates()
+    {
+        var gates = new List<int>();
+        foreach (var t in anyState)
+        {
+            if (t.Gate < 0)
+            {
+                GatedAnyStateCount = -1;
+                AnyStateGates = [];
+                return;
+            }
+            if (!gates.Contains(t.Gate))
+                gates.Add(t.Gate);
+        }
+        GatedAnyStateCount = anyState.Count;
+        AnyStateGates = [.. gates];
+    }
+
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         if (FindState(name) is not null)

@@ -21,6 +21,11 @@ internal sealed class ClipBinding
     bool[] stillKnown = [];
     int curveEdits;
 
+    // Each group's sample as last written alone at full weight, and the value it made in its slot.
+    Vector4[] putIn = [];
+    Vector4[] putOut = [];
+    bool[] putKnown = [];
+
     // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
     // (most of a figure's face and many of its limbs) gives the same channels every frame.
     Vector4[] turnIn = [];
@@ -73,9 +78,15 @@ internal sealed class ClipBinding
             Fill(ref tracks, trackList);
             Fill(ref found, foundList);
             if (turned.Length == groups.Length)
+            {
                 Array.Clear(turned);
+                Array.Clear(putKnown);
+            }
             else
             {
+                putIn = new Vector4[groups.Length];
+                putOut = new Vector4[groups.Length];
+                putKnown = new bool[groups.Length];
                 turnIn = new Vector4[groups.Length];
                 turnOut = new Vector4[groups.Length];
                 turned = new bool[groups.Length];
@@ -237,7 +248,22 @@ internal sealed class ClipBinding
         if (curveEdits != AnimationCurve.Edits)
             FindStill();
         for (int g = 0; g < groups.Length; g++)
-            pose.Put(groups[g].Slot, Value(g, ref pose[groups[g].Slot], time), weight);
+        {
+            int slot = groups[g].Slot;
+            var v = Value(g, ref pose[slot], time);
+            // At full weight the written value is a function of the sample alone: a joint held still (or a figure
+            // frozen) gives the same sample frame after frame and is written again as it was made.
+            if (weight != 1f)
+                pose.Put(slot, v, weight);
+            else if (putKnown[g] && Same(putIn[g], v))
+                pose.PutAgain(slot, putOut[g]);
+            else
+            {
+                putOut[g] = pose.Put(slot, v, weight);
+                putIn[g] = v;
+                putKnown[g] = true;
+            }
+        }
     }
 
     /// <summary>A group's value at <paramref name="time"/> over its slot's default: a quaternion for a rotation.</summary>

@@ -202,7 +202,7 @@ internal sealed class PoseBuffer
     /// <see cref="Add"/>, <see cref="EndLayer"/> (1) and <see cref="Apply"/> give, in one pass. Callers pose a
     /// player's slots in their own order, so each slot at most once a frame and in rising order.
     /// </summary>
-    public void Put(int index, Vector4 value, float weight)
+    public Vector4 Put(int index, Vector4 value, float weight)
     {
         ref var s = ref slots[index];
         // The very sums a layer's mean is made of: a zero's sign comes out as it would there.
@@ -221,6 +221,15 @@ internal sealed class PoseBuffer
         }
         else
             s.Value = k >= 1f ? mean : Vector4.Lerp(s.Default, mean, k);
+        Write(ref s);
+        return s.Value;
+    }
+
+    /// <summary>Writes a slot's value as <see cref="Put"/> made it before, from the same sample at full weight.</summary>
+    public void PutAgain(int index, Vector4 value)
+    {
+        ref var s = ref slots[index];
+        s.Value = value;
         Write(ref s);
     }
 
