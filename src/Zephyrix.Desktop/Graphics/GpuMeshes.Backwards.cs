@@ -40,17 +40,19 @@ internal sealed partial class GpuMeshes
             // No vertex array may be bound while an index buffer is made or filled, or it would take it as its own.
             Rlgl.DisableVertexArray();
             for (int p = 0; p < parts.Length; p++)
-                entry.Backwards[p] = FillBackwards(parts[p], entry.Backwards[p]);
+                entry.Backwards[p] = FillBackwards(parts[p], entry.Drawn[p], entry.Backwards[p]);
         }
         backwards = entry.Backwards;
         return parts;
     }
 
-    /// <summary>Writes the part's triangles last to first into <paramref name="buffer"/> (made when 0).</summary>
-    static unsafe uint FillBackwards(Raylib_cs.Mesh part, uint buffer)
+    /// <summary>
+    /// Writes the part's first <paramref name="triangles"/> (those before its empty spare room) last to first into
+    /// the start of <paramref name="buffer"/> (made, as long as the part's own, when 0).
+    /// </summary>
+    static unsafe uint FillBackwards(Raylib_cs.Mesh part, int triangles, uint buffer)
     {
-        int triangles = part.TriangleCount;
-        var forward = new ReadOnlySpan<ushort>(part.Indices, triangles * 3);
+        var forward = new ReadOnlySpan<ushort>(part.Indices, part.TriangleCount * 3);
         var reversed = scratch.Length >= forward.Length ? scratch : scratch = new ushort[forward.Length];
         for (int t = 0; t < triangles; t++)
         {
@@ -64,7 +66,7 @@ internal sealed partial class GpuMeshes
         {
             if (buffer == 0)
                 return Rlgl.LoadVertexBufferElement(data, forward.Length * sizeof(ushort), true);
-            Rlgl.UpdateVertexBufferElements(buffer, data, forward.Length * sizeof(ushort), 0);
+            Rlgl.UpdateVertexBufferElements(buffer, data, triangles * 3 * sizeof(ushort), 0);
             Rlgl.DisableVertexBufferElement();
             return buffer;
         }

@@ -70,11 +70,12 @@ internal sealed unsafe partial class GpuMeshes
             if (entry.Cut?[p] is { } runs)
             {
                 part.TriangleCount = Show(runs, world, view, grow);
-                if (part.TriangleCount == 0)
-                    continue;
                 Hold(runs, runs.Forward, part.VboId[Raylib_cs.Mesh.VboIdIndexIndices], backwards: false);
             }
-            inView.Add(part);
+            else
+                part.TriangleCount = entry.Drawn[p];
+            if (part.TriangleCount > 0)
+                inView.Add(part);
         }
         return inView;
     }
@@ -99,11 +100,12 @@ internal sealed unsafe partial class GpuMeshes
             if (entry.Cut?[p] is { } runs)
             {
                 part.TriangleCount = Show(runs, world, view, grow);
-                if (part.TriangleCount == 0)
-                    continue;
                 Hold(runs, runs.Backward, reversed[p], backwards: true);
             }
-            inViewBackwards.Add((part, reversed[p]));
+            else
+                part.TriangleCount = entry.Drawn[p];
+            if (part.TriangleCount > 0)
+                inViewBackwards.Add((part, reversed[p]));
         }
         return inViewBackwards;
     }
@@ -180,18 +182,42 @@ internal sealed unsafe partial class GpuMeshes
         Rlgl.DisableVertexBufferElement();
     }
 
-    /// <summary>Runs for each part big enough to cut (null for the others), from the parts' own copies.</summary>
-    static Runs?[]? Cut(Raylib_cs.Mesh[] parts)
+    /// <summary>
+    /// Counts each part's triangles up to the last one that is not empty: a mesh refilled every frame keeps spare
+    /// room folded onto one corner, which can draw nothing.
+    /// </summary>
+    static void CountDrawn(Entry entry)
     {
+        var parts = entry.Parts;
+        if (entry.Drawn.Length != parts.Length)
+            entry.Drawn = new int[parts.Length];
+        for (int p = 0; p < parts.Length; p++)
+        {
+            var indices = new ReadOnlySpan<ushort>(parts[p].Indices, parts[p].TriangleCount * 3);
+            int t = parts[p].TriangleCount;
+            while (t > 0 && indices[3 * t - 3] == indices[3 * t - 2] && indices[3 * t - 3] == indices[3 * t - 1])
+                t--;
+            entry.Drawn[p] = t;
+        }
+    }
+
+    /// <summary>
+    /// Runs for each part big enough to cut (null for the others), from the parts' own copies of the triangles they
+    /// draw.
+    /// </summary>
+    static Runs?[]? Cut(Entry entry)
+    {
+        var parts = entry.Parts;
         Runs?[]? cut = null;
         for (int p = 0; p < parts.Length; p++)
         {
             var part = parts[p];
-            if (part.TriangleCount < CutFrom)
+            int drawn = entry.Drawn[p];
+            if (drawn < CutFrom)
                 continue;
-            var indices = new ReadOnlySpan<ushort>(part.Indices, part.TriangleCount * 3).ToArray();
+            var indices = new ReadOnlySpan<ushort>(part.Indices, drawn * 3).ToArray();
             var positions = new ReadOnlySpan<Vector3>(part.Vertices, part.VertexCount);
-            var boxes = new Bounds[(part.TriangleCount + RunTriangles - 1) / RunTriangles];
+            var boxes = new Bounds[(drawn + RunTriangles - 1) / RunTriangles];
             for (int r = 0; r < boxes.Length; r++)
             {
                 int from = r * RunTriangles * 3,

@@ -28,6 +28,9 @@ internal sealed partial class GpuMeshes : IDisposable
 
         /// <summary>Draws since the mesh last changed.</summary>
         public int Unchanged;
+
+        /// <summary>For each part, its triangles up to the last that is not empty (a refilled mesh's spare room).</summary>
+        public int[] Drawn = [];
     }
 
     readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -54,7 +57,7 @@ internal sealed partial class GpuMeshes : IDisposable
             {
                 // Meshes refilled every frame are never cut: their parts are drawn whole.
                 if (entry.Cut is null && ++entry.Unchanged == SettleDraws)
-                    entry.Cut = Cut(entry.Parts);
+                    entry.Cut = Cut(entry);
                 return entry;
             }
             entry.Version = mesh.Version;
@@ -67,6 +70,7 @@ internal sealed partial class GpuMeshes : IDisposable
                 Unload(entry.Parts);
                 entry.Parts = Upload(mesh);
             }
+            CountDrawn(entry);
             return entry;
         }
         entry = new Entry
@@ -76,7 +80,8 @@ internal sealed partial class GpuMeshes : IDisposable
             LastUsed = frame,
             Opaque = OpaqueColours(mesh),
         };
-        entry.Cut = Cut(entry.Parts);
+        CountDrawn(entry);
+        entry.Cut = Cut(entry);
         uploaded[mesh] = entry;
         return entry;
     }
