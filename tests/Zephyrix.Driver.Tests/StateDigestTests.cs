@@ -7,15 +7,23 @@ namespace Zephyrix.Driver.Tests;
 
 public class StateDigestTests
 {
-    /// <summary>A score that is play, and the count a cache keeps of the pose it was last built from.</summary>
+    /// <summary>
+    /// A score that is play, the count a cache keeps of the pose it was last built from, and the id of the node a
+    /// binding was made for.
+    /// </summary>
     sealed class Scored : Component
     {
         public int Score;
         public long builtVersion;
+
+        [Bookkeeping]
+        public int boundNodeId;
+
+        public int chosenNodeId;
     }
 
     [Fact]
-    public void The_digest_follows_play_and_poses_but_not_the_counts_caches_keep()
+    public void The_digest_follows_play_and_poses_but_not_the_counts_and_ids_caches_keep()
     {
         var world = new World(
             new WorldOptions
@@ -27,7 +35,14 @@ public class StateDigestTests
         var start = StateDigest.Of(world);
 
         scored.builtVersion = 41;
+        scored.boundNodeId = scored.Node.InstanceId;
         Assert.Equal(start, StateDigest.Of(world));
+
+        // The same id in a field the game itself reads is play.
+        scored.chosenNodeId = scored.Node.InstanceId;
+        var chosen = StateDigest.Of(world);
+        Assert.NotEqual(start, chosen);
+        scored.chosenNodeId = 0;
 
         scored.Score = 1;
         var scoredOnce = StateDigest.Of(world);

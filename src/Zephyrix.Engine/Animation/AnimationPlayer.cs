@@ -16,6 +16,8 @@ public sealed class AnimationPlayer : Component
 
     PoseBuffer pose = new();
     ClipState[] states = [];
+
+    [Bookkeeping]
     int boundNodeId;
 
     protected internal override void OnEnable()

@@ -12,6 +12,8 @@ public sealed partial class Animator : Component
     PoseBuffer pose = new();
     LayerRun[] layers = [];
     float[] values = [];
+
+    [Bookkeeping]
     int boundNodeId;
     bool rebindOnEnable;
     StateBehaviours? behaviours;

@@ -30,9 +30,13 @@ public sealed class TimelineDirector : Component
 
     /// <summary>Tracks bound by hand; a null target is a track kept silent.</summary>
     Dictionary<string, EngineObject?> bindings = new(StringComparer.Ordinal);
+
+    [Bookkeeping]
     int bindingsOwner;
     TrackRun[] runs = [];
     Timeline? boundTimeline;
+
+    [Bookkeeping]
     int boundNodeId;
     bool fresh;
 

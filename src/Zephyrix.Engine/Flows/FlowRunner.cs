@@ -30,6 +30,8 @@ public sealed class FlowRunner : Component, IUpdatable
     Dictionary<FlowState, FlowAction[]>? copies;
     FlowVariables? variables;
     long startFrame = -1;
+
+    [Bookkeeping]
     int owner;
     int visit;
     bool entering,

@@ -9,7 +9,8 @@ namespace Zephyrix.Driver.Running;
 /// <summary>
 /// A fingerprint of a world's state: frames and game time, the wall clock, every loaded scene and every node
 /// in it (name, activity, tag, layer, local pose to the bit, components, whether they are enabled and the plain
-/// values they hold, except the version counts caches keep to know when to build again).
+/// values they hold, except the version counts caches keep to know when to build again and the fields marked
+/// <see cref="BookkeepingAttribute"/>: which object a cache or binding was made for).
 /// Two runs of one script and seed must end with the same digest.
 /// </summary>
 public static class StateDigest
@@ -74,6 +75,9 @@ public static class StateDigest
                     // Versions only count changes (a transform's count grows with every move of any pose
                     // worked out anywhere), so they follow which poses were read, not the state of play.
                     .Where(f => !f.Name.EndsWith("Version", StringComparison.Ordinal))
+                    // The id of the object a cache or binding was made for comes from one counter for the
+                    // whole process: it moves whenever anything else was made or not, while play is the same.
+                    .Where(f => !f.IsDefined(typeof(BookkeepingAttribute), inherit: false))
                     .Where(f =>
                         f.FieldType.IsPrimitive
                         || f.FieldType.IsEnum
