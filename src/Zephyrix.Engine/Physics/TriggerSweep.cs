@@ -57,6 +57,9 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
     // For each place in the sweep, the next place at or after it that a collider which is not a trigger must
     // look at: a trigger, or a box with no x at all (where the scan along x stops, as it always did).
     int[] nextStop = new int[16];
+
+    // The lowest x of the box at each place in the sweep, as the step took it.
+    float[] lows = new float[16];
     readonly Comparison<(TCollider a, TCollider b)> byKey = static (p, q) => Key(p.a, p.b).CompareTo(Key(q.a, q.b));
 
     public void Add(TCollider c) => sweep.Add(c);
@@ -83,27 +86,37 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
         var side = default(TSide);
         current.Clear();
         currentKeys.Clear();
-        foreach (var c in sweep)
-            side.Refresh(c);
+        int n = sweep.Count;
+        if (nextStop.Length < n + 1)
+        {
+            nextStop = new int[Math.Max(n + 1, nextStop.Length * 2)];
+            lows = new float[nextStop.Length];
+        }
+        // Each box's lowest x is kept beside the sweep, in its order: sorting and scanning then read one array
+        // instead of every collider's bounds again.
+        for (int i = 0; i < n; i++)
+        {
+            side.Refresh(sweep[i]);
+            lows[i] = side.MinX(sweep[i]);
+        }
         // Insertion sort: colliders move little between steps, so this is close to linear.
-        for (int i = 1; i < sweep.Count; i++)
+        for (int i = 1; i < n; i++)
         {
             var item = sweep[i];
-            float key = side.MinX(item);
+            float key = lows[i];
             int j = i - 1;
-            while (j >= 0 && side.MinX(sweep[j]) > key)
+            while (j >= 0 && lows[j] > key)
             {
                 sweep[j + 1] = sweep[j];
+                lows[j + 1] = lows[j];
                 j--;
             }
             sweep[j + 1] = item;
+            lows[j + 1] = key;
         }
-        int n = sweep.Count;
-        if (nextStop.Length < n + 1)
-            nextStop = new int[Math.Max(n + 1, nextStop.Length * 2)];
         nextStop[n] = n;
         for (int i = n - 1; i >= 0; i--)
-            nextStop[i] = side.IsTrigger(sweep[i]) || float.IsNaN(side.MinX(sweep[i])) ? i : nextStop[i + 1];
+            nextStop[i] = side.IsTrigger(sweep[i]) || float.IsNaN(lows[i]) ? i : nextStop[i + 1];
         // A crowd's plain boxes share long stretches of x: one that is not a trigger skips straight to the
         // triggers after it, since two plain boxes never make a pair.
         for (int i = 0; i < n; i++)
@@ -113,7 +126,7 @@ internal abstract class TriggerSweep<TCollider, THandler, TSide>(World world)
             bool trigger = side.IsTrigger(a);
             for (
                 int j = trigger ? i + 1 : nextStop[i + 1];
-                j < n && side.MinX(sweep[j]) <= maxX;
+                j < n && lows[j] <= maxX;
                 j = trigger ? j + 1 : nextStop[j + 1]
             )
             {

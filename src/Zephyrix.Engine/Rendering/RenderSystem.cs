@@ -69,17 +69,32 @@ public sealed class RenderSystem
     {
         get
         {
-            Camera? named = null;
+            // Every figure's on-screen check asks for it each frame: the answer is kept until a camera comes or
+            // goes, or any node is named or tagged anew.
+            long labels = world.NodeLabelVersion;
+            if (keptMainCameras == camerasVersion && keptMainLabelVersion == labels)
+                return keptMain;
+            Camera? found = null;
             foreach (var c in cameras)
             {
                 if (c.Node.CompareTag("MainCamera"))
-                    return c;
-                if (named is null && c.Node.Name == "Main Camera")
-                    named = c;
+                {
+                    found = c;
+                    break;
+                }
+                if (found is null && c.Node.Name == "Main Camera")
+                    found = c;
             }
-            return named;
+            (keptMain, keptMainCameras, keptMainLabelVersion) = (found, camerasVersion, labels);
+            return found;
         }
     }
+
+    /// <summary>Grows whenever a camera joins or leaves the list.</summary>
+    long camerasVersion;
+    Camera? keptMain;
+    long keptMainCameras = -1,
+        keptMainLabelVersion = -1;
 
     /// <summary>Asks for a picture of this frame, delivered once it is drawn (at the end of the frame).</summary>
     public ScreenCapture CaptureScreen(Action<Texture2D>? done = null)
@@ -93,10 +108,17 @@ public sealed class RenderSystem
     internal void Register(Camera camera)
     {
         if (!cameras.Contains(camera))
+        {
             cameras.Add(camera);
+            camerasVersion++;
+        }
     }
 
-    internal void Unregister(Camera camera) => cameras.Remove(camera);
+    internal void Unregister(Camera camera)
+    {
+        if (cameras.Remove(camera))
+            camerasVersion++;
+    }
 
     internal void Register(Renderer renderer)
     {

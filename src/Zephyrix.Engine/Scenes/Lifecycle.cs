@@ -30,6 +30,7 @@ internal sealed class Lifecycle(World world)
             );
         component.Node = node;
         node.components.Add(component);
+        world.ComponentListVersion++;
         world.UiChanges++;
         if (component is Ui.RectTransform)
             node.Transform.InUi = true;
@@ -428,6 +429,7 @@ internal sealed class Lifecycle(World world)
         if (c.created)
             Run(c, "OnDestroy", static x => x.OnDestroy());
         c.Node.components.Remove(c);
+        world.ComponentListVersion++;
         c.IsDestroyed = true;
     }
 

@@ -25,11 +25,25 @@ public sealed class Node : EngineObject
     public override string Name
     {
         get => name;
-        set => name = value ?? "";
+        set
+        {
+            name = value ?? "";
+            World.NodeLabelVersion++;
+        }
     }
 
     /// <summary>A single tag, "Untagged" by default.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            tag = value;
+            World.NodeLabelVersion++;
+        }
+    }
+
+    string tag = "Untagged";
 
     /// <summary>Layer index 0..31; see <see cref="Layers"/> for names.</summary>
     public int Layer { get; set; }

@@ -59,6 +59,7 @@ internal static class NodeCloner
             copy.ResetForCopy();
             copy.Node = target;
             target.components.Add(copy);
+            target.World.ComponentListVersion++;
             if (copy is Ui.RectTransform)
                 target.Transform.InUi = true;
             map[c] = copy;

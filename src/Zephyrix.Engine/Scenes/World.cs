@@ -393,6 +393,12 @@ public sealed class World
     /// </summary>
     internal long UiChanges;
 
+    /// <summary>Grows whenever a component joins or leaves any node: a look-up of a node's components kept since is still good.</summary>
+    internal long ComponentListVersion;
+
+    /// <summary>Grows whenever a node is given a name or a tag: a search by either kept since is still good.</summary>
+    internal long NodeLabelVersion;
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 

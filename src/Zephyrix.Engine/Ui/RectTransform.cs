@@ -92,7 +92,32 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle, if the parent is a UI node.</summary>
-    public RectTransform? ParentRect => Node.Parent is { } parent ? RectOf(parent) : null;
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            if (Node.Parent is not { } parent)
+                return null;
+            // Every size asks it of each parent up to the canvas, every frame: the answer is kept for this parent
+            // until a component joins or leaves any node, or the kept rectangle is destroyed.
+            long components = parent.World.ComponentListVersion;
+            if (
+                !ReferenceEquals(parent, keptParent)
+                || components != keptParentVersion
+                || keptParentRect is { IsDestroyed: true }
+            )
+            {
+                keptParentRect = RectOf(parent);
+                keptParent = parent;
+                keptParentVersion = components;
+            }
+            return keptParentRect;
+        }
+    }
+
+    Node? keptParent;
+    RectTransform? keptParentRect;
+    long keptParentVersion = -1;
 
     /// <summary>
     /// The node's rectangle, as <see cref="Node.GetComponent{T}"/> finds it: every size asks it of each parent up

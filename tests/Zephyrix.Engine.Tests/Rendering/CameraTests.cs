@@ -143,5 +143,16 @@ public class CameraTests
         Assert.Same(tagged, world.Rendering.MainCamera);
         tagged.Node.SetActive(false);
         Assert.Same(named, world.Rendering.MainCamera);
+        // The answer is kept between asks: every rename, new tag and camera coming or going must reach it.
+        named.Node.Name = "Spare Camera";
+        Assert.Null(world.Rendering.MainCamera);
+        tagged.Node.SetActive(true);
+        Assert.Same(tagged, world.Rendering.MainCamera);
+        tagged.Tag = "Untagged";
+        Assert.Null(world.Rendering.MainCamera);
+        var late = world.CreateNode("Main Camera").AddComponent<Camera>();
+        Assert.Same(late, world.Rendering.MainCamera);
+        world.DestroyImmediate(late.Node);
+        Assert.Null(world.Rendering.MainCamera);
     }
 }

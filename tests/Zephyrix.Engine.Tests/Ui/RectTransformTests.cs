@@ -81,4 +81,34 @@ public class RectTransformTests
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(r, new Vector2(320 + 49, 480)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(r, new Vector2(320 + 51, 480)));
     }
+
+    /// <summary>A size reads its parent's rectangle, found once and kept: it must follow every change of who that is.</summary>
+    [Fact]
+    public void A_stretched_size_follows_its_parent_gaining_losing_and_changing_its_rectangle()
+    {
+        var world = new World();
+        var frame = world.CreateNode("frame");
+        var other = world.CreateNode("other");
+        other.AddComponent<RectTransform>().SizeDelta = new(30, 30);
+        var child = world.CreateNode("child", frame).AddComponent<RectTransform>();
+        (child.AnchorMin, child.AnchorMax, child.SizeDelta) = (Vector2.Zero, Vector2.One, new(10, 10));
+        Assert.Equal(new Vector2(10, 10), child.Size);
+
+        var rect = frame.AddComponent<RectTransform>();
+        rect.SizeDelta = new(100, 50);
+        Assert.Equal(new Vector2(110, 60), child.Size);
+        var copy = world.Instantiate(child.Node, frame).GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(110, 60), copy.Size);
+
+        world.DestroyImmediate(rect);
+        Assert.Equal(new Vector2(10, 10), child.Size);
+        Assert.Equal(new Vector2(10, 10), copy.Size);
+
+        frame.AddComponent<RectTransform>().SizeDelta = new(20, 20);
+        Assert.Equal(new Vector2(30, 30), child.Size);
+        child.Node.Transform.SetParent(other.Transform);
+        Assert.Equal(new Vector2(40, 40), child.Size);
+        world.DestroyImmediate(other);
+        Assert.Equal(new Vector2(10, 10), child.Size);
+    }
 }

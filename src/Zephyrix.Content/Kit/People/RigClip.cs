@@ -129,35 +129,15 @@ public sealed class RigClip
         var clip = new AnimationClip(name, length) { Loop = true };
         foreach (var ((path, property, axis), formula) in channels)
         {
-            if (formula.Target is Hold held)
+            var held = formula.Target is Hold h ? AnimationCurve.Constant(h.Value) : null;
+            _ = property switch
             {
-                var curve = AnimationCurve.Constant(held.Value);
-                switch (property)
-                {
-                    case AnimatedProperty.Position:
-                        clip.Position(path, axis, curve);
-                        break;
-                    case AnimatedProperty.Scale:
-                        clip.Scale(path, axis, curve);
-                        break;
-                    default:
-                        clip.Euler(path, axis, curve);
-                        break;
-                }
-                continue;
-            }
-            switch (property)
-            {
-                case AnimatedProperty.Position:
-                    clip.Position(path, axis, formula);
-                    break;
-                case AnimatedProperty.Scale:
-                    clip.Scale(path, axis, formula);
-                    break;
-                default:
-                    clip.Euler(path, axis, formula);
-                    break;
-            }
+                AnimatedProperty.Position => held is null
+                    ? clip.Position(path, axis, formula)
+                    : clip.Position(path, axis, held),
+                AnimatedProperty.Scale => held is null ? clip.Scale(path, axis, formula) : clip.Scale(path, axis, held),
+                _ => held is null ? clip.Euler(path, axis, formula) : clip.Euler(path, axis, held),
+            };
         }
         return clip;
     }
