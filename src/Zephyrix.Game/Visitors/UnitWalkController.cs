@@ -54,6 +54,14 @@ public sealed partial class UnitWalkController : Component
 
     readonly UnitWalkModel _model = new();
     GridPath? _calculatedPath;
+
+    /// <summary>A walker that is gone gives its last path back, lists and all, for the next search to use.</summary>
+    protected override void OnDestroy()
+    {
+        _calculatedPath?.Release(this);
+        _calculatedPath = null;
+    }
+
     float _currentTime;
     double _endTime;
     Vector3 _lastDirectionUsed;

@@ -21,6 +21,61 @@ public class PreferenceStoreTests
         Assert.Equal(text, MD5Code.Decode(encoded));
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-42")]
+    [InlineData("2147483647")]
+    [InlineData("-2147483648")]
+    [InlineData(" 17 ")]
+    [InlineData("+5")]
+    [InlineData("2147483648")]
+    [InlineData("12a")]
+    [InlineData("")]
+    [InlineData("摩天轮")]
+    public void A_scrambled_count_reads_as_its_unscrambled_text_parses(string text)
+    {
+        var scrambled = MD5Code.Encode(text);
+        bool parses = int.TryParse(
+            MD5Code.Decode(scrambled),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var v
+        );
+        Assert.Equal(parses, MD5Code.TryDecodeInt(scrambled, out var read));
+        Assert.Equal(v, read);
+        if (
+            int.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            && text == number.ToString(CultureInfo.InvariantCulture)
+        )
+            Assert.Equal(scrambled, MD5Code.Encode(number));
+    }
+
+    [Fact]
+    public void A_count_saved_with_every_coin_writes_the_same_text_and_reads_back_for_no_bytes()
+    {
+        var store = new MemoryKeyValueStore();
+        var prefs = new PlayerUtils(store, "device-1");
+        var coins = new Zephyrix.Game.Data.Items.Item { itemId = 2 };
+        coins.Init(prefs);
+        coins.Count = 10;
+        coins.Save(prefs);
+        coins.Count = 11;
+        coins.Save(prefs);
+        Assert.Equal(MD5Code.Encode(MD5Code.Encode("11")), store.GetString(prefs.GetKey("itemNum2"), ""));
+        Assert.Equal(MD5Code.Encode(MD5Code.Encode("1")), store.GetString(prefs.GetKey("itemLevel2"), ""));
+
+        _ = coins.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int read = coins.Count;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(11, read);
+        coins.Count = 12;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        read = coins.Count;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, read);
+    }
+
     [Fact]
     public void Values_come_back_through_scrambled_keys_bound_to_the_device()
     {

@@ -179,6 +179,23 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void A_walker_that_is_gone_gives_its_last_path_back_for_the_next_search()
+    {
+        var (world, walker) = OnGrid();
+        GridPath? walked = null;
+        walker.Node.GetComponent<Seeker>()!.PathCompleted += p => walked = p;
+        walker.StartPathCalculation(new(-4, 0, -4), new Vector3(4, 0, 3));
+        Run(world, walker);
+        Assert.True(walker.TargetReached);
+        Assert.NotNull(walked);
+
+        world.Destroy(walker.Node);
+        world.Step(1 / 60f);
+        // The same path object, lists and all, serves the next search instead of a new one.
+        Assert.Same(Assert.IsType<TwoPointPath>(walked), PathPool.Take<TwoPointPath>());
+    }
+
+    [Fact]
     public void A_walk_that_cannot_be_found_is_asked_again_once_a_second_not_every_frame()
     {
         var (world, walker) = OnGrid();

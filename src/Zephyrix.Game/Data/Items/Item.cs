@@ -33,13 +33,13 @@ public class Item
             }
             return readCount;
         }
-        set => CountStr = MD5Code.Encode(value.ToString(CultureInfo.InvariantCulture));
+        set => CountStr = MD5Code.Encode(value);
     }
 
     public int Level
     {
         get => Read(LevelStr);
-        set => LevelStr = MD5Code.Encode(value.ToString(CultureInfo.InvariantCulture));
+        set => LevelStr = MD5Code.Encode(value);
     }
 
     /// <summary>Reads the stored count and level (absent: 0 and 1).</summary>
@@ -58,9 +58,20 @@ public class Item
 
     public void Save(PlayerUtils prefs)
     {
-        prefs.Save("itemNum" + itemId, CountStr);
-        prefs.Save("itemLevel" + itemId, LevelStr);
+        // Saved with every coin earned: the keys are worked out once for the item's id.
+        if (keysFor != itemId || countKey is null || levelKey is null)
+        {
+            countKey = "itemNum" + itemId;
+            levelKey = "itemLevel" + itemId;
+            keysFor = itemId;
+        }
+        prefs.Save(countKey, CountStr);
+        prefs.Save(levelKey, LevelStr);
     }
+
+    string? countKey,
+        levelKey;
+    int keysFor;
 
     /// <summary>Whether the store holds a count for <paramref name="itemId"/> that reads as a number.</summary>
     public static bool HasStoredCount(PlayerUtils prefs, int itemId) =>
@@ -72,6 +83,5 @@ public class Item
             out _
         );
 
-    static int Read(string scrambled) =>
-        int.TryParse(MD5Code.Decode(scrambled), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    static int Read(string scrambled) => MD5Code.TryDecodeInt(scrambled, out var v) ? v : 0;
 }

@@ -11,10 +11,18 @@ public static class MD5Code
     /// <summary>Added to each 6-bit value: 63 + 0..63 spans '?'..'~', all printable and store-safe.</summary>
     const int Offset = 63;
 
-    public static string Encode(string text)
+    public static string Encode(string text) => string.IsNullOrEmpty(text) ? "" : Encode(text.AsSpan());
+
+    /// <summary>The scrambled text of a number, written in the invariant culture, as <see cref="Encode(string)"/> of its text.</summary>
+    public static string Encode(int value)
     {
-        if (string.IsNullOrEmpty(text))
-            return "";
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        return Encode(digits[..length]);
+    }
+
+    static string Encode(ReadOnlySpan<char> text)
+    {
         // Counts are written with every coin earned: short texts are scrambled on the stack, only the result kept.
         int n = Encoding.UTF8.GetByteCount(text);
         var rented = n > 256 ? System.Buffers.ArrayPool<byte>.Shared.Rent(n) : null;
@@ -56,15 +64,49 @@ public static class MD5Code
         }
     }
 
+    /// <summary>
+    /// Reads a scrambled number as <c>int.TryParse</c> reads the <see cref="Decode"/>d text (integer style, invariant
+    /// culture), without making that text: counts are read back after every coin earned.
+    /// </summary>
+    public static bool TryDecodeInt(string text, out int value)
+    {
+        const int Most = 64;
+        if (text.Length > Most)
+            return int.TryParse(
+                Decode(text),
+                System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out value
+            );
+        Span<byte> c = stackalloc byte[Encoding.UTF8.GetMaxByteCount(Most)];
+        c = c[..Encoding.UTF8.GetBytes(text, c)];
+        Span<byte> output = stackalloc byte[3 * c.Length / 4];
+        int o = Unscramble(c, output);
+        Span<char> plain = stackalloc char[Encoding.UTF8.GetMaxCharCount(o)];
+        plain = plain[..Encoding.UTF8.GetChars(output[..o], plain)];
+        return int.TryParse(
+            plain,
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out value
+        );
+    }
+
     public static string Decode(string text)
     {
         if (string.IsNullOrEmpty(text))
             return "";
         var c = Encoding.UTF8.GetBytes(text);
+        var output = new byte[3 * c.Length / 4];
+        return Encoding.UTF8.GetString(output, 0, Unscramble(c, output));
+    }
+
+    /// <summary>Turns the scrambled bytes <paramref name="c"/> (changed in place) back into <paramref name="output"/>; the bytes written.</summary>
+    static int Unscramble(Span<byte> c, Span<byte> output)
+    {
         int m = c.Length;
         for (int k = 0; k < m; k++)
             c[k] = (byte)(c[k] - Offset);
-        var output = new byte[3 * m / 4];
         int o = 0;
         int i = 0;
         for (; i + 3 < m; i += 4)
@@ -80,7 +122,7 @@ public static class MD5Code
         }
         else if (output.Length - o == 1)
             output[o++] = (byte)(c[i] * 4 + c[i + 1] / 16);
-        return Encoding.UTF8.GetString(output, 0, o);
+        return o;
     }
 
     static char Char(int value) => (char)(value + Offset);

@@ -50,9 +50,24 @@ public sealed class PlayerUtils
 
     public void Save(string key, string? value)
     {
-        store.SetString(GetKey(key), string.IsNullOrEmpty(value) ? "" : MD5Code.Encode(value));
+        var scrambled = GetKey(key);
+        string stored;
+        if (string.IsNullOrEmpty(value))
+            stored = "";
+        else if (saved.TryGetValue(scrambled, out var last) && ReferenceEquals(last.Plain, value))
+            stored = last.Stored;
+        else
+        {
+            if (saved.Count >= MostCached)
+                saved.Clear();
+            saved[scrambled] = (value, stored = MD5Code.Encode(value));
+        }
+        store.SetString(scrambled, stored);
         store.Save();
     }
+
+    /// <summary>The last text saved under each scrambled key, plain and scrambled: an item saves its unchanged level with every coin.</summary>
+    readonly Dictionary<string, (string Plain, string Stored)> saved = new(StringComparer.Ordinal);
 
     public void Save(string key, int value) => Save(key, value.ToString(CultureInfo.InvariantCulture));
 

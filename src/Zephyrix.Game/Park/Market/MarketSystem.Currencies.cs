@@ -27,6 +27,8 @@ public sealed partial class MarketSystem
         set => _gemsCount = value;
     }
 
+    readonly MoneyAddedEvent moneyAdded = new(0, 0);
+
     /// <summary>Moves the balance by the truncated amount; the park model's mirror follows it.</summary>
     public void AddMoneyAmount(double money, bool isRefresh = false)
     {
@@ -35,7 +37,12 @@ public sealed partial class MarketSystem
         model.money = Items is null ? model.money + money : GetMoney();
         // Counted once per change: the statistic follows the money that really moved.
         AddToStatistic(QuestConstants.REACH_MONEY, money);
-        MessageBus?.Notify(new MoneyAddedEvent(money, model.money));
+        if (MessageBus is { } bus)
+        {
+            moneyAdded.DeltaAmount = money;
+            moneyAdded.TotalAmount = model.money;
+            bus.Notify(moneyAdded);
+        }
         _view?.RefreshBuildingBubble();
         if (money <= 0 || isRefresh)
             InvokeRefreshHooks();

@@ -70,9 +70,12 @@ public sealed partial class MarketSystem
         _herosystem.ShowGeneratorProfitsWidget(
             VisualTypeOf(generatorModel.id),
             behaviour.MoneyBubblePoint,
-            PickUpMoney
+            pickUpMoney ??= PickUpMoney
         );
     }
+
+    /// <summary>The bubble's tap, made once: the bubble is shown again with every payment.</summary>
+    Action<int>? pickUpMoney;
 
     /// <summary>The attraction's visual type: its index in build order, -1 for other zones.</summary>
     public static int VisualTypeOf(string zoneId) =>

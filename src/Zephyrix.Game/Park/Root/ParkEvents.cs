@@ -98,11 +98,14 @@ public sealed class MenuOpentEvent(Component Menu) : IMessageBusEvent
     public Component Menu { get; } = Menu;
 }
 
-/// <summary>Posted on the park bus when money moved through the market.</summary>
+/// <summary>
+/// Posted on the park bus when money moved through the market. The market posts its one event again with every
+/// payment: read it while it is posted.
+/// </summary>
 public sealed class MoneyAddedEvent(double DeltaAmount, double TotalAmount) : IMessageBusEvent
 {
-    public double DeltaAmount { get; } = DeltaAmount;
-    public double TotalAmount { get; } = TotalAmount;
+    public double DeltaAmount { get; internal set; } = DeltaAmount;
+    public double TotalAmount { get; internal set; } = TotalAmount;
 }
 
 /// <summary>Posted on the park bus when a money van was tapped.</summary>
