@@ -3,7 +3,9 @@ namespace Zephyrix.Engine.Rendering;
 /// <summary>
 /// Joins the small opaque draws of a pass that share a look into a few meshes laid out in world space and
 /// refilled each frame: a crowd whose figures are each a dozen parts becomes a handful of draws. The colour of
-/// each draw is baked into its vertices. The pass itself is left as collected; a window draws what
+/// each draw is baked into its vertices. A joined mesh whose parts are all as they were when it was last filled
+/// (the same meshes, unchanged, in the same places and colours, in the same order) keeps its vertices, and its
+/// version, so that it is not uploaded again. The pass itself is left as collected; a window draws what
 /// <see cref="Opaque"/> answers instead of the pass's own opaque list.
 /// </summary>
 public sealed class DrawBatcher
@@ -29,7 +31,13 @@ public sealed class DrawBatcher
         public readonly Look Look = look;
         public readonly List<int> Members = [];
         public readonly List<Mesh> Meshes = [];
+
+        /// <summary>For each joined mesh, the parts it was last filled with.</summary>
+        public readonly List<List<Part>> Filled = [];
     }
+
+    /// <summary>One part of a joined mesh as it was filled in: which mesh (at which version), where, in which colour.</summary>
+    readonly record struct Part(Mesh Mesh, int Version, Matrix4x4 World, Color Tint);
 
     /// <summary>
     /// The pass's opaque draws with the joinable ones replaced by joined meshes: those that draw alone first, in
@@ -95,7 +103,8 @@ public sealed class DrawBatcher
                 indices += mesh.Indices.Length;
                 continue;
             }
-            Fill(MeshOf(group, used++), group, opaque, start, m, vertices, indices);
+            Fill(MeshOf(group, used), group.Filled[used], group, opaque, start, m, vertices, indices);
+            used++;
             start = m;
             vertices = last ? 0 : mesh!.VertexCount;
             indices = last ? 0 : mesh!.Indices.Length;
@@ -105,13 +114,30 @@ public sealed class DrawBatcher
     static Mesh MeshOf(Group group, int index)
     {
         while (group.Meshes.Count <= index)
+        {
             group.Meshes.Add(new Mesh($"Joined {group.Look.Kind} {group.Meshes.Count}"));
+            group.Filled.Add([]);
+        }
         return group.Meshes[index];
     }
 
-    void Fill(Mesh joined, Group group, IReadOnlyList<MeshDraw> opaque, int from, int to, int vertices, int indices)
+    void Fill(
+        Mesh joined,
+        List<Part> filled,
+        Group group,
+        IReadOnlyList<MeshDraw> opaque,
+        int from,
+        int to,
+        int vertices,
+        int indices
+    )
     {
-        Reserve(joined, vertices, indices);
+        if (!Reserve(joined, vertices, indices) && Holds(filled, group, opaque, from, to))
+        {
+            Add(joined, group);
+            return;
+        }
+        filled.Clear();
         var positions = joined.Positions;
         var normals = joined.Normals;
         var colours = joined.Colors;
@@ -123,6 +149,7 @@ public sealed class DrawBatcher
             var d = opaque[group.Members[m]];
             var mesh = d.Mesh;
             var world = d.World;
+            filled.Add(new Part(mesh, mesh.Version, world, d.Style.Color));
             // Normals go through the inverse transpose, as the surface shader does with its normal matrix.
             var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             var tint = d.Style.Color;
@@ -147,6 +174,24 @@ public sealed class DrawBatcher
         }
         Array.Clear(triangles, t, triangles.Length - t);
         joined.Changed();
+        Add(joined, group);
+    }
+
+    /// <summary>Whether the joined mesh was last filled with exactly these parts, in this order.</summary>
+    static bool Holds(List<Part> filled, Group group, IReadOnlyList<MeshDraw> opaque, int from, int to)
+    {
+        if (filled.Count != to - from)
+            return false;
+        for (int m = from; m < to; m++)
+        {
+            var d = opaque[group.Members[m]];
+            if (filled[m - from] != new Part(d.Mesh, d.Mesh.Version, d.World, d.Style.Color))
+                return false;
+        }
+        return true;
+    }
+
+    void Add(Mesh joined, Group group) =>
         draws.Add(
             new MeshDraw
             {
@@ -165,21 +210,29 @@ public sealed class DrawBatcher
                 Layer = group.Look.Layer,
             }
         );
-    }
 
-    /// <summary>Sizes the joined mesh's arrays in steps; a mesh that shrank far is made smaller again.</summary>
-    static void Reserve(Mesh joined, int vertices, int indices)
+    /// <summary>
+    /// Sizes the joined mesh's arrays in steps; a mesh that shrank far is made smaller again. True when it made
+    /// new arrays.
+    /// </summary>
+    static bool Reserve(Mesh joined, int vertices, int indices)
     {
         int room = Math.Min(Step(vertices, VertexStep), MaxBatchVertices);
         int indexRoom = Step(indices, VertexStep * 3);
+        bool made = false;
         if (joined.Positions.Length < vertices || joined.Positions.Length > room + VertexStep * 4)
         {
             joined.Positions = new Vector3[room];
             joined.Normals = new Vector3[room];
             joined.Colors = new Color[room];
+            made = true;
         }
         if (joined.Indices.Length < indices || joined.Indices.Length > indexRoom + VertexStep * 12)
+        {
             joined.Indices = new int[indexRoom];
+            made = true;
+        }
+        return made;
     }
 
     static int Step(int count, int step) => Math.Max(step, (count + step - 1) / step * step);

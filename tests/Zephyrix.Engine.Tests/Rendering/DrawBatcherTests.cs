@@ -98,4 +98,60 @@ public class DrawBatcherTests
         );
         Assert.Equal(120 * part.TriangleCount, drawn);
     }
+
+    public static TheoryData<string> Changes => new() { "moved", "recoloured", "hidden", "removed", "mesh edited" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_joined_mesh_keeps_its_vertices_while_its_parts_stand_still_and_follows_a_change_in_the_next_frame(
+        string change
+    )
+    {
+        var (world, _) = View();
+        var quad = Quad(copies: 2);
+        var parts = Enumerable.Range(0, 5).Select(i => Place(world, quad, new(2 * i - 4, 0, 0), Color.White)).ToList();
+        var batcher = new DrawBatcher();
+        Mesh Joined()
+        {
+            world.Step(1 / 60f);
+            return batcher.Opaque(world.Rendering.Frame.Passes[0]).Single(d => d.Mesh.Name.StartsWith("Joined")).Mesh;
+        }
+        var joined = Joined();
+        int version = joined.Version;
+        var before = joined.Positions.ToArray();
+        Assert.Same(joined, Joined());
+        Assert.Equal(version, joined.Version);
+        Assert.Equal(before, joined.Positions);
+
+        var changed = parts[2];
+        switch (change)
+        {
+            case "moved":
+                changed.Transform.Position += new Vector3(0, 3, 0);
+                break;
+            case "recoloured":
+                changed.Tint = new Color(0, 1, 0);
+                break;
+            case "hidden":
+                changed.Node.SetActive(false);
+                break;
+            case "removed":
+                world.Destroy(changed.Node);
+                break;
+            case "mesh edited":
+                // Every part shares the mesh: its corner moves in all of them.
+                quad.Positions[0] += new Vector3(0, 0, -1);
+                quad.Changed();
+                break;
+        }
+        Assert.Same(joined, Joined());
+        Assert.NotEqual(version, joined.Version);
+        // What the joined mesh holds now is what joining the parts afresh gives.
+        var fresh = new DrawBatcher()
+            .Opaque(world.Rendering.Frame.Passes[0])
+            .Single(d => d.Mesh.Name.StartsWith("Joined"));
+        Assert.Equal(fresh.Mesh.Positions, joined.Positions);
+        Assert.Equal(fresh.Mesh.Colors, joined.Colors);
+        Assert.Equal(fresh.Mesh.Indices, joined.Indices);
+    }
 }
