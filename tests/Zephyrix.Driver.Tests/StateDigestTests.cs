@@ -51,4 +51,26 @@ public class StateDigestTests
         scored.Transform.LocalPosition = new Vector3(0, 0, 1);
         Assert.NotEqual(scoredOnce, StateDigest.Of(world));
     }
+
+    [Fact]
+    public void Nodes_parked_in_a_pool_are_left_out_and_a_node_taken_out_is_described_again()
+    {
+        var world = new World(
+            new WorldOptions
+            {
+                WallClock = new ManualTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero)),
+            }
+        );
+        var pool = world.CreateNode("Pool").AddComponent<NodePool>();
+        var empty = StateDigest.Of(world);
+        var spark = world.CreateNode("Spark");
+        var shown = StateDigest.Of(world);
+        Assert.NotEqual(empty, shown);
+
+        pool.Park(spark);
+        Assert.Equal(empty, StateDigest.Of(world));
+
+        pool.Take()!.SetActive(true);
+        Assert.Equal(shown, StateDigest.Of(world));
+    }
 }

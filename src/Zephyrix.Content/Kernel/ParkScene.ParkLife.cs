@@ -73,7 +73,8 @@ public static partial class ParkScene
             npcMissionEventProbList = LifeContent.MissionWeights(),
         };
         parts.People.Events = events;
-        events.PlayFlash = view => PhoneFlash.Play(parts.World, view);
+        var flashes = new PhoneFlash(parts.World);
+        events.PlayFlash = flashes.Play;
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
         if (prefs is not null)

@@ -10,7 +10,8 @@ namespace Zephyrix.Driver.Running;
 /// A fingerprint of a world's state: frames and game time, the wall clock, every loaded scene and every node
 /// in it (name, activity, tag, layer, local pose to the bit, components, whether they are enabled and the plain
 /// values they hold, except the version counts caches keep to know when to build again and the fields marked
-/// <see cref="BookkeepingAttribute"/>: which object a cache or binding was made for).
+/// <see cref="BookkeepingAttribute"/>: which object a cache or binding was made for). A <see cref="NodePool"/>'s node and
+/// the nodes parked under it are left out: they wait to be used again.
 /// Two runs of one script and seed must end with the same digest.
 /// </summary>
 public static class StateDigest
@@ -34,6 +35,9 @@ public static class StateDigest
 
     static void Describe(Node node, int depth, StringBuilder text)
     {
+        // A pool's own node and the nodes parked under it wait to be used again: not in play.
+        if (node.GetComponent<NodePool>() is not null)
+            return;
         var t = node.Transform;
         text.Append(' ', depth)
             .Append(node.Name)

@@ -24,7 +24,8 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
 
     /// <summary>
     /// Every object of the loaded scenes but what the running park grows by itself meanwhile: its visitors and
-    /// their props and bubbles, the coin piles over its rides, the splashes of its water park.
+    /// their props and bubbles, the coin piles over its rides, the splashes of its water park, and what its pools keep
+    /// for the next use.
     /// </summary>
     static Dictionary<string, int> Names(World world) =>
         world
@@ -108,6 +109,7 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
                 t.Node.Name is "People" or "Prop Stock" or "Visitor Requests" or "GeneratorProfits" or "Splash"
                 || t.Node.Name.StartsWith("Play Spot", StringComparison.Ordinal)
                 || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
+                || t.Node.GetComponent<NodePool>() is not null
             )
                 return true;
         return false;

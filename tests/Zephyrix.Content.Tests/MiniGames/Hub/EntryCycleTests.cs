@@ -43,6 +43,7 @@ public sealed class EntryCycleTests : IDisposable
                         or "Emoji"
                         or "Splash"
                 || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
+                || t.Node.GetComponent<NodePool>() is not null
             )
                 return true;
         return false;

@@ -1,0 +1,58 @@
+namespace Zephyrix.Engine.Scenes;
+
+/// <summary>
+/// Keeps nodes that come and go all the time (a camera flash, a copied prop) to be used again instead of made
+/// anew. A parked node waits switched off under the pool's own node, the one carrying this component; a node taken
+/// out goes back to the root of the pool's scene, last among the roots, where a new node would have been put. The
+/// driver's state digest leaves the pool's node and everything parked under it out: none of it is in play.
+/// </summary>
+public sealed class NodePool : Component, ILateUpdatable
+{
+    readonly Stack<Node> parked = new();
+    readonly List<(Node node, double at)> due = [];
+
+    /// <summary>How many nodes wait to be used again.</summary>
+    public int ParkedCount => parked.Count;
+
+    /// <summary>
+    /// A parked node moved to the root of the pool's scene, still switched off, with the local pose it was parked
+    /// with; null when none waits. Whoever takes it sets it up as a new one and switches it on.
+    /// </summary>
+    public Node? Take()
+    {
+        while (parked.TryPop(out var node))
+            if (Exists(node))
+            {
+                node.Transform.SetParent(null, worldPositionStays: false);
+                return node;
+            }
+        return null;
+    }
+
+    /// <summary>Switches <paramref name="node"/> off and parks it now.</summary>
+    public void Park(Node node)
+    {
+        if (!Exists(node))
+            return;
+        node.SetActive(false);
+        node.Transform.SetParent(Transform, worldPositionStays: false);
+        parked.Push(node);
+    }
+
+    /// <summary>
+    /// Parks <paramref name="node"/> once <paramref name="seconds"/> of game time have passed, in the frame a delayed
+    /// destroy of it would have come.
+    /// </summary>
+    public void Park(Node node, float seconds) => due.Add((node, World.Time.ElapsedPrecise + seconds));
+
+    void ILateUpdatable.LateUpdate()
+    {
+        for (int i = due.Count - 1; i >= 0; i--)
+            if (due[i].at <= World.Time.ElapsedPrecise)
+            {
+                var node = due[i].node;
+                due.RemoveAt(i);
+                Park(node);
+            }
+    }
+}
