@@ -90,7 +90,7 @@ public sealed class RenderSystem
         }
     }
 
-    /// <summary>Grows whenever a camera joins or leaves the list.</summary>
+    /// <summary>Grows whenever a camera joins or leaves the list, or the list is put in a new order.</summary>
     long camerasVersion;
     Camera? keptMain;
     long keptMainCameras = -1,
@@ -182,6 +182,9 @@ public sealed class RenderSystem
                 j--;
             }
             cameras[j + 1] = c;
+            // The main camera is the first of them in this order: a new order is a new answer.
+            if (j != i - 1)
+                camerasVersion++;
         }
     }
 

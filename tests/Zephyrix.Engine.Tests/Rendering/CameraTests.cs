@@ -155,4 +155,22 @@ public class CameraTests
         world.DestroyImmediate(late.Node);
         Assert.Null(world.Rendering.MainCamera);
     }
+
+    [Fact]
+    public void OfTwoTaggedCamerasTheMainOneIsTheFirstInDrawingOrderOnceAFrameIsDrawn()
+    {
+        var world = new World();
+        var park = world.CreateNode("Park Camera").AddComponent<Camera>();
+        var lineup = world.CreateNode("Lineup Camera").AddComponent<Camera>();
+        park.Tag = lineup.Tag = "MainCamera";
+        lineup.Depth = -1;
+        // Before any frame the cameras stand in the order they were enabled in.
+        Assert.Same(park, world.Rendering.MainCamera);
+        // A drawn frame puts them in drawing order, lowest depth first.
+        world.Rendering.CollectFrame();
+        Assert.Same(lineup, world.Rendering.MainCamera);
+        park.Depth = -2;
+        world.Rendering.CollectFrame();
+        Assert.Same(park, world.Rendering.MainCamera);
+    }
 }
