@@ -3,8 +3,9 @@ namespace Zephyrix.Engine.Scenes;
 /// <summary>
 /// Keeps nodes that come and go all the time (a camera flash, a copied prop) to be used again instead of made
 /// anew. A parked node waits switched off under the pool's own node, the one carrying this component; a node taken
-/// out goes back to the root of the pool's scene, last among the roots, where a new node would have been put. The
-/// driver's state digest leaves the pool's node and everything parked under it out: none of it is in play.
+/// out goes last among the roots of the scene a new node would be put in (the active one, which need not be the
+/// pool's). The driver's state digest leaves the pool's node and everything parked under it out: none of it is in
+/// play.
 /// </summary>
 public sealed class NodePool : Component, ILateUpdatable
 {
@@ -15,8 +16,8 @@ public sealed class NodePool : Component, ILateUpdatable
     public int ParkedCount => parked.Count;
 
     /// <summary>
-    /// A parked node moved to the root of the pool's scene, still switched off, with the local pose it was parked
-    /// with; null when none waits. Whoever takes it sets it up as a new one and switches it on.
+    /// A parked node moved to the root of the scene a new node would go to, still switched off, with the local pose
+    /// it was parked with; null when none waits. Whoever takes it sets it up as a new one and switches it on.
     /// </summary>
     public Node? Take()
     {
@@ -24,6 +25,8 @@ public sealed class NodePool : Component, ILateUpdatable
             if (Exists(node))
             {
                 node.Transform.SetParent(null, worldPositionStays: false);
+                // Where a new node goes: the scene being built or the active one, which need not be the pool's.
+                World.Lifecycle.PlaceRoot(node, World.Scenes.TargetFor(null));
                 return node;
             }
         return null;
@@ -44,6 +47,18 @@ public sealed class NodePool : Component, ILateUpdatable
     /// destroy of it would have come.
     /// </summary>
     public void Park(Node node, float seconds) => due.Add((node, World.Time.ElapsedPrecise + seconds));
+
+    /// <summary>
+    /// A node still showing when the pool goes (its scene unloaded) is destroyed when its time is up, as a node
+    /// destroyed after the same delay would be, instead of being left out for good.
+    /// </summary>
+    protected internal override void OnDestroy()
+    {
+        foreach (var (node, at) in due)
+            if (Exists(node))
+                World.DestroyAt(node, at);
+        due.Clear();
+    }
 
     void ILateUpdatable.LateUpdate()
     {

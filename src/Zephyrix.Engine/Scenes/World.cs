@@ -177,6 +177,13 @@ public sealed class World
             destroyQueue.Add(target!);
     }
 
+    /// <summary>Destroys <paramref name="target"/> at the end of the frame in which game time reaches <paramref name="at"/>.</summary>
+    internal void DestroyAt(EngineObject target, double at)
+    {
+        if (EngineObject.Exists(target))
+            timedDestroys.Add((target, at));
+    }
+
     /// <summary>Destroys at once; prefer <see cref="Destroy"/> inside ticks.</summary>
     public void DestroyImmediate(EngineObject? target)
     {

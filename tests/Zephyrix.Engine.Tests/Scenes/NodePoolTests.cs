@@ -75,4 +75,38 @@ public class NodePoolTests
         Assert.Same(kept, pool.Take());
         Assert.Null(pool.Take());
     }
+
+    [Fact]
+    public void A_node_taken_out_goes_where_a_new_node_goes_and_one_still_showing_outlives_its_pool_no_longer_than_a_destroy()
+    {
+        var world = new World();
+        world.Scenes.Register(new SceneDefinition("Park", 0, (w, s) => w.CreateNode("park")));
+        world.Scenes.Register(new SceneDefinition("Front", 1, (w, s) => w.CreateNode("front")));
+        world.Scenes.Load("Park");
+        var pool = world.CreateNode("Pool").AddComponent<NodePool>();
+        var node = world.CreateNode("Flash");
+        pool.Park(node);
+
+        // Another scene is made the active one: new nodes go there, and so does a node taken out of the pool.
+        var front = world.Scenes.Load("Front", LoadMode.Additive);
+        world.Scenes.SetActive(front);
+        Assert.Same(node, pool.Take());
+        node.SetActive(true);
+        var fresh = world.CreateNode("Fresh");
+        Assert.Same(front, node.Scene);
+        Assert.Equal(["front", "Flash", "Fresh"], front.Roots.Select(n => n.Name));
+
+        // The pool's scene goes while the node still shows: it goes when a destroy after the same delay would.
+        pool.Park(node, 0.5f);
+        world.Destroy(fresh, 0.5f);
+        world.Step(1 / 60f);
+        world.Scenes.Unload("Park");
+        for (int frame = 0; frame < 40 && !fresh.IsDestroyed; frame++)
+        {
+            Assert.False(node.IsDestroyed);
+            world.Step(1 / 60f);
+        }
+        Assert.True(fresh.IsDestroyed);
+        Assert.True(node.IsDestroyed);
+    }
 }
