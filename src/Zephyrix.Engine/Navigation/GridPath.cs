@@ -293,6 +293,11 @@ public abstract class GridPath
     {
         Nodes.Clear();
         Points.Clear();
+        int count = 0;
+        for (var r = end; r is not null; r = r.Parent)
+            count++;
+        ListPool<GridNode>.Room(Nodes, count);
+        ListPool<Vector3>.Room(Points, count);
         for (var r = end; r is not null; r = r.Parent)
             Nodes.Add(r.Node);
         Nodes.Reverse();

@@ -109,9 +109,11 @@ public class MultiLegPath : GridPath, IMultiLegPath
                 break;
             Trace(end);
             var legNodes = ListPool<GridNode>.Take();
+            ListPool<GridNode>.Room(legNodes, Nodes.Count);
             legNodes.AddRange(Nodes);
             LegNodes[i] = legNodes;
             var legPoints = ListPool<Vector3>.Take();
+            ListPool<Vector3>.Room(legPoints, Points.Count);
             legPoints.AddRange(Points);
             LegPoints[i] = legPoints;
             EndNode = to;
@@ -145,6 +147,11 @@ public class MultiLegPath : GridPath, IMultiLegPath
         var points = tracedPoints ?? ListPool<Vector3>.Take();
         nodes.Clear();
         points.Clear();
+        int total = 0;
+        for (int i = 0; i < LegNodes.Length && LegNodes[i] is { } leg; i++)
+            total += leg.Count;
+        ListPool<GridNode>.Room(nodes, total);
+        ListPool<Vector3>.Room(points, total);
         int last = 0;
         for (int i = 0; i < LegPoints.Length && LegPoints[i] is not null; i++)
         {

@@ -177,6 +177,57 @@ public class NavigationTests
         Assert.Null(walk.LegPoints[1]);
     }
 
+    sealed record Stop;
+
+    [Fact]
+    public void A_pooled_list_that_must_grow_grows_at_once_to_the_longest_walk_yet()
+    {
+        var first = ListPool<Stop>.Take();
+        ListPool<Stop>.Room(first, 90);
+        var second = ListPool<Stop>.Take();
+        ListPool<Stop>.Room(second, 5);
+        // Grown once, to the longest: a later long walk finds it ready instead of doubling it again and again.
+        Assert.True(second.Capacity >= 90, $"{second.Capacity}");
+        int room = second.Capacity;
+        ListPool<Stop>.Room(second, 60);
+        Assert.Equal(room, second.Capacity);
+        ListPool<Stop>.Return(first);
+        ListPool<Stop>.Return(second);
+    }
+
+    [Fact]
+    public void Walks_long_and_short_that_come_and_go_through_the_pool_make_no_garbage_once_warm()
+    {
+        var (world, _, seeker) = Park();
+        var other = world.CreateNode("other walker").AddComponent<Seeker>();
+        other.Node.AddComponent<PathSmoother>();
+        GridPath? mine = null,
+            theirs = null;
+        PathCallback toMine = p => mine = p,
+            toTheirs = p => theirs = p;
+        Vector3[] far = [new(8, 0, 8), new(-8, 0, -8), new(8, 0, -8)],
+            near = [new(-6, 0, -5), new(-5, 0, -6), new(-6, 0, -6)];
+        long Round(int round)
+        {
+            // The walks swap lengths every round, so each walk's lists served the other length last time. (Both go
+            // through three stops: a walk through a different number of stops sizes its per-stop arrays anew.)
+            var (a, b) = round % 2 == 0 ? (far, near) : (near, far);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            seeker.StartMultiLegPath(new(-5, 0, -5), a, toMine);
+            other.StartMultiLegPath(new(-5, 0, -5), b, toTheirs);
+            world.Step(1 / 60f);
+            mine!.Claim(this);
+            theirs!.Claim(this);
+            mine.Release(this);
+            theirs.Release(this);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        for (int round = 0; round < 4; round++)
+            Round(round);
+        for (int round = 4; round < 10; round++)
+            Assert.Equal(0, Round(round));
+    }
+
     [Fact]
     public void A_walk_through_waypoints_reused_from_the_pool_is_found_afresh_and_shares_no_list_with_another()
     {
