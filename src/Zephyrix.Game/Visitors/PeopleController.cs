@@ -18,7 +18,10 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     protected readonly PeopleModel _model = model;
     protected readonly PeopleView _view = view;
     protected readonly PeopleSystem _peopleSystem = peopleSystem;
-    protected readonly Dictionary<PeopleModel.eStatus, PeopleStateBase> _states = [];
+
+    // Made with room for every status: a visitor fills it at once on arrival, and a crowd keeps arriving.
+    protected readonly Dictionary<PeopleModel.eStatus, PeopleStateBase> _states = new(StatusCount);
+    static readonly int StatusCount = Enum.GetValues<PeopleModel.eStatus>().Length;
     PeopleStateBase? _lastStatus;
 
     /// <summary>Builds the state table and readies the view; enters no status.</summary>

@@ -59,7 +59,7 @@ public class PeopleView : Component
         Walker.targetPos = [points[^1]];
         alongTo = points[^1];
         // Cut into short pieces as a searched path is: the walk ends a piece's time after the last one is reached.
-        var steps = alongSteps;
+        var steps = AlongSteps;
         steps.Clear();
         steps.Add(Position);
         for (int i = 0; i < points.Count; i++)
@@ -74,8 +74,14 @@ public class PeopleView : Component
         steps.Clear();
     }
 
-    /// <summary>The pieces of the last walk along given points, kept for the next one (the walker copies them).</summary>
-    readonly List<Vector3> alongSteps = [];
+    /// <summary>
+    /// The pieces of the last walk along given points, kept for the next one of any visitor (the walker copies
+    /// them): each visitor walks along points only now and then, and a crowd comes and goes.
+    /// </summary>
+    [ThreadStatic]
+    static List<Vector3>? sharedAlongSteps;
+
+    static List<Vector3> AlongSteps => sharedAlongSteps ??= [];
 
     /// <summary>Longest piece of a walk laid point by point, units.</summary>
     public const float AlongPieceLength = 1;
