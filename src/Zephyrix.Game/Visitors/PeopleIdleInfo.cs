@@ -20,11 +20,21 @@ public sealed class PeopleIdleInfo
 
     int[]? randomAnimIdArray;
 
-    /// <summary>The random variant ids, parsed once.</summary>
-    public int[] RandomAnimIdArray =>
-        randomAnimIdArray ??= string.IsNullOrWhiteSpace(randomAnimIds)
-            ? []
-            : [.. randomAnimIds.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s.Trim()))];
+    /// <summary>The random variant ids, parsed once for each list of ids: every visitor arriving has idle styles of its own.</summary>
+    public IReadOnlyList<int> RandomAnimIdArray => randomAnimIdArray ??= Parsed(randomAnimIds);
+
+    [ThreadStatic]
+    static Dictionary<string, int[]>? parsed;
+
+    static int[] Parsed(string ids)
+    {
+        parsed ??= new(StringComparer.Ordinal);
+        if (!parsed.TryGetValue(ids, out var array))
+            parsed[ids] = array = string.IsNullOrWhiteSpace(ids)
+                ? []
+                : [.. ids.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s.Trim()))];
+        return array;
+    }
 
     public bool HasRandomAnimName() => !string.IsNullOrEmpty(randomAnimIds);
 
@@ -38,8 +48,8 @@ public sealed class PeopleIdleInfo
     public void PlayRandomAnim(Engine.Maths.RandomSource random)
     {
         var ids = RandomAnimIdArray;
-        if (ids.Length > 0)
-            idleRandomIndex = ids[random.Range(0, ids.Length)];
+        if (ids.Count > 0)
+            idleRandomIndex = ids[random.Range(0, ids.Count)];
     }
 
     public void ResetRandomAnim() => idleRandomIndex = 0;
