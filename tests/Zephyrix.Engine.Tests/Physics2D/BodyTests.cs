@@ -272,9 +272,7 @@ public class BodyTests
         gate.AddComponent<CircleCollider2D>().IsTrigger = true;
         gate.Transform.Position = new(100, 0, 0);
         Run(world, 1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(world, 1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("none", Animation.ModuleFrame.FewestBytes(() => Run(world, 1f)));
         Assert.All(bodies, b => Assert.True(b.IsAwake));
         Assert.Equal(90f, bodies[0].AngularVelocity, 1f);
     }

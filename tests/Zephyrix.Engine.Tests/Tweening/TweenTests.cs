@@ -199,7 +199,7 @@ public class TweenTests
             n.TweenLocalMove(new Vector3(5, 0, 0), 1f).SetLoops(-1, LoopType.Yoyo);
         world.Tweens.Sequence().Append(nodes[1].TweenScale(2f, 0.5f)).AppendInterval(0.5f).SetLoops(-1);
         ModuleFrame.Run(world, world.Tweens, 1 / 60f, frames: 60);
-        Assert.Equal(0, ModuleFrame.Allocated(world, world.Tweens, 1 / 60f, frames: 90));
+        Assert.Equal("none", ModuleFrame.FewestBytes(() => ModuleFrame.Run(world, world.Tweens, 1 / 60f, frames: 90)));
         Assert.NotEqual(0f, nodes[0].LocalPosition.X);
     }
 }
