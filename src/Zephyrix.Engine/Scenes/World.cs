@@ -436,14 +436,25 @@ public sealed class World
                     destroyQueue.Add(timedDestroys[i].target);
                     timedDestroys.RemoveAt(i);
                 }
+        // A batch at a time, in a kept list: what the destroys queue meanwhile is the next batch.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            var batch = destroyBatch;
+            batch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var target in batch)
-                Lifecycle.DestroyNow(target);
+            try
+            {
+                for (int i = 0; i < batch.Count; i++)
+                    Lifecycle.DestroyNow(batch[i]);
+            }
+            finally
+            {
+                batch.Clear();
+            }
         }
     }
+
+    readonly List<EngineObject> destroyBatch = [];
 
     /// <summary>The application was minimised (true) or came back (false); every live component hears it.</summary>
     public void SetPaused(bool paused)
