@@ -128,6 +128,21 @@ public sealed partial class HeroModel
     {
         isWaitingForWay = false;
         isPathError = path.Failed;
+        // The points are copied out, so the path goes back to its pool at once: kept by no one, it would never
+        // serve another search, and every walk of the hero would leave one behind.
+        path.Claim(this);
+        try
+        {
+            CopyWay(path);
+        }
+        finally
+        {
+            path.Release(this);
+        }
+    }
+
+    void CopyWay(GridPath path)
+    {
         if (path.Failed || path.Points.Count < 2)
             return;
         for (int i = 1; i < path.Points.Count; i++)
