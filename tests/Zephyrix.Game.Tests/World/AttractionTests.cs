@@ -167,6 +167,17 @@ public class AttractionTests
         cow.npcMissionCompletePoints.AddRange([a, b]);
         world.Step(1 / 60f);
         Assert.Equal([3, 5], cow.nextZoneIds);
+        // Every visitor lining up is handed the same array while the ids stay; new ids make a new one, and the one
+        // handed out before keeps what it held.
+        var handed = cow.NextZoneIds!;
+        Assert.Equal([3, 5], handed);
+        Assert.Same(handed, cow.NextZoneIds);
+        cow.nextZoneIds.Add(7);
+        Assert.Equal([3, 5, 7], cow.NextZoneIds!);
+        Assert.Equal([3, 5], handed);
+        cow.nextZoneIds.Clear();
+        Assert.Null(cow.NextZoneIds);
+        cow.nextZoneIds.AddRange([3, 5]);
         Assert.Equal(
             [a, b, a],
             new[]
