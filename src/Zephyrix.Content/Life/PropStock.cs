@@ -7,13 +7,18 @@ namespace Zephyrix.Content.Life;
 
 /// <summary>
 /// One built model of each hand-held prop, kept hidden; visitors take copies that share its meshes, so a
-/// crowd of ice creams costs no more meshes than one.
+/// crowd of ice creams costs no more meshes than one. A copy put back waits, hidden, to be handed out again,
+/// set back to the model as a new copy would be.
 /// </summary>
 public sealed class PropStock
 {
     readonly World world;
     readonly Node shelf;
     readonly Dictionary<string, Node> prototypes = [];
+    readonly Dictionary<string, NodePool> pools = [];
+
+    /// <summary>Each copy out in the park, with the pool it goes back to.</summary>
+    readonly Dictionary<Node, (NodePool pool, Node prototype)> handedOut = [];
 
     PropStock(World world)
     {
@@ -45,11 +50,33 @@ public sealed class PropStock
             }
             built.Transform.SetParent(shelf.Transform, false);
             prototypes[name] = prototype = built;
+            pools[name] = world.CreateNode(name + " Pool", shelf).AddComponent<NodePool>();
         }
-        var copy = world.Instantiate(prototype, parent);
+        var pool = pools[name];
+        var copy = pool.Take(prototype);
+        if (copy is null)
+            copy = world.Instantiate(prototype, parent);
+        else
+            copy.Transform.SetParent(parent.Transform, worldPositionStays: false);
         copy.SetActive(true);
+        handedOut[copy] = (pool, prototype);
         return copy;
     }
+
+    /// <summary>
+    /// Takes back a copy handed out here: it is drawn where it is to the end of this frame, as a destroyed one would
+    /// be, then waits to be handed out again. Anything else is destroyed.
+    /// </summary>
+    public void PutBack(Node copy)
+    {
+        if (handedOut.Remove(copy, out var from))
+            from.pool.ParkAtFrameEnd(copy);
+        else
+            world.Destroy(copy);
+    }
+
+    /// <summary>A copy that will not come back (let go, or gone with its holder) is no longer counted as out.</summary>
+    public void Forget(Node copy) => handedOut.Remove(copy);
 
     Node? Build(string name) =>
         name switch

@@ -218,12 +218,22 @@ public sealed class PeopleLook : Component, IUpdatable
         {
             // A balloon let go from a hidden figure (a rider inside a ride) is simply gone.
             if (propName == PeopleView.BalloonProp && prop.ActiveInHierarchy)
+            {
+                Life.PropStock.For(World).Forget(prop);
                 LetFly(prop);
+            }
             else
-                World.Destroy(prop);
+                Life.PropStock.For(World).PutBack(prop);
         }
         propName = name;
         prop = name is null ? null : Life.PropStock.For(World).Take(name, rig.HandR);
+    }
+
+    /// <summary>A prop still in the hand goes with the figure.</summary>
+    protected override void OnDestroy()
+    {
+        if (prop is not null)
+            Life.PropStock.For(World).Forget(prop);
     }
 
     string? dressedAs;

@@ -52,10 +52,8 @@ public class MultiLegPath : GridPath, IMultiLegPath
         Constraint.Tags = EnabledTags;
         Constraint.GraphMask = GraphMask;
         int n = Waypoints.Length;
-        if (WaypointNodes.Length == n)
-            Array.Clear(WaypointNodes);
-        else
-            WaypointNodes = new GridNode?[n];
+        TakeArrays(n);
+        Array.Clear(WaypointNodes);
         var start = GetNearest(StartPoint);
         if (start.Node is null)
         {
@@ -77,20 +75,60 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     protected internal override void Initialize()
     {
-        // The arrays and the legs' lists are kept with the pooled path; a leg callback may swap the path's own
-        // lists for a leg's, so the joined walk is written into the lists the search traced into.
-        if (LegPoints.Length == Waypoints.Length)
-        {
-            Array.Clear(LegPoints);
-            Array.Clear(LegNodes);
-        }
-        else
-        {
-            LegPoints = new List<Vector3>?[Waypoints.Length];
-            LegNodes = new List<GridNode>?[Waypoints.Length];
-        }
+        // The per-stop arrays are kept by number of stops and the legs' lists in their pool; a leg callback may
+        // swap the path's own lists for a leg's, so the joined walk is written into the lists the search traced into.
+        TakeArrays(Waypoints.Length);
+        Array.Clear(LegPoints);
+        Array.Clear(LegNodes);
         tracedNodes = Nodes;
         tracedPoints = Points;
+    }
+
+    /// <summary>
+    /// Switches to per-stop arrays for a walk through <paramref name="count"/> waypoints, taken from those kept for
+    /// walks of that many stops: a pooled path goes round walks of every length.
+    /// </summary>
+    void TakeArrays(int count)
+    {
+        if (stops is { } held)
+        {
+            if (held.WaypointNodes.Length == count)
+                return;
+            Array.Clear(held.WaypointNodes);
+            Array.Clear(held.LegPoints);
+            Array.Clear(held.LegNodes);
+            StopArrays.Return(held);
+        }
+        stops = StopArrays.Take(count);
+        WaypointNodes = stops.WaypointNodes;
+        LegPoints = stops.LegPoints;
+        LegNodes = stops.LegNodes;
+    }
+
+    StopArrays? stops;
+
+    /// <summary>The arrays a walk keeps per stop; the spare ones wait by their number of stops.</summary>
+    sealed class StopArrays(int count)
+    {
+        public readonly GridNode?[] WaypointNodes = new GridNode?[count];
+        public readonly List<Vector3>?[] LegPoints = new List<Vector3>?[count];
+        public readonly List<GridNode>?[] LegNodes = new List<GridNode>?[count];
+
+        [ThreadStatic]
+        static Stack<StopArrays>?[]? spare;
+
+        public static StopArrays Take(int count) =>
+            spare is { } s && count < s.Length && s[count] is { Count: > 0 } free ? free.Pop() : new(count);
+
+        /// <summary>Gives back arrays already cleared.</summary>
+        public static void Return(StopArrays arrays)
+        {
+            int count = arrays.WaypointNodes.Length;
+            spare ??= [];
+            if (spare.Length <= count)
+                Array.Resize(ref spare, count + 1);
+            (spare[count] ??= new()).Push(arrays);
+        }
     }
 
     List<GridNode>? tracedNodes;
@@ -184,6 +222,14 @@ public class MultiLegPath : GridPath, IMultiLegPath
         Array.Clear(LegPoints);
         Array.Clear(LegNodes);
         Array.Clear(WaypointNodes);
+        if (stops is { } held)
+        {
+            StopArrays.Return(held);
+            stops = null;
+            WaypointNodes = [];
+            LegPoints = [];
+            LegNodes = [];
+        }
         tracedNodes = null;
         tracedPoints = null;
         base.OnEnterPool();

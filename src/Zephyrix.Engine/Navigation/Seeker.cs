@@ -13,7 +13,7 @@ public sealed class Seeker : Component
     PathCallback? currentCallback;
     PathCallback? onLegComplete,
         onPathComplete;
-    PathCallback?[]? legCallbacks;
+    PathCallback?[]?[]? legCallbacks;
 
     /// <summary>Bit k set: nodes tagged k may be walked. -1 walks everything; -3 avoids tag 1.</summary>
     public int TraversableTags { get; set; } = -1;
@@ -62,19 +62,19 @@ public sealed class Seeker : Component
         path.GraphMask = graphMask;
         if (path is IMultiLegPath multi)
         {
-            // Every leg calls back the same way, so one array serves every walk of the same length (a copied
-            // seeker's copied array holds no callbacks, and is made again).
+            // Every leg calls back the same way, so one array serves every walk of the same length, kept by
+            // length (a copied seeker's copied arrays hold no callbacks, and are made again).
             onLegComplete ??= OnLegComplete;
-            if (
-                legCallbacks is null
-                || legCallbacks.Length != multi.WaypointCount
-                || legCallbacks.Length > 0 && !ReferenceEquals(legCallbacks[0], onLegComplete)
-            )
+            int count = multi.WaypointCount;
+            if (legCallbacks is null || legCallbacks.Length <= count)
+                Array.Resize(ref legCallbacks, count + 1);
+            var calls = legCallbacks[count];
+            if (calls is null || calls.Length > 0 && !ReferenceEquals(calls[0], onLegComplete))
             {
-                legCallbacks = new PathCallback?[multi.WaypointCount];
-                Array.Fill(legCallbacks, onLegComplete);
+                legCallbacks[count] = calls = new PathCallback?[count];
+                Array.Fill(calls, onLegComplete);
             }
-            multi.LegCallbacks = legCallbacks;
+            multi.LegCallbacks = calls;
         }
         path.Callback = onPathComplete ??= OnPathComplete;
         World.Navigation.Send(path);

@@ -224,7 +224,7 @@ internal static class NodeCloner
         return copy;
     }
 
-    static bool IsPlainValue(Type t) =>
+    internal static bool IsPlainValue(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
 
     static readonly ConditionalWeakTable<Type, object> referenceFree = new();
@@ -246,7 +246,7 @@ internal static class NodeCloner
     }
 
     /// <summary>Instance fields declared by the type and its bases below <see cref="Component"/>.</summary>
-    static FieldInfo[] FieldsOf(Type type) =>
+    internal static FieldInfo[] FieldsOf(Type type) =>
         fieldCache.GetValue(
             type,
             static t =>

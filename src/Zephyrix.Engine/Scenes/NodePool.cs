@@ -32,6 +32,36 @@ public sealed class NodePool : Component, ILateUpdatable
         return null;
     }
 
+    /// <summary>
+    /// A parked copy of <paramref name="original"/> (made by <see cref="World.Instantiate(Node, Node?, bool)"/>), set
+    /// back to it in place and put where <see cref="Take()"/> puts one: every component's fields as a new copy's,
+    /// every node's pose, tag, layer and switch below the top as the original's. Null when none waits; a parked node
+    /// that can no longer be set back (something was added to it or taken from it) is destroyed instead.
+    /// </summary>
+    public Node? Take(Node original)
+    {
+        while (parked.TryPop(out var node))
+        {
+            if (!Exists(node))
+                continue;
+            if (!NodeResetter.TryReset(node, original))
+            {
+                World.Destroy(node);
+                continue;
+            }
+            node.Transform.SetParent(null, worldPositionStays: false);
+            World.Lifecycle.PlaceRoot(node, World.Scenes.TargetFor(null));
+            return node;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Parks <paramref name="node"/> at the end of this frame, after it has been drawn once more: the moment
+    /// <see cref="World.Destroy"/> would have destroyed it. Should the pool be gone by then, the node is destroyed.
+    /// </summary>
+    public void ParkAtFrameEnd(Node node) => World.ParkAtFrameEnd(this, node);
+
     /// <summary>Switches <paramref name="node"/> off and parks it now.</summary>
     public void Park(Node node)
     {

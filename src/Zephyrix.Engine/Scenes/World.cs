@@ -15,7 +15,7 @@ namespace Zephyrix.Engine.Scenes;
 public sealed class World
 {
     readonly List<IWorldSystem> systems = [];
-    readonly List<EngineObject> destroyQueue = [];
+    List<EngineObject> destroyQueue = [];
     readonly List<(EngineObject target, double at)> timedDestroys = [];
     bool systemsSorted = true;
     float fixedAccumulator;
@@ -436,13 +436,33 @@ public sealed class World
                     destroyQueue.Add(timedDestroys[i].target);
                     timedDestroys.RemoveAt(i);
                 }
+        for (int i = 0; i < frameEndParks.Count; i++)
+        {
+            var (pool, node) = frameEndParks[i];
+            if (EngineObject.Exists(pool))
+                pool.Park(node);
+            else if (EngineObject.Exists(node))
+                destroyQueue.Add(node);
+        }
+        frameEndParks.Clear();
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var target in batch)
+            // What these destroys queue in turn is the next batch; the two kept lists take turns.
+            (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
+            foreach (var target in destroyBatch)
                 Lifecycle.DestroyNow(target);
+            destroyBatch.Clear();
         }
+    }
+
+    readonly List<(NodePool pool, Node node)> frameEndParks = [];
+    List<EngineObject> destroyBatch = [];
+
+    /// <summary>Parks <paramref name="node"/> in <paramref name="pool"/> where this frame's destroys are done.</summary>
+    internal void ParkAtFrameEnd(NodePool pool, Node node)
+    {
+        if (EngineObject.Exists(node))
+            frameEndParks.Add((pool, node));
     }
 
     /// <summary>The application was minimised (true) or came back (false); every live component hears it.</summary>

@@ -121,13 +121,31 @@ public sealed partial class HeroModel
         // Every tag but the stretches a parade has closed.
         seeker.TraversableTags = -3;
         isWaitingForWay = true;
-        seeker.StartPath(Transform.Position with { Y = 0 }, target with { Y = 0 }, OnWay);
+        seeker.StartPath(Transform.Position with { Y = 0 }, target with { Y = 0 }, onWay ??= OnWay);
     }
+
+    /// <summary>The answer to a leg's search, made once: a hero asks for a way at every leg of its patrol.</summary>
+    PathCallback? onWay;
 
     void OnWay(GridPath path)
     {
         isWaitingForWay = false;
         isPathError = path.Failed;
+        // The points are copied out, so the path goes back to its pool at once: kept by no one, it would never
+        // serve another search, and every walk of the hero would leave one behind.
+        path.Claim(this);
+        try
+        {
+            CopyWay(path);
+        }
+        finally
+        {
+            path.Release(this);
+        }
+    }
+
+    void CopyWay(GridPath path)
+    {
         if (path.Failed || path.Points.Count < 2)
             return;
         for (int i = 1; i < path.Points.Count; i++)

@@ -56,7 +56,9 @@ public class PeopleView : Component
     public void WalkAlong(IReadOnlyList<Vector3> points)
     {
         Walker.ForceStopWalk();
-        Walker.targetPos = [points[^1]];
+        var end = Walker.TargetBuffer(1);
+        end[0] = points[^1];
+        Walker.targetPos = end;
         alongTo = points[^1];
         // Cut into short pieces as a searched path is: the walk ends a piece's time after the last one is reached.
         var steps = AlongSteps;
@@ -96,7 +98,13 @@ public class PeopleView : Component
     {
         alongTo = null;
         if (via is { Count: > 0 })
-            Walker.StartSeriesPathCalculation(Position, [.. via, target]);
+        {
+            var stops = Walker.TargetBuffer(via.Count + 1);
+            for (int i = 0; i < via.Count; i++)
+                stops[i] = via[i];
+            stops[^1] = target;
+            Walker.StartSeriesPathCalculation(Position, stops);
+        }
         else
             Walker.StartPathCalculation(Position, target);
     }

@@ -293,10 +293,27 @@ public sealed partial class UnitWalkController : Component
     public void StartPathCalculation(Vector3 from, Vector3 target)
     {
         ForceStopWalk();
-        targetPos = [target];
+        var one = TargetBuffer(1);
+        one[0] = target;
+        targetPos = one;
         pathOffset = World.Random.Range(-MaxPathOffset, MaxPathOffset);
         RequestSingle(from);
     }
+
+    /// <summary>
+    /// An array of <paramref name="count"/> targets that only this walker hands out, the same one for every request
+    /// of that many targets: a visitor asks for a walk every few seconds. Filled by the caller and passed to a
+    /// request (or set as <see cref="targetPos"/>), it is written again only once the request that held it before
+    /// has been cancelled or answered.
+    /// </summary>
+    public Vector3[] TargetBuffer(int count)
+    {
+        if (ownTargets.Length <= count)
+            Array.Resize(ref ownTargets, count + 1);
+        return ownTargets[count] ??= new Vector3[count];
+    }
+
+    Vector3[]?[] ownTargets = [];
 
     /// <summary>Stops and asks for a walk from <paramref name="from"/> through <paramref name="waypoints"/> in order.</summary>
     public void StartSeriesPathCalculation(Vector3 from, Vector3[] waypoints)

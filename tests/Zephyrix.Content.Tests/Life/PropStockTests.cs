@@ -32,4 +32,62 @@ public sealed class PropStockTests
         Assert.All(tops.Where(t => t.Key != PeopleView.BalloonProp), t => Assert.InRange(t.Value, 0, 0.45f));
         Assert.True(tops[PeopleView.BalloonProp] > 0.8f);
     }
+
+    [Fact]
+    public void A_prop_put_back_is_handed_out_again_as_a_new_copy_and_a_warm_round_makes_no_garbage()
+    {
+        var world = new World();
+        var hand = world.CreateNode("Hand");
+        var other = world.CreateNode("Other Hand");
+        var stock = PropStock.For(world);
+        var phone = stock.Take("IPhone", hand)!;
+        var fresh = stock.Take("IPhone", other)!;
+        world.Step(1 / 60f);
+
+        // In the hand the figure hides and tints it and it is moved about.
+        var renderer = phone.GetComponent<MeshRenderer>()!;
+        renderer.Enabled = false;
+        renderer.Tint = Zephyrix.Engine.Maths.Color.Black;
+        phone.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
+        stock.PutBack(phone);
+        Assert.True(phone.ActiveInHierarchy); // shown to the end of the frame
+        world.Step(1 / 60f);
+        Assert.False(phone.ActiveInHierarchy);
+
+        var again = stock.Take("IPhone", other)!;
+        Assert.Same(phone, again);
+        Assert.Same(other.Transform, again.Transform.Parent);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(fresh.Name, again.Name);
+        Assert.Equal(fresh.Transform.LocalPosition, again.Transform.LocalPosition);
+        var r = again.GetComponent<MeshRenderer>()!;
+        var f = fresh.GetComponent<MeshRenderer>()!;
+        Assert.Equal((true, f.Tint, f.CastShadows), (r.Enabled, r.Tint, r.CastShadows));
+        Assert.Same(f.Mesh, r.Mesh);
+        Assert.Same(f.SharedMaterial, r.SharedMaterial);
+
+        // Balloons come in turn in five colours; one put back is handed out when its colour's turn comes again.
+        var first = stock.Take(PeopleView.BalloonProp, hand)!;
+        stock.PutBack(first);
+        world.Step(1 / 60f);
+        var next = Enumerable.Range(0, 4).Select(_ => stock.Take(PeopleView.BalloonProp, hand)!).ToList();
+        Assert.DoesNotContain(first, next);
+        Assert.Same(first, stock.Take(PeopleView.BalloonProp, hand));
+
+        long bytes = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var held = stock.Take("Icecream", hand)!;
+            if (round > 0)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            world.Step(1 / 60f);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            stock.PutBack(held);
+            world.Step(1 / 60f);
+            if (round > 0)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+    }
 }

@@ -206,11 +206,11 @@ public class NavigationTests
         PathCallback toMine = p => mine = p,
             toTheirs = p => theirs = p;
         Vector3[] far = [new(8, 0, 8), new(-8, 0, -8), new(8, 0, -8)],
-            near = [new(-6, 0, -5), new(-5, 0, -6), new(-6, 0, -6)];
+            near = [new(-6, 0, -5), new(-6, 0, -6)];
         long Round(int round)
         {
-            // The walks swap lengths every round, so each walk's lists served the other length last time. (Both go
-            // through three stops: a walk through a different number of stops sizes its per-stop arrays anew.)
+            // The walks swap lengths and numbers of stops every round, so each walk's lists and per-stop arrays
+            // served the other walk last time.
             var (a, b) = round % 2 == 0 ? (far, near) : (near, far);
             long before = GC.GetAllocatedBytesForCurrentThread();
             seeker.StartMultiLegPath(new(-5, 0, -5), a, toMine);

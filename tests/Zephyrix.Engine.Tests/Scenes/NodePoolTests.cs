@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Scenes;
@@ -13,6 +15,167 @@ public class NodePoolTests
         protected internal override void OnEnable() => Enables++;
 
         protected internal override void OnDisable() => Disables++;
+    }
+
+    sealed class Gauge : Component
+    {
+        public int Count = 2;
+        public string Label = "cone";
+        public Vector3 Offset = new(0, 0.1f, 0);
+        public Mesh? Look;
+        public Action? Done;
+        public int Starts;
+
+        protected internal override void OnStart() => Starts++;
+    }
+
+    sealed class Keeper : Component
+    {
+        public List<int> Kept = [1, 2];
+    }
+
+    /// <summary>A model kept off on a shelf, with a pool for its copies and a hand to hold them.</summary>
+    static (World world, Node original, NodePool pool, Node hand) Shelf()
+    {
+        var world = new World();
+        var shelf = world.CreateNode("Shelf");
+        shelf.SetActive(false);
+        var original = world.CreateNode("Prop", shelf);
+        original.Tag = "Held";
+        original.Layer = 3;
+        original.Transform.LocalPosition = new Vector3(0, 1, 0);
+        original.AddComponent<Gauge>().Look = new Mesh("cone");
+        var renderer = original.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh("cone");
+        renderer.SharedMaterial = new Material("shared");
+        world.CreateNode("Tip", original).Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        var pool = world.CreateNode("Pool").AddComponent<NodePool>();
+        return (world, original, pool, world.CreateNode("Hand"));
+    }
+
+    [Fact]
+    public void A_copy_taken_back_for_its_original_starts_as_a_new_copy_would_and_one_that_cannot_is_destroyed()
+    {
+        var (world, original, pool, hand) = Shelf();
+        var copy = world.Instantiate(original, hand);
+        world.Step(1 / 60f);
+
+        // In use, everything about the copy changes.
+        copy.Tag = "Other";
+        copy.Layer = 5;
+        copy.Transform.LocalPosition = new Vector3(4, 4, 4);
+        copy.Transform.LocalScale = new Vector3(2, 2, 2);
+        var gauge = copy.GetComponent<Gauge>()!;
+        (gauge.Count, gauge.Label, gauge.Offset, gauge.Look, gauge.Done) = (9, "melted", Vector3.One, null, () => { });
+        gauge.Enabled = false;
+        var renderer = copy.GetComponent<MeshRenderer>()!;
+        renderer.Enabled = false;
+        renderer.Tint = Color.Black;
+        renderer.CastShadows = false;
+        _ = renderer.Material; // its own instance now
+        copy.Transform.GetChild(0).Node.SetActive(false);
+        copy.Transform.GetChild(0).Node.Transform.LocalPosition = Vector3.Zero;
+        pool.ParkAtFrameEnd(copy);
+        world.Step(1 / 60f);
+
+        var again = pool.Take(original)!;
+        Assert.Same(copy, again);
+        again.Transform.SetParent(hand.Transform, worldPositionStays: false);
+        again.SetActive(true);
+        var fresh = world.Instantiate(original, hand);
+        world.Step(1 / 60f);
+        foreach (var node in new[] { again, fresh })
+        {
+            Assert.Equal(("Held", 3), (node.Tag, node.Layer));
+            Assert.Equal(new Vector3(0, 1, 0), node.Transform.LocalPosition);
+            Assert.Equal(Vector3.One, node.Transform.LocalScale);
+            var g = node.GetComponent<Gauge>()!;
+            Assert.Equal(
+                (2, "cone", new Vector3(0, 0.1f, 0), true, 1),
+                (g.Count, g.Label, g.Offset, g.Enabled, g.Starts)
+            );
+            Assert.Same(original.GetComponent<Gauge>()!.Look, g.Look);
+            Assert.Null(g.Done);
+            var r = node.GetComponent<MeshRenderer>()!;
+            Assert.True(r.Enabled && r.CastShadows && r.IsActiveAndEnabled);
+            Assert.Equal(Color.White, r.Tint);
+            Assert.Same(original.GetComponent<MeshRenderer>()!.SharedMaterial, r.SharedMaterial);
+            var tip = node.Transform.GetChild(0).Node;
+            Assert.True(tip.ActiveInHierarchy);
+            Assert.Equal(new Vector3(0, 0.2f, 0), tip.Transform.LocalPosition);
+        }
+
+        // A copy given a component in use, and a copy of a model holding a list of its own, cannot be set back:
+        // each is destroyed and the pool has none to give.
+        fresh.AddComponent<Keeper>();
+        pool.ParkAtFrameEnd(fresh);
+        var keeping = world.CreateNode("Keeping", original.Transform.Parent!.Node);
+        keeping.AddComponent<Keeper>();
+        var keeper = world.Instantiate(keeping, hand);
+        world.Step(1 / 60f);
+        Assert.Null(pool.Take(original));
+        pool.ParkAtFrameEnd(keeper);
+        world.Step(1 / 60f);
+        Assert.Null(pool.Take(keeping));
+        world.Step(1 / 60f);
+        Assert.True(fresh.IsDestroyed);
+        Assert.True(keeper.IsDestroyed);
+    }
+
+    sealed class PutAway : Component, IUpdatable, ILateUpdatable
+    {
+        public Node? Held,
+            Twin;
+        public NodePool? Pool;
+        public bool ShownToTheEnd;
+
+        public void Update()
+        {
+            if (Held is null)
+                return;
+            Pool!.ParkAtFrameEnd(Held);
+            World.Destroy(Twin);
+        }
+
+        public void LateUpdate() =>
+            ShownToTheEnd = Held is { ActiveInHierarchy: true } && Twin is { IsDestroyed: false };
+    }
+
+    [Fact]
+    public void A_copy_parked_at_the_frame_end_shows_to_the_end_of_that_frame_as_a_destroyed_one_and_warm_rounds_make_no_garbage()
+    {
+        var (world, original, pool, hand) = Shelf();
+        var putAway = world.CreateNode("Visitor").AddComponent<PutAway>();
+        putAway.Pool = pool;
+        long warm = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var held = pool.Take(original);
+            if (held is null)
+                held = world.Instantiate(original, hand);
+            else
+                held.Transform.SetParent(hand.Transform, worldPositionStays: false);
+            held.SetActive(true);
+            if (round >= 2)
+                warm += GC.GetAllocatedBytesForCurrentThread() - before;
+            world.Step(1 / 60f); // its components start
+
+            // Put away in the next frame, with a twin destroyed in the same frame.
+            var twin = world.CreateNode("Twin");
+            (putAway.Held, putAway.Twin) = (held, twin);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(1 / 60f);
+            if (round >= 2)
+                warm += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(putAway.ShownToTheEnd);
+            Assert.True(twin.IsDestroyed);
+            Assert.Same(pool.Transform, held.Transform.Parent);
+            Assert.False(held.ActiveSelf);
+            Assert.Equal(1, pool.ParkedCount);
+            putAway.Held = null;
+        }
+        Assert.Equal(0, warm);
     }
 
     [Fact]

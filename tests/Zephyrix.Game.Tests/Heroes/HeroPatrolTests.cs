@@ -25,9 +25,12 @@ public sealed class HeroPatrolTests
         int crossings = 0;
         bool wentRound = false,
             west = true;
+        var searches = new HashSet<GridPath>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < 30 * 240; i++)
         {
             f.Run(1 / 30f);
+            if (rook.Node.GetComponent<Seeker>()?.CurrentPath is { } path)
+                searches.Add(path);
             var p = rook.Transform.Position;
             wentRound |= p.Z > 11;
             if (west && p.X > 1.5f || !west && p.X < 0)
@@ -39,6 +42,8 @@ public sealed class HeroPatrolTests
             }
         }
         Assert.True(crossings > 0, "some leg led to the far side");
+        // Each walk's path went back to the pool once its points were copied, and served the next search.
+        Assert.True(crossings >= 2 && searches.Count <= 2, $"{searches.Count} paths for {crossings} crossings");
     }
 
     [Fact]

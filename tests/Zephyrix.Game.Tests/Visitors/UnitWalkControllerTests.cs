@@ -196,6 +196,42 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void Walks_asked_for_again_and_again_make_no_garbage_once_warm_and_a_copied_walker_keeps_its_own_targets()
+    {
+        var (world, walker) = OnGrid();
+        var other = Walker(world);
+        other.Node.AddComponent<PathSmoother>();
+        long Ask(int round)
+        {
+            var target = new Vector3(4, 0, round % 2 == 0 ? 3 : -3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            walker.StartPathCalculation(new(-4, 0, -4), target);
+            // Through one stop or two, in turn.
+            var stops = other.TargetBuffer(round % 2 + 2);
+            stops[0] = new(0, 0, 4);
+            stops[1] = new(-3, 0, 0);
+            stops[^1] = target;
+            other.StartSeriesPathCalculation(new(-4, 0, -4), stops);
+            world.Step(1 / 60f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal([target], walker.targetPos);
+            Assert.Equal(target, other.targetPos[^1]);
+            Assert.True(walker._seeker!.CurrentPath is { Failed: false, Points.Count: > 1 });
+            return bytes;
+        }
+        for (int round = 0; round < 4; round++)
+            Ask(round);
+        for (int round = 4; round < 10; round++)
+            Assert.Equal(0, Ask(round));
+
+        // A copy's targets are its own: filling them leaves the original's as they were.
+        var copy = world.Instantiate(walker.Node).GetComponent<UnitWalkController>()!;
+        copy.TargetBuffer(1)[0] = new(9, 0, 9);
+        Assert.NotSame(walker.TargetBuffer(1), copy.TargetBuffer(1));
+        Assert.Equal(new Vector3(4, 0, -3), walker.targetPos[0]);
+    }
+
+    [Fact]
     public void A_walk_that_cannot_be_found_is_asked_again_once_a_second_not_every_frame()
     {
         var (world, walker) = OnGrid();

@@ -161,6 +161,61 @@ public class PropTests
     }
 
     [Fact]
+    public void A_kiosk_shows_its_effect_for_its_time_with_every_play_and_a_warm_series_allocates_nothing()
+    {
+        const float Frame = 1 / 60f;
+        var world = new Engine.Scenes.World();
+        var kiosk = world.CreateNode("Kiosk");
+        var controller = new Engine.Animation.AnimatorController("kiosk");
+        controller.BaseLayer.DefaultState = controller
+            .BaseLayer.AddState("wiggle", new Engine.Animation.AnimationClip("wiggle", 0.5f))
+            .Looping(false);
+        kiosk.AddComponent<Engine.Animation.Animator>().Controller = controller;
+        var effect = world.CreateNode("Sprinkles", kiosk);
+        effect.SetActive(false);
+        var cycle = kiosk.AddComponent<AnimationCycleTimes>();
+        cycle.animationStateName = ["wiggle"];
+        cycle.AnimationEffect = effect;
+        cycle.time = 0.3f;
+        cycle.WaitInverval = new(1, 1);
+        cycle.CycleTimes = 2;
+
+        // Each play lights the effect for its 0.3 s (18 frames; a tap between frames counts from the last one).
+        var spans = new List<int>();
+        int on = 0;
+        long warmBytes = 0;
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            if (f == 60 * 6)
+                cycle.OnClickBack();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(Frame);
+            if (f >= 60 * 4)
+                warmBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (effect.ActiveSelf)
+                on++;
+            else if (on > 0)
+            {
+                spans.Add(on);
+                on = 0;
+            }
+        }
+        Assert.True(spans.Count >= 6, $"{spans.Count} plays");
+        Assert.All(spans, s => Assert.InRange(s, 17, 19));
+        Assert.Equal(0, warmBytes);
+
+        // Switched off mid-effect, the prop forgets the effect's end: it is not put out when the prop comes back.
+        cycle.OnClickBack();
+        world.Step(Frame);
+        Assert.True(effect.ActiveSelf);
+        kiosk.SetActive(false);
+        world.Step(1f);
+        kiosk.SetActive(true);
+        world.Step(Frame);
+        Assert.True(effect.ActiveSelf);
+    }
+
+    [Fact]
     public void A_robot_with_two_faces_alternates_and_shows_exactly_one()
     {
         var world = new Engine.Scenes.World();

@@ -1,6 +1,4 @@
-using System.Collections;
 using Zephyrix.Engine.Animation;
-using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.ParkWorld.Props;
@@ -26,6 +24,12 @@ public sealed class AnimationCycleTimes : Component, IUpdatable
     }
 
     public void Update()
+    {
+        Cycle();
+        HideSpentEffects();
+    }
+
+    void Cycle()
     {
         if (curAnimaitor == null)
             return;
@@ -60,18 +64,44 @@ public sealed class AnimationCycleTimes : Component, IUpdatable
 
     void Play()
     {
-        if (AnimationEffect != null)
-            StartRoutine(ShowEffect(AnimationEffect));
+        if (AnimationEffect != null && Node.ActiveInHierarchy)
+            ShowEffect(AnimationEffect);
         if (curAnimaitor == null || animationStateName.Count == 0)
             return;
         curAnimaitor.Play(animationStateName[World.Random.Range(0, animationStateName.Count)], -1, 0);
         curAnimaitor.Update(0);
     }
 
-    IEnumerator ShowEffect(Node effect)
+    /// <summary>
+    /// When each effect shown is due to go off again, in game time. Every play keeps its own: a play that comes
+    /// while the last one still shows does not put the first one's end back.
+    /// </summary>
+    readonly List<double> effectEnds = [];
+
+    void ShowEffect(Node effect)
     {
         effect.SetActive(true);
-        yield return new WaitSeconds(time);
-        effect.SetActive(false);
+        effectEnds.Add(World.Time.ElapsedPrecise + time);
+    }
+
+    /// <summary>
+    /// Switches the effect off for each play whose time is up. Checked after this frame's plays, so an effect whose
+    /// time runs out in the frame a new play shows it ends the frame off, as it always has.
+    /// </summary>
+    void HideSpentEffects()
+    {
+        for (int i = 0; i < effectEnds.Count; i++)
+            if (World.Time.ElapsedPrecise >= effectEnds[i] - 1e-9)
+            {
+                effectEnds.RemoveAt(i--);
+                AnimationEffect?.SetActive(false);
+            }
+    }
+
+    /// <summary>A prop switched off mid-effect leaves it as it stands, and forgets when it was due to go off.</summary>
+    protected override void OnDisable()
+    {
+        if (!Node.ActiveInHierarchy)
+            effectEnds.Clear();
     }
 }
