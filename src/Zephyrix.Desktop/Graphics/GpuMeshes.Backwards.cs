@@ -14,7 +14,7 @@ internal sealed partial class GpuMeshes
         /// <summary>For each part, a buffer of its triangles in the opposite order (0 where none is made yet).</summary>
         public uint[] Backwards = [];
 
-        /// <summary>The parts and mesh version the backward buffers were made for.</summary>
+        /// <summary>The parts and the filling of their index buffers the backward buffers were made for.</summary>
         public Raylib_cs.Mesh[]? BackwardsOf;
         public int BackwardsVersion;
     }
@@ -28,7 +28,7 @@ internal sealed partial class GpuMeshes
     {
         var entry = Uploaded(mesh);
         var parts = entry.Parts;
-        if (entry.BackwardsOf != parts || entry.BackwardsVersion != entry.Version)
+        if (entry.BackwardsOf != parts || entry.BackwardsVersion != entry.IndexVersion)
         {
             if (entry.BackwardsOf != parts)
             {
@@ -36,7 +36,7 @@ internal sealed partial class GpuMeshes
                 entry.Backwards = new uint[parts.Length];
             }
             entry.BackwardsOf = parts;
-            entry.BackwardsVersion = entry.Version;
+            entry.BackwardsVersion = entry.IndexVersion;
             // No vertex array may be bound while an index buffer is made or filled, or it would take it as its own.
             Rlgl.DisableVertexArray();
             for (int p = 0; p < parts.Length; p++)

@@ -36,6 +36,9 @@ internal sealed partial class GpuMeshes : IDisposable
 
         /// <summary>The mesh had no texture coordinates when last uploaded: its buffer holds zeros for them.</summary>
         public bool NoUvs;
+
+        /// <summary>Moves whenever the parts' index buffers are filled anew with the mesh's whole triangles.</summary>
+        public int IndexVersion;
     }
 
     readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -66,14 +69,17 @@ internal sealed partial class GpuMeshes : IDisposable
                 return entry;
             }
             entry.Version = mesh.Version;
+            // An uncut mesh's index buffer holds all its triangles; a cut one's may hold only the runs last in view.
+            bool wholeIndices = entry.Cut is null;
             entry.Cut = null;
             entry.Unchanged = 0;
             // Meshes refilled every frame (particles, lines, trails) keep their buffers when their size holds.
-            if (!TryRefresh(mesh, entry))
+            if (!TryRefresh(mesh, entry, wholeIndices))
             {
                 Unload(entry.Parts);
                 entry.Parts = Upload(mesh);
                 entry.Opaque = OpaqueColours(mesh);
+                entry.IndexVersion++;
             }
             entry.NoUvs = mesh.Uvs.Length == 0;
             CountDrawn(entry);
@@ -148,9 +154,10 @@ internal sealed partial class GpuMeshes : IDisposable
 
     /// <summary>
     /// Refills a mesh's one GPU part in place when its size holds, and notes whether its colours are all opaque.
-    /// Texture coordinates of a mesh that had none and still has none are zeros already and are not sent again.
+    /// Texture coordinates of a mesh that had none and still has none are zeros already and are not sent again, nor
+    /// are triangles the part's index buffer holds as they stand (<paramref name="wholeIndices"/>: it holds them all).
     /// </summary>
-    static unsafe bool TryRefresh(EngineMesh mesh, Entry entry)
+    static unsafe bool TryRefresh(EngineMesh mesh, Entry entry, bool wholeIndices)
     {
         var parts = entry.Parts;
         if (parts.Length != 1 || !Small(mesh))
@@ -159,14 +166,18 @@ internal sealed partial class GpuMeshes : IDisposable
         if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.Indices.Length / 3)
             return false;
         bool keepUvs = entry.NoUvs && mesh.Uvs.Length == 0;
-        entry.Opaque = FillWhole(ref m, mesh, keepUvs);
+        entry.Opaque = FillWhole(ref m, mesh, keepUvs, out bool newIndices);
         int n = m.VertexCount;
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, m.Vertices, n * 12, 0);
         if (!keepUvs)
             Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, m.TexCoords, n * 8, 0);
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexNormals, m.Normals, n * 12, 0);
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, m.Colors, n * 4, 0);
-        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, m.Indices, m.TriangleCount * 6, 0);
+        if (newIndices || !wholeIndices)
+        {
+            Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, m.Indices, m.TriangleCount * 6, 0);
+            entry.IndexVersion++;
+        }
         return true;
     }
 
@@ -222,9 +233,10 @@ internal sealed partial class GpuMeshes : IDisposable
     /// <summary>
     /// Copies the whole engine mesh into its GPU arrays (its indices turned for GL), skipping the texture
     /// coordinates when <paramref name="keepUvs"/>: the same bytes as <see cref="Fill"/>, for meshes refilled
-    /// every frame. Returns whether every vertex colour came out with an alpha of 255.
+    /// every frame. Returns whether every vertex colour came out with an alpha of 255, and tells whether any index
+    /// differs from what the arrays held.
     /// </summary>
-    static bool FillWhole(ref Raylib_cs.Mesh m, EngineMesh source, bool keepUvs)
+    static bool FillWhole(ref Raylib_cs.Mesh m, EngineMesh source, bool keepUvs, out bool newIndices)
     {
         int count = source.VertexCount;
         var pos = m.VerticesAs<float>();
@@ -238,11 +250,20 @@ internal sealed partial class GpuMeshes : IDisposable
         var colours = source.Colors;
         int withColours = Math.Min(count, colours.Length);
         bool opaque = true;
+        // Colours come in runs (a face, a part, a tint): a colour equal to the one before packs as it did.
+        var last = new Zephyrix.Engine.Maths.Color(float.NaN, 0, 0, 0);
+        uint word = 0;
         for (int i = 0; i < withColours; i++)
         {
-            uint rgba = colours[i].ToRgba32();
-            opaque &= (byte)rgba == 255;
-            col[i] = InMemoryOrder(rgba);
+            var c = colours[i];
+            if (c.R != last.R || c.G != last.G || c.B != last.B || c.A != last.A)
+            {
+                uint rgba = c.ToRgba32();
+                opaque &= (byte)rgba == 255;
+                word = InMemoryOrder(rgba);
+                last = c;
+            }
+            col[i] = word;
         }
         col[withColours..count].Fill(InMemoryOrder(Zephyrix.Engine.Maths.Color.White.ToRgba32()));
         if (!keepUvs)
@@ -254,12 +275,18 @@ internal sealed partial class GpuMeshes : IDisposable
         }
         var idx = m.IndicesAs<ushort>();
         var own = source.Indices;
+        int differ = 0;
         for (int t = 0; t + 2 < own.Length; t += 3)
         {
-            idx[t] = (ushort)own[t];
-            idx[t + 1] = (ushort)own[t + 2];
-            idx[t + 2] = (ushort)own[t + 1];
+            ushort a = (ushort)own[t],
+                b = (ushort)own[t + 2],
+                c = (ushort)own[t + 1];
+            differ |= (idx[t] ^ a) | (idx[t + 1] ^ b) | (idx[t + 2] ^ c);
+            idx[t] = a;
+            idx[t + 1] = b;
+            idx[t + 2] = c;
         }
+        newIndices = differ != 0;
         return opaque;
     }
 

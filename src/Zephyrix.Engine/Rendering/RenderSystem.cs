@@ -10,7 +10,13 @@ public sealed class RenderSystem
 {
     readonly World world;
     readonly List<Camera> cameras = [];
-    readonly List<Renderer> renderers = [];
+
+    // Renderers in the order they were switched on. A figure walking out of view switches its parts off and on
+    // again as it comes back: one switched off leaves a hole until the list is next closed up, and where each
+    // one stands is kept, so neither costs a walk over every renderer in the world.
+    readonly List<Renderer?> renderers = [];
+    readonly Dictionary<Renderer, int> rendererAt = new(ReferenceEqualityComparer.Instance);
+    int rendererHoles;
     readonly List<RenderPass> passPool = [];
     readonly List<ScreenCapture> pending = [];
     readonly EffectDrawer effects = new();
@@ -62,7 +68,14 @@ public sealed class RenderSystem
     /// <summary>Enabled cameras, in registration order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            CloseUpRenderers();
+            return renderers!;
+        }
+    }
 
     /// <summary>The enabled camera tagged "MainCamera", else the one named "Main Camera", else null.</summary>
     public Camera? MainCamera
@@ -122,11 +135,36 @@ public sealed class RenderSystem
 
     internal void Register(Renderer renderer)
     {
-        if (!renderers.Contains(renderer))
+        if (rendererAt.TryAdd(renderer, renderers.Count))
             renderers.Add(renderer);
     }
 
-    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
+    internal void Unregister(Renderer renderer)
+    {
+        if (!rendererAt.Remove(renderer, out int at))
+            return;
+        renderers[at] = null;
+        rendererHoles++;
+        if (rendererHoles > 16 && rendererHoles * 2 > renderers.Count)
+            CloseUpRenderers();
+    }
+
+    /// <summary>Moves the renderers up over the holes, keeping their order.</summary>
+    void CloseUpRenderers()
+    {
+        if (rendererHoles == 0)
+            return;
+        int w = 0;
+        for (int r = 0; r < renderers.Count; r++)
+            if (renderers[r] is { } renderer)
+            {
+                renderers[w] = renderer;
+                rendererAt[renderer] = w;
+                w++;
+            }
+        renderers.RemoveRange(w, renderers.Count - w);
+        rendererHoles = 0;
+    }
 
     /// <summary>Builds <see cref="Frame"/> from the scene as it stands.</summary>
     public void CollectFrame()
@@ -159,7 +197,7 @@ public sealed class RenderSystem
             for (int r = 0; r < renderers.Count; r++)
             {
                 var renderer = renderers[r];
-                if (renderer.IsActiveAndEnabled && camera.Sees(renderer.Node.Layer))
+                if (renderer is not null && renderer.IsActiveAndEnabled && camera.Sees(renderer.Node.Layer))
                     renderer.Collect(pass);
             }
             effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);

@@ -239,15 +239,28 @@ public sealed class FlowerCarBezierUtil : Component
     public float GetInOutDistanceByIndex(bool inPos, int startIndex, int endIndex) =>
         Sum(inPos ? innerDistance : outerDistance, startIndex, endIndex);
 
-    static float Sum(float[] lengths, int start, int end)
+    float Sum(float[] lengths, int start, int end)
     {
         if (end == -1)
             end = lengths.Length - 1;
+        // Every spectator asks each frame how far the parade's rear is from its place: the same few stretches of a
+        // road of thousands of samples, summed again the same way. A stretch is summed once and kept with the
+        // lengths it was summed over: a road's lengths are only ever laid anew whole, in new arrays.
+        int slot = (int)((uint)(start * 397 ^ end) % SumSlots);
+        if (ReferenceEquals(summedOver[slot], lengths) && summedFrom[slot] == start && summedTo[slot] == end)
+            return sums[slot];
         var total = 0f;
         for (var k = Math.Max(start + 1, 1); k <= end && k < lengths.Length; k++)
             total += lengths[k];
+        (summedOver[slot], summedFrom[slot], summedTo[slot], sums[slot]) = (lengths, start, end, total);
         return total;
     }
+
+    const int SumSlots = 256;
+    readonly float[]?[] summedOver = new float[]?[SumSlots];
+    readonly int[] summedFrom = new int[SumSlots],
+        summedTo = new int[SumSlots];
+    readonly float[] sums = new float[SumSlots];
 
     public float GetTotalTime(float speed) => totalDistance / speed;
 

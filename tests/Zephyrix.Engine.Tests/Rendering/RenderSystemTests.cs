@@ -90,6 +90,50 @@ public class RenderSystemTests
         Assert.Equal(["plain"], Drawn());
     }
 
+    [Fact]
+    public void Renderers_stay_in_the_order_they_were_switched_on_through_many_switches_off_and_on()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 0, -10));
+        var all = Enumerable.Range(0, 40).Select(i => AddBox(world, $"box {i}", Spot(i))).ToList();
+        // What the list must read: each renderer goes last when it starts drawing and leaves when it stops.
+        var expected = all.ToList();
+        bool Live(MeshRenderer r) => r.Enabled && r.Node.ActiveInHierarchy;
+        static Vector3 Spot(int i) => new((i % 8) * 0.4f - 1.6f, (i / 8 % 8) * 0.4f - 1.6f, 0);
+        var random = new Random(7);
+        for (int round = 0; round < 600; round++)
+        {
+            var before = all.ToDictionary(r => r, Live);
+            int pick = random.Next(all.Count);
+            switch (random.Next(5))
+            {
+                case 0 or 1:
+                    all[pick].Enabled = !all[pick].Enabled;
+                    break;
+                case 2 or 3:
+                    all[pick].Node.SetActive(!all[pick].Node.ActiveSelf);
+                    break;
+                default:
+                    all.Add(AddBox(world, $"box {all.Count}", Spot(all.Count)));
+                    break;
+            }
+            foreach (var r in all)
+            {
+                bool was = before.GetValueOrDefault(r);
+                if (was && !Live(r))
+                    expected.Remove(r);
+                else if (!was && Live(r))
+                    expected.Add(r);
+            }
+            if (round % 25 == 0)
+            {
+                world.Step(1 / 60f);
+                Assert.Equal(expected.Count, world.Rendering.Frame.Passes[0].Opaque.Count);
+            }
+            Assert.Equal(expected, world.Rendering.Renderers);
+        }
+    }
+
     static string NameOf(World world, MeshDraw d) =>
         world.Rendering.Renderers.OfType<MeshRenderer>().First(r => r.Transform.LocalToWorld == d.World).Name;
 

@@ -153,6 +153,46 @@ public class ParadeTests
     }
 
     [Fact]
+    public void Stretches_of_a_road_measure_their_own_track_and_follow_the_road_laid_again()
+    {
+        var world = new World();
+        var road = world.CreateNode("r");
+        road.SetActive(false);
+        var util = road.AddComponent<FlowerCarBezierUtil>();
+        foreach (var (x, z) in new[] { (0f, 0f), (0f, 3f), (2f, 5f), (5f, 5f) })
+            world.CreateNode("n", road).Transform.Position = new Vector3(x, 0, z);
+        static float Summed(float[] lengths, int from, int to)
+        {
+            var total = 0f;
+            for (var k = Math.Max(from + 1, 1); k <= (to == -1 ? lengths.Length - 1 : to) && k < lengths.Length; k++)
+                total += lengths[k];
+            return total;
+        }
+        void Check()
+        {
+            int last = util.LastIndex;
+            // Asked twice each, in an order that makes the three tracks' stretches meet on the same ends.
+            for (int round = 0; round < 2; round++)
+                foreach (
+                    var (from, to) in new[] { (0, -1), (3, last / 2), (last / 2, -1), (3, last / 2), (0, 0), (5, 2) }
+                )
+                {
+                    Assert.Equal(Summed(util.distance, from, to), util.GetDistance(from, to));
+                    Assert.Equal(Summed(util.innerDistance, from, to), util.GetInOutDistanceByIndex(true, from, to));
+                    Assert.Equal(Summed(util.outerDistance, from, to), util.GetInOutDistanceByIndex(false, from, to));
+                }
+        }
+        util.OnResetPoint();
+        Check();
+        Assert.NotEqual(util.GetInOutDistanceByIndex(true, 0, -1), util.GetInOutDistanceByIndex(false, 0, -1));
+        float before = util.GetDistance(0, -1);
+        road.Transform.GetChild(3).Position = new Vector3(9, 0, 5);
+        util.OnResetPoint();
+        Check();
+        Assert.True(util.GetDistance(0, -1) > before);
+    }
+
+    [Fact]
     public void A_wrapping_vertex_run_leaves_out_vertex_zero_and_walks_stop_at_vertex_one()
     {
         var f = new ParadeFixture();

@@ -28,15 +28,25 @@ public class PointerInputModule
     public bool WouldAllow(PointerEventKind kind, Node handler) => Allows(kind, handler);
 
     /// <summary>Runs once a frame in the input stage.</summary>
-    public virtual void Process(EventSystem ui)
+    public virtual void Process(EventSystem ui) => Process(ui, PointedAt(ui));
+
+    /// <summary>The node of the topmost graphic under the pointer this frame (none while there is no pointer).</summary>
+    protected static Node? PointedAt(EventSystem ui)
+    {
+        var input = ui.World.Input;
+        return input.PointerPresent || input.PointerHeld || input.PointerReleased
+            ? ui.RaycastTop(input.PointerPosition)?.Node
+            : null;
+    }
+
+    /// <summary>The frame's events, with <paramref name="over"/> as <see cref="PointedAt"/> found it this frame.</summary>
+    protected void Process(EventSystem ui, Node? over)
     {
         var input = ui.World.Input;
         var position = input.PointerPosition;
         data.Delta = position - data.Position;
         data.Position = position;
         data.PointerId = 0;
-        Node? over =
-            input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(position)?.Node : null;
 
         Hover(over);
         if (input.PointerPressed)

@@ -71,17 +71,15 @@ public sealed partial class FilteredInputModule : PointerInputModule
     {
         ProcessNavigation(ui);
         var input = ui.World.Input;
-        Node? over =
-            input.PointerPresent || input.PointerHeld || input.PointerReleased
-                ? ui.RaycastTop(input.PointerPosition)?.Node
-                : null;
+        Node? over = PointedAt(ui);
         if (input.PointerPressed)
             rawPress =
                 ExecuteEvents.FindHandler<IPointerDownHandler>(over)
                 ?? ExecuteEvents.FindHandler<IPointerClickHandler>(over);
         bool releasing = input.PointerReleased;
         bool eligible = Pointer.EligibleForClick || input.PointerPressed;
-        base.Process(ui);
+        // Nothing between here and the events moves the UI: the same hit serves them.
+        base.Process(ui, over);
         if (!releasing)
             return;
         if (ExecuteEvents.FindHandler<IPointerClickHandler>(over) == rawPress && eligible)
