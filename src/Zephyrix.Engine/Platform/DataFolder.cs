@@ -103,9 +103,15 @@ public sealed class DataFolder : IDisposable
     public void Append(string name, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         // A journal is added to about once a second: its path is worked out once, and the bytes go straight to
-        // the file without a stream's buffer.
+        // the file without a stream's buffer. The file is opened and closed for each addition, so that nothing holds
+        // it between two (another store of the folder may write, rename or delete it meanwhile).
         if (appendName != name)
+        {
             (appendPath, appendName) = (FilePath(name), name);
+            appendPathEncoded = AppendFile.Encode(appendPath);
+        }
+        if (AppendFile.TryAppend(appendPath!, appendPathEncoded!, bytes, durable))
+            return;
         using var handle = File.OpenHandle(appendPath!, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, RandomAccess.GetLength(handle));
         if (durable)
@@ -114,6 +120,7 @@ public sealed class DataFolder : IDisposable
 
     string? appendName,
         appendPath;
+    byte[]? appendPathEncoded;
 
     /// <summary>
     /// Moves a file aside to <paramref name="newName"/>, or, when a file of that name was kept before, to the

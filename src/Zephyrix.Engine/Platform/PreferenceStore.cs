@@ -67,7 +67,53 @@ public sealed class PreferenceStore : IWorldSystem
         Text,
     }
 
-    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+    /// <summary>A value; a text set from characters (<see cref="SetText"/>) is held in <see cref="Kept"/>, not <see cref="Text"/>.</summary>
+    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, KeptText? Kept = null)
+    {
+        public ReadOnlySpan<char> Chars => Kept is { } kept ? kept.Chars : Text;
+
+        /// <summary>The same kind and value, however the text is held.</summary>
+        public bool Holds(Entry other) =>
+            Kind == Kind.Text ? other.Kind == Kind.Text && Chars.SequenceEqual(other.Chars) : this == other;
+    }
+
+    /// <summary>
+    /// A text written over in place: a count that changes with every coin earned keeps one buffer instead of making
+    /// a string each time. Its string is made only when it is read, and kept until the text changes.
+    /// </summary>
+    sealed class KeptText
+    {
+        /// <summary>Room a kept text starts with, so that a count gaining digits does not grow its buffer each time.</summary>
+        const int Room = 32;
+
+        char[] buffer;
+        int length;
+        string? text;
+
+        public KeptText(ReadOnlySpan<char> value)
+        {
+            buffer = new char[Math.Max(Room, value.Length)];
+            value.CopyTo(buffer);
+            length = value.Length;
+        }
+
+        public ReadOnlySpan<char> Chars => buffer.AsSpan(0, length);
+
+        /// <summary>Writes <paramref name="value"/> over the text; false when it was the text already.</summary>
+        public bool Write(ReadOnlySpan<char> value)
+        {
+            if (value.SequenceEqual(Chars))
+                return false;
+            if (value.Length > buffer.Length)
+                buffer = new char[Math.Max(value.Length, 2 * buffer.Length)];
+            value.CopyTo(buffer);
+            length = value.Length;
+            text = null;
+            return true;
+        }
+
+        public override string ToString() => text ??= new string(Chars);
+    }
 
     /// <summary>Opens the store of <paramref name="folder"/> (or an in-memory one) and flushes it each frame when asked.</summary>
     public PreferenceStore(World world, DataFolder? folder)
@@ -95,13 +141,38 @@ public sealed class PreferenceStore : IWorldSystem
         entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : fallback;
 
     public string GetString(string key, string fallback = "") =>
-        entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text! : fallback;
+        entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Kept?.ToString() ?? e.Text! : fallback;
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
 
     public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
 
     public void SetString(string key, string? value) => Put(key, new Entry(Kind.Text, 0, 0, value ?? ""));
+
+    /// <summary>
+    /// Sets a text from characters, as <see cref="SetString"/> sets the same string; the store keeps its own copy,
+    /// written over in place when the key's text is set this way again, so a value set with every coin makes nothing.
+    /// </summary>
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.TryGetValue(key, out var old) && old.Kind == Kind.Text)
+        {
+            if (old.Kept is { } kept)
+            {
+                if (!kept.Write(value))
+                    return;
+            }
+            else if (value.SequenceEqual(old.Text))
+                return;
+            else
+                entries[key] = new Entry(Kind.Text, 0, 0, null, new KeptText(value));
+        }
+        else
+            entries[key] = new Entry(Kind.Text, 0, 0, null, new KeptText(value));
+        changed.Add(key);
+        version++;
+    }
 
     public void DeleteKey(string key)
     {
@@ -344,7 +415,7 @@ public sealed class PreferenceStore : IWorldSystem
     void Put(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.TryGetValue(key, out var old) && old == entry)
+        if (entries.TryGetValue(key, out var old) && old.Holds(entry))
             return;
         entries[key] = entry;
         changed.Add(key);
@@ -391,13 +462,13 @@ public sealed class PreferenceStore : IWorldSystem
                 text.Append(CultureInfo.InvariantCulture, $"{e.Float:R}");
                 break;
             default:
-                Escape(e.Text!);
+                Escape(e.Chars);
                 break;
         }
         text.Append('\n');
     }
 
-    void Escape(string s)
+    void Escape(ReadOnlySpan<char> s)
     {
         foreach (var ch in s)
             switch (ch)

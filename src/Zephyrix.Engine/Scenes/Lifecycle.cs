@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Zephyrix.Engine.Scenes;
 
@@ -348,22 +349,32 @@ internal sealed class Lifecycle(World world)
             return;
         // Stable by declared order: equals start in the order they were enabled, so peers that read each
         // other at start see the same order on every run.
-        var pending = new (int order, int index, Component c)[startQueue.Count];
-        for (int i = 0; i < pending.Length; i++)
-            pending[i] = (OrderOf(startQueue[i].GetType()), i, startQueue[i]);
+        // The list is kept: a component switched on for the first time is started in a frame of play. The starts
+        // below may queue more, which wait in the start queue for the next round, so the list is free again by then.
+        var pending = startsPending;
+        pending.Clear();
+        for (int i = 0; i < startQueue.Count; i++)
+            pending.Add((OrderOf(startQueue[i].GetType()), i, startQueue[i]));
         startQueue.Clear();
-        Array.Sort(pending, (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
-        foreach (var (_, _, c) in pending)
+        CollectionsMarshal.AsSpan(pending).Sort(ByStartOrder);
+        for (int i = 0; i < pending.Count; i++)
         {
+            var c = pending[i].c;
             c.queuedForStart = false;
             if (c.IsDestroyed || c.started || !c.IsActiveAndEnabled)
                 continue;
             c.started = true;
             Run(c, "OnStart", static x => x.OnStart());
         }
+        pending.Clear();
         if (startQueue.Count > 0)
             RunStarts();
     }
+
+    readonly List<(int order, int index, Component c)> startsPending = [];
+
+    static readonly Comparison<(int order, int index, Component c)> ByStartOrder = (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
 
     public void TickUpdate() => updates.Run(world, static (u, _) => u.Update(), "Update");
 

@@ -121,8 +121,11 @@ public sealed partial class HeroModel
         // Every tag but the stretches a parade has closed.
         seeker.TraversableTags = -3;
         isWaitingForWay = true;
-        seeker.StartPath(Transform.Position with { Y = 0 }, target with { Y = 0 }, OnWay);
+        seeker.StartPath(Transform.Position with { Y = 0 }, target with { Y = 0 }, onWay ??= OnWay);
     }
+
+    /// <summary>The answer to a leg's search, made once: a hero asks for a way at every leg of its patrol.</summary>
+    PathCallback? onWay;
 
     void OnWay(GridPath path)
     {

@@ -232,7 +232,11 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     /// <summary>Calls the nearest free visitors to the free balloon places, no more than balloons are left.</summary>
     public void StartPeopleTakeBalloon()
     {
-        int free = isTakeBalloonOccupied.Count(taken => !taken);
+        // Counted by a loop: the clown calls visitors again every few seconds while it hands balloons out.
+        int free = 0;
+        foreach (var taken in isTakeBalloonOccupied)
+            if (!taken)
+                free++;
         if (free == 0 || _peopleSystem is null)
             return;
         var candidates = onlookers;
@@ -248,19 +252,28 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
                 _peopleSystem.RemoveFromLines(visitor);
             isTakeBalloonOccupied[place] = true;
             placeOf[visitor] = place;
-            var at = takeBalloonPoints[place].Transform.Position;
-            visitor.GoToTakeBalloon(
-                at,
-                MathX.LookRotation(Flat(Figure.Position - at)),
-                place,
-                _ =>
-                {
-                    if (placeOf.ContainsKey(visitor))
-                        AddPeopleArried(visitor);
-                }
-            );
+            CallForBalloon(visitor, place);
             lastHandOutBalloonCount--;
         }
+    }
+
+    /// <summary>
+    /// Sends a visitor to a balloon place. Apart from the loop above, so that the arrival's captured visitor is made
+    /// only for a visitor who comes, not for every candidate looked at.
+    /// </summary>
+    void CallForBalloon(PeopleController visitor, int place)
+    {
+        var at = takeBalloonPoints[place].Transform.Position;
+        visitor.GoToTakeBalloon(
+            at,
+            MathX.LookRotation(Flat(Figure.Position - at)),
+            place,
+            _ =>
+            {
+                if (placeOf.ContainsKey(visitor))
+                    AddPeopleArried(visitor);
+            }
+        );
     }
 
     /// <summary>

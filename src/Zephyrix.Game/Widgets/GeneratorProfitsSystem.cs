@@ -8,8 +8,15 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
 {
     protected override string Prefix => "GeneratorProfit_";
 
-    public GeneratorProfitsWidget? FindWidget(int visualType) =>
-        Widgets.FirstOrDefault(w => w.visualType == visualType);
+    public GeneratorProfitsWidget? FindWidget(int visualType)
+    {
+        // A loop, not a query: the bubble is looked up with every payment.
+        var widgets = Widgets;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i].visualType == visualType)
+                return widgets[i];
+        return null;
+    }
 
     /// <summary>The bubble of <paramref name="visualType"/>, else one never bound yet, else a new one.</summary>
     public GeneratorProfitsWidget GetWidget(int visualType) =>
@@ -24,20 +31,35 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
         if (!IsInitialized)
             return;
         var bubble = GetWidget(visualType);
-        bubble.Bind(
-            visualType,
-            point,
-            type =>
-            {
-                FreeWidget(bubble);
-                CollectTapped?.Invoke();
-                onTap(type);
-            }
-        );
+        bubble.Bind(visualType, point, TapOf(bubble, onTap));
         UseWidget(bubble);
         bubble.Node.SetActive(true);
         bubble.DebugSometh();
     }
+
+    /// <summary>
+    /// The bubble's tap: it frees the bubble, tells <see cref="CollectTapped"/> and passes the type on. Made once for a
+    /// bubble and what it passes the tap to, as the bubble is shown again with every payment.
+    /// </summary>
+    Action<int> TapOf(GeneratorProfitsWidget bubble, Action<int> onTap)
+    {
+        if (taps.TryGetValue(bubble, out var kept) && kept.OnTap == onTap)
+            return kept.Tap;
+        var tap = NewTap(bubble, onTap);
+        taps[bubble] = (onTap, tap);
+        return tap;
+    }
+
+    // Its own method: what the tap captures is then made only for a new tap, not with every look-up.
+    Action<int> NewTap(GeneratorProfitsWidget bubble, Action<int> onTap) =>
+        type =>
+        {
+            FreeWidget(bubble);
+            CollectTapped?.Invoke();
+            onTap(type);
+        };
+
+    readonly Dictionary<GeneratorProfitsWidget, (Action<int> OnTap, Action<int> Tap)> taps = [];
 
     public void HideGeneratorProfitsWidget(int visualType)
     {

@@ -74,6 +74,76 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_text_set_from_characters_is_written_and_read_back_as_the_same_string_and_costs_nothing_once_set()
+    {
+        using var byString = new TempFolder();
+        using var byChars = new TempFolder();
+        var a = WorldOn(byString.Path);
+        var b = WorldOn(byChars.Path);
+        var buffer = new char[32];
+        void Set(string key, string value)
+        {
+            a.Preferences.SetString(key, value);
+            value.CopyTo(buffer);
+            b.Preferences.SetText(key, buffer.AsSpan(0, value.Length));
+        }
+        void SameFiles()
+        {
+            foreach (var name in new[] { PreferenceStore.FileName, PreferenceStore.JournalName })
+            {
+                var (x, y) = (Path.Combine(byString.Path, name), Path.Combine(byChars.Path, name));
+                Assert.Equal(File.Exists(x), File.Exists(y));
+                if (File.Exists(x))
+                    Assert.Equal(File.ReadAllBytes(x), File.ReadAllBytes(y));
+            }
+        }
+
+        // Whole writes, journal batches and a value set back to an equal string: the same bytes either way.
+        Set("count", "R?T");
+        Set("tab\tkey", "a\tb\\c");
+        a.Preferences.FlushNow();
+        b.Preferences.FlushNow();
+        SameFiles();
+        foreach (var value in new[] { "R?TU", "a\t\nb", "R", "", "R?TU" })
+        {
+            Set("count", value);
+            WriteSoon(a);
+            WriteSoon(b);
+            SameFiles();
+            Assert.Equal(value, b.Preferences.GetString("count"));
+        }
+        b.Preferences.SetString("count", "R?TU");
+        Set("count", "R?TU");
+        Assert.Equal(a.Preferences.FlushNow(), b.Preferences.FlushNow());
+        SameFiles();
+        Assert.Equal(("R?TU", "a\tb\\c"), (WorldOn(byChars.Path).Preferences.GetString("count"), WorldOn(byChars.Path).Preferences.GetString("tab\tkey")));
+
+        // Once the key holds such a text, setting it anew and adding it to the journal makes nothing. A second
+        // store on the same folder adds to the journal in between: the file is never left open between writes.
+        var other = WorldOn(byChars.Path);
+        other.Preferences.SetInt("other", 1);
+        WriteSoon(other);
+        long bytes = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 70; frame++)
+            {
+                buffer[0] = (char)('A' + round);
+                buffer[1] = (char)('a' + frame % 26);
+                b.Preferences.SetText("count", buffer.AsSpan(0, 2));
+                b.Preferences.Save();
+                b.Step(1 / 60f);
+            }
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.False(b.Log.Contains("could not be written"));
+        b.NotifyQuit();
+        Assert.Equal("Cr", WorldOn(byChars.Path).Preferences.GetString("count"));
+    }
+
+    [Fact]
     public void A_frames_write_adds_only_what_changed_and_a_batch_cut_short_or_left_behind_is_never_read()
     {
         using var temp = new TempFolder();

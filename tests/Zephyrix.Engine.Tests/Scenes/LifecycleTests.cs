@@ -44,6 +44,47 @@ public class LifecycleTests
         public void Update() => Early.Shared.Add("late update");
     }
 
+    sealed class Starter : Component
+    {
+        public int Starts;
+
+        protected internal override void OnStart() => Starts++;
+    }
+
+    [Fact]
+    public void Frames_that_start_components_switched_on_late_and_destroy_nodes_make_nothing_of_their_own()
+    {
+        // Made up front, switched off: each frame switches one on (it starts, in order with the others) and destroys
+        // another, now and after a delay, as a park does with what comes and goes.
+        var world = new World();
+        var waiting = new List<Starter>();
+        var doomed = new List<Node>();
+        for (int i = 0; i < 80; i++)
+        {
+            var node = world.CreateNode("s" + i);
+            var starter = node.AddComponent<Starter>();
+            starter.Enabled = false;
+            waiting.Add(starter);
+            doomed.Add(world.CreateNode("d" + i));
+        }
+        void Frame(int i)
+        {
+            waiting[2 * i].Enabled = true;
+            waiting[2 * i + 1].Enabled = true;
+            world.Destroy(doomed[2 * i]);
+            world.Destroy(doomed[2 * i + 1], 0.01f);
+            world.Step(1 / 60f);
+        }
+        for (int i = 0; i < 4; i++)
+            Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 4; i < 40; i++)
+            Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(waiting, s => Assert.Equal(s.Enabled ? 1 : 0, s.Starts));
+        Assert.All(doomed.Take(78), n => Assert.True(n.IsDestroyed));
+    }
+
     [Fact]
     public void Hooks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Data.Prefs;
 
 namespace Zephyrix.Game.Tests.Data;
@@ -74,6 +75,41 @@ public class PreferenceStoreTests
         read = coins.Count;
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(12, read);
+    }
+
+    [Fact]
+    public void A_payment_into_the_platform_store_saves_the_count_scrambled_twice_and_makes_nothing_once_the_keys_exist()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var store = new PlatformKeyValueStore(world.Preferences);
+        var prefs = new PlayerUtils(store, "device-1");
+        var coins = new Zephyrix.Game.Data.Items.Item { itemId = 2 };
+        coins.Init(prefs);
+        Assert.Equal((0, 1), (coins.Count, coins.Level));
+        coins.Count = 1;
+        coins.Save(prefs);
+        _ = coins.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int coin = 2; coin <= 100; coin++)
+        {
+            coins.Count = coins.Count + 1;
+            coins.Save(prefs);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, coins.Count);
+        Assert.Equal(MD5Code.Encode(MD5Code.Encode("100")), world.Preferences.GetString(prefs.GetKey("itemNum2")));
+        Assert.Equal(MD5Code.Encode(MD5Code.Encode("1")), world.Preferences.GetString(prefs.GetKey("itemLevel2")));
+
+        // Read back as a new session reads it; a stored text longer than any count is kept as it is.
+        var again = new Zephyrix.Game.Data.Items.Item { itemId = 2 };
+        again.Init(prefs);
+        Assert.Equal((100, 1), (again.Count, again.Level));
+        prefs.Save("itemNum2", "not a count at all, and longer than one");
+        again.Init(prefs);
+        Assert.Equal(0, again.Count);
+        again.Save(prefs);
+        Assert.Equal("not a count at all, and longer than one", prefs.GetString("itemNum2", ""));
     }
 
     [Fact]

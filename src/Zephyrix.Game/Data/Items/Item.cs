@@ -15,45 +15,55 @@ public class Item
     public string? tag;
     public int quality;
 
-    string CountStr = "";
-    string LevelStr = "";
+    /// <summary>
+    /// The count and the level as they are held in memory, scrambled; the count changes with every coin earned, so
+    /// both are written in place in buffers kept by the item.
+    /// </summary>
+    readonly Scrambled count = new(),
+        level = new();
 
-    /// <summary>The count last read and the scrambled text it was read from: the park reads its money every frame.</summary>
-    string? readCountStr;
+    /// <summary>The count last read, good until the count is written again: the park reads its money every frame.</summary>
     int readCount;
+    bool readCountGood;
 
     public int Count
     {
         get
         {
-            if (!ReferenceEquals(readCountStr, CountStr))
+            if (!readCountGood)
             {
-                readCount = Read(CountStr);
-                readCountStr = CountStr;
+                readCount = Read(count.Text);
+                readCountGood = true;
             }
             return readCount;
         }
-        set => CountStr = MD5Code.Encode(value);
+        set
+        {
+            count.SetCount(value);
+            readCountGood = false;
+        }
     }
 
     public int Level
     {
-        get => Read(LevelStr);
-        set => LevelStr = MD5Code.Encode(value);
+        get => Read(level.Text);
+        set => level.SetCount(value);
     }
 
     /// <summary>Reads the stored count and level (absent: 0 and 1).</summary>
     public virtual void Init(PlayerUtils prefs)
     {
-        CountStr = prefs.GetString("itemNum" + itemId, MD5Code.Encode("0"));
-        LevelStr = prefs.GetString("itemLevel" + itemId, MD5Code.Encode("1"));
+        count.Set(prefs.GetString("itemNum" + itemId, MD5Code.Encode("0")));
+        level.Set(prefs.GetString("itemLevel" + itemId, MD5Code.Encode("1")));
+        readCountGood = false;
     }
 
     /// <summary>Reads the same keys from the plain store.</summary>
     public virtual void InitOld(IKeyValueStore plain)
     {
-        CountStr = plain.GetString("itemNum" + itemId, MD5Code.Encode("0"));
-        LevelStr = plain.GetString("itemLevel" + itemId, MD5Code.Encode("1"));
+        count.Set(plain.GetString("itemNum" + itemId, MD5Code.Encode("0")));
+        level.Set(plain.GetString("itemLevel" + itemId, MD5Code.Encode("1")));
+        readCountGood = false;
     }
 
     public void Save(PlayerUtils prefs)
@@ -65,8 +75,8 @@ public class Item
             levelKey = "itemLevel" + itemId;
             keysFor = itemId;
         }
-        prefs.Save(countKey, CountStr);
-        prefs.Save(levelKey, LevelStr);
+        prefs.SaveText(countKey, count.Text);
+        prefs.SaveText(levelKey, level.Text);
     }
 
     string? countKey,
@@ -83,5 +93,24 @@ public class Item
             out _
         );
 
-    static int Read(string scrambled) => MD5Code.TryDecodeInt(scrambled, out var v) ? v : 0;
+    static int Read(ReadOnlySpan<char> scrambled) => MD5Code.TryDecodeInt(scrambled, out var v) ? v : 0;
+
+    /// <summary>A scrambled text in a buffer that is written over in place; it grows only for a longer text.</summary>
+    sealed class Scrambled
+    {
+        char[] chars = new char[MD5Code.MostForCount];
+        int length;
+
+        public ReadOnlySpan<char> Text => chars.AsSpan(0, length);
+
+        public void SetCount(int value) => length = MD5Code.Encode(value, chars);
+
+        public void Set(string text)
+        {
+            if (text.Length > chars.Length)
+                chars = new char[text.Length];
+            text.CopyTo(chars);
+            length = text.Length;
+        }
+    }
 }

@@ -9,6 +9,12 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets the text from characters the caller keeps; a store that can write it in place of the old value saves
+    /// making a string for a value that changes often.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     void DeleteKey(string key);
 
     /// <summary>Writes pending changes to storage.</summary>

@@ -21,6 +21,46 @@ public static class MD5Code
         return Encode(digits[..length]);
     }
 
+    /// <summary>
+    /// Writes the scrambled text of a number into <paramref name="into"/>, as <see cref="Encode(int)"/> makes it;
+    /// the characters written. <see cref="MostForCount"/> characters always suffice.
+    /// </summary>
+    public static int Encode(int value, Span<char> into)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        return Encode((ReadOnlySpan<char>)digits[..length], into);
+    }
+
+    /// <summary>The longest scrambled text of a number: eleven characters, "-2147483648", make fifteen.</summary>
+    public const int MostForCount = 15;
+
+    /// <summary>The length of the scrambled text of <paramref name="text"/>.</summary>
+    public static int EncodedLength(ReadOnlySpan<char> text) => (4 * Encoding.UTF8.GetByteCount(text) + 2) / 3;
+
+    /// <summary>
+    /// Writes the scrambled text of <paramref name="text"/> into <paramref name="into"/>, which holds at least
+    /// <see cref="EncodedLength"/> characters; the characters written, the same as <see cref="Encode(string)"/> makes.
+    /// </summary>
+    public static int Encode(ReadOnlySpan<char> text, Span<char> into)
+    {
+        int n = Encoding.UTF8.GetByteCount(text);
+        var rented = n > 256 ? System.Buffers.ArrayPool<byte>.Shared.Rent(n) : null;
+        Span<byte> b = rented is null ? stackalloc byte[256] : rented;
+        b = b[..Encoding.UTF8.GetBytes(text, b)];
+        try
+        {
+            int length = (4 * n + 2) / 3;
+            Scramble(into[..length], b);
+            return length;
+        }
+        finally
+        {
+            if (rented is not null)
+                System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
     static string Encode(ReadOnlySpan<char> text)
     {
         // Counts are written with every coin earned: short texts are scrambled on the stack, only the result kept.
@@ -68,12 +108,12 @@ public static class MD5Code
     /// Reads a scrambled number as <c>int.TryParse</c> reads the <see cref="Decode"/>d text (integer style, invariant
     /// culture), without making that text: counts are read back after every coin earned.
     /// </summary>
-    public static bool TryDecodeInt(string text, out int value)
+    public static bool TryDecodeInt(ReadOnlySpan<char> text, out int value)
     {
         const int Most = 64;
         if (text.Length > Most)
             return int.TryParse(
-                Decode(text),
+                Decode(text.ToString()),
                 System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture,
                 out value

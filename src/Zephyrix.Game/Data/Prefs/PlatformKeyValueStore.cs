@@ -12,6 +12,8 @@ public sealed class PlatformKeyValueStore(PreferenceStore store) : IKeyValueStor
 
     public void SetString(string key, string value) => store.SetString(key, value);
 
+    public void SetText(string key, ReadOnlySpan<char> value) => store.SetText(key, value);
+
     public void DeleteKey(string key) => store.DeleteKey(key);
 
     public void Save() => store.Save();

@@ -66,6 +66,28 @@ public sealed class PlayerUtils
         store.Save();
     }
 
+    /// <summary>
+    /// Saves a text given as characters, as <see cref="Save(string, string?)"/> saves the same string: scrambled on the
+    /// stack and handed to the store, which writes it in place. A count saved with every coin makes no string.
+    /// </summary>
+    public void SaveText(string key, ReadOnlySpan<char> value)
+    {
+        var scrambled = GetKey(key);
+        int length = MD5Code.EncodedLength(value);
+        char[]? rented = length > 256 ? System.Buffers.ArrayPool<char>.Shared.Rent(length) : null;
+        Span<char> stored = rented is null ? stackalloc char[256] : rented;
+        try
+        {
+            store.SetText(scrambled, stored[..MD5Code.Encode(value, stored)]);
+        }
+        finally
+        {
+            if (rented is not null)
+                System.Buffers.ArrayPool<char>.Shared.Return(rented);
+        }
+        store.Save();
+    }
+
     /// <summary>The last text saved under each scrambled key, plain and scrambled: an item saves its unchanged level with every coin.</summary>
     readonly Dictionary<string, (string Plain, string Stored)> saved = new(StringComparer.Ordinal);
 

@@ -62,11 +62,20 @@ public sealed partial class MarketSystem
         var key = "AssistantNext" + model.shopsBuilded + "_" + model.nextDepartmentPartIndex;
         if ((Prefs?.GetInt(key, 0) ?? 0) != 0 || model.shopsBuilded > DepartmentCount - 1)
             return;
-        var n = model.shopsBuilded + 1;
-        var text = HeroText("SelkaBubbleTip_ToBuild" + n);
-        var shown = _uiSystem.ShowAssistantDialog(text, "Icon_BubbleNpc_3010" + n, () => OnAssistantTapped(n), 8);
-        Prefs?.Save(key, shown ? 1 : 0);
+        Prefs?.Save(key, OfferAssistant(_uiSystem, model.shopsBuilded + 1) ? 1 : 0);
     }
+
+    /// <summary>
+    /// Shows the assistant's offer to build the <paramref name="n"/>th attraction. Apart from the check above, so that
+    /// the tap's captured number is made only for an offer, not with every payment that asks.
+    /// </summary>
+    bool OfferAssistant(Links.IParkUi ui, int n) =>
+        ui.ShowAssistantDialog(
+            HeroText("SelkaBubbleTip_ToBuild" + n),
+            "Icon_BubbleNpc_3010" + n,
+            () => OnAssistantTapped(n),
+            8
+        );
 
     string HeroText(string key) => Language.Of(World).Get(key, "HERO");
 

@@ -11,17 +11,25 @@ public readonly record struct PartPrice(double Gems, double Money)
     public const string GemsId = "1";
 
     /// <summary>Reads a price text; an entry without "_" or a non-numeric amount is a data error.</summary>
-    public static PartPrice Parse(string text)
+    public static PartPrice Parse(string text) => Parse(text.AsSpan());
+
+    /// <summary>
+    /// Reads a price text in place: the park asks whether the next part is covered with every coin earned.
+    /// </summary>
+    static PartPrice Parse(ReadOnlySpan<char> text)
     {
         double gems = 0,
             money = 0;
-        foreach (var entry in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var range in text.Split('|'))
         {
+            var entry = text[range];
+            if (entry.IsEmpty)
+                continue;
             var cut = entry.IndexOf('_');
             if (cut < 0)
-                throw new FormatException("Part price entry without an amount: " + entry);
+                throw new FormatException("Part price entry without an amount: " + entry.ToString());
             var amount = double.Parse(entry[(cut + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture);
-            if (entry[..cut] == GemsId)
+            if (entry[..cut].SequenceEqual(GemsId))
                 gems += amount;
             else
                 money += amount;
@@ -32,9 +40,12 @@ public readonly record struct PartPrice(double Gems, double Money)
     /// <summary>Whether these balances cover every entry of the text, each entry compared by itself.</summary>
     public static bool IsCovered(string text, double gemBalance, double moneyBalance)
     {
-        foreach (var entry in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        var span = text.AsSpan();
+        foreach (var range in span.Split('|'))
         {
-            var single = Parse(entry);
+            if (span[range].IsEmpty)
+                continue;
+            var single = Parse(span[range]);
             if (single.Gems > gemBalance || single.Money > moneyBalance)
                 return false;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Zones;
@@ -30,7 +31,27 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
     public Numerics.Vector3 QueueForward => queueForward;
     public Numerics.Vector3 CreateClientPoint => (createClientPoint ?? Transform).Position;
     public Numerics.Vector3 MoneyBubblePoint => (moneyBubblePoint ?? Transform).Position;
-    public int[]? NextZoneIds => nextZoneIds.Count == 0 ? null : [.. nextZoneIds];
+
+    /// <summary>
+    /// The zones a visitor may go on to: one array handed to every visitor who lines up, made again only when the
+    /// list holds other ids. Its holders only read it.
+    /// </summary>
+    public int[]? NextZoneIds
+    {
+        get
+        {
+            if (nextZoneIds.Count == 0)
+                return null;
+            if (
+                nextZoneIdsHanded is not { } handed
+                || !handed.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(nextZoneIds))
+            )
+                nextZoneIdsHanded = handed = [.. nextZoneIds];
+            return handed;
+        }
+    }
+
+    int[]? nextZoneIdsHanded;
     public IReadOnlyList<Node?> EmployeePoints => [.. employees.Select(e => (Node?)e.Node)];
     public Node? ManagerObject => manager;
 
