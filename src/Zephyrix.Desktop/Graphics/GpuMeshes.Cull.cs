@@ -15,10 +15,10 @@ namespace Zephyrix.Desktop.Graphics;
 internal sealed unsafe partial class GpuMeshes
 {
     /// <summary>Parts with at least this many triangles are cut into runs.</summary>
-    internal const int CutFrom = 2048;
+    internal const int CutFrom = 512;
 
     /// <summary>Triangles in a run.</summary>
-    internal const int RunTriangles = 256;
+    internal const int RunTriangles = 64;
 
     /// <summary>Draws a changed mesh must go unchanged before it is cut again.</summary>
     const int SettleDraws = 60;

@@ -250,11 +250,20 @@ internal sealed partial class GpuMeshes : IDisposable
         var colours = source.Colors;
         int withColours = Math.Min(count, colours.Length);
         bool opaque = true;
+        // Colours come in runs (a face, a part, a tint): a colour equal to the one before packs as it did.
+        var last = new Zephyrix.Engine.Maths.Color(float.NaN, 0, 0, 0);
+        uint word = 0;
         for (int i = 0; i < withColours; i++)
         {
-            uint rgba = colours[i].ToRgba32();
-            opaque &= (byte)rgba == 255;
-            col[i] = InMemoryOrder(rgba);
+            var c = colours[i];
+            if (c.R != last.R || c.G != last.G || c.B != last.B || c.A != last.A)
+            {
+                uint rgba = c.ToRgba32();
+                opaque &= (byte)rgba == 255;
+                word = InMemoryOrder(rgba);
+                last = c;
+            }
+            col[i] = word;
         }
         col[withColours..count].Fill(InMemoryOrder(Zephyrix.Engine.Maths.Color.White.ToRgba32()));
         if (!keepUvs)

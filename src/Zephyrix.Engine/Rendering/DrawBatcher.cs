@@ -1,27 +1,43 @@
 namespace Zephyrix.Engine.Rendering;
 
 /// <summary>
-/// Joins the small opaque draws of a pass that share a look into a few meshes laid out in world space and
-/// refilled each frame: a crowd whose figures are each a dozen parts becomes a handful of draws. The colour of
-/// each draw is baked into its vertices. A joined mesh whose parts are all as they were when it was last filled
-/// (the same meshes, unchanged, in the same places and colours, in the same order) keeps its vertices, and its
-/// version, so that it is not uploaded again. The pass itself is left as collected; a window draws what
-/// <see cref="Opaque"/> answers instead of the pass's own opaque list.
+/// Joins the small opaque draws of a pass that share a look into a few meshes laid out in world space: a crowd
+/// whose figures are each a dozen parts becomes a handful of draws. The colour of each draw is baked into its
+/// vertices. Parts that stand as they stood in the last frame are joined by the square of ground they stand on
+/// (<see cref="ChunkSize"/>), each square in meshes of its own, and parts that moved (or are new) are joined
+/// apart: a visitor walking through one square, or the view's edge passing over another, leaves the others
+/// alone. A joined mesh whose parts are all as they were when it was last filled (the same meshes, unchanged, in
+/// the same places and colours, in the same order) keeps its vertices, and its version, so that it is not
+/// uploaded again. The pass itself is left as collected; a window draws what <see cref="Opaque"/> answers
+/// instead of the pass's own opaque list.
 /// </summary>
 public sealed class DrawBatcher
 {
+    /// <summary>Side of the squares of ground whose still parts are joined together, in metres.</summary>
+    public const float ChunkSize = 16f;
+
     /// <summary>Meshes of up to this many vertices are joined; bigger ones draw alone.</summary>
     public const int MaxJoinedVertices = 1500;
 
     /// <summary>Vertices in one joined mesh: the renderer's meshes use 16-bit indices.</summary>
     public const int MaxBatchVertices = 60000;
 
-    /// <summary>Joined meshes grow in steps this big, so that a crowd changing by a figure keeps its buffers.</summary>
+    /// <summary>Joined meshes of moving parts grow in steps this big, so that a crowd changing by a figure keeps its buffers.</summary>
     const int VertexStep = 2048;
+
+    /// <summary>A square's still parts change seldom; their meshes grow in smaller steps.</summary>
+    const int StillVertexStep = 512;
 
     readonly List<MeshDraw> draws = [];
     readonly Dictionary<Look, Group> groups = [];
     readonly List<Group> order = [];
+
+    /// <summary>The parts joined this frame, and those of the frame before: a part found there stood still.</summary>
+    HashSet<Part> seen = [],
+        seenBefore = [];
+
+    /// <summary>Counts the calls, so that a chunk knows whether its members are this frame's.</summary>
+    int call;
 
     /// <summary>What must be the same for draws to share a mesh.</summary>
     readonly record struct Look(MaterialKind Kind, bool DoubleSided, bool CastShadows, int Layer);
@@ -29,11 +45,32 @@ public sealed class DrawBatcher
     sealed class Group(Look look)
     {
         public readonly Look Look = look;
+
+        /// <summary>This frame's parts of the look, and the first of them (drawn alone when it is the only one).</summary>
+        public int Count,
+            First;
+
+        /// <summary>The still parts' squares, by where they lie; and the parts that moved.</summary>
+        public readonly Dictionary<(int X, int Z), Chunk> Squares = [];
+        public readonly Chunk Moving = new(look, "moving", VertexStep);
+
+        /// <summary>This frame's chunks, in the order of their nearest parts.</summary>
+        public readonly List<Chunk> Drawn = [];
+    }
+
+    /// <summary>Parts joined together, and the meshes that hold them.</summary>
+    sealed class Chunk(Look look, string name, int step)
+    {
+        public readonly string Name = $"Joined {look.Kind} {name}";
+        public readonly int Step = step;
         public readonly List<int> Members = [];
         public readonly List<Mesh> Meshes = [];
 
         /// <summary>For each joined mesh, the parts it was last filled with.</summary>
         public readonly List<List<Part>> Filled = [];
+
+        /// <summary>The call whose parts <see cref="Members"/> holds.</summary>
+        public int Call = -1;
     }
 
     /// <summary>One part of a joined mesh as it was filled in: which mesh (at which version), where, in which colour.</summary>
@@ -46,8 +83,14 @@ public sealed class DrawBatcher
     public IReadOnlyList<MeshDraw> Opaque(RenderPass pass)
     {
         draws.Clear();
+        call++;
+        (seen, seenBefore) = (seenBefore, seen);
+        seen.Clear();
         foreach (var g in order)
-            g.Members.Clear();
+        {
+            g.Count = 0;
+            g.Drawn.Clear();
+        }
         var opaque = pass.Opaque;
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -63,16 +106,37 @@ public sealed class DrawBatcher
                 groups[look] = group = new Group(look);
                 order.Add(group);
             }
-            group.Members.Add(i);
+            if (group.Count++ == 0)
+                group.First = i;
+            var part = new Part(d.Mesh, d.Mesh.Version, d.World, d.Style.Color);
+            seen.Add(part);
+            var chunk = seenBefore.Contains(part) ? Square(group, d.WorldBounds.Center) : group.Moving;
+            if (chunk.Call != call)
+            {
+                chunk.Call = call;
+                chunk.Members.Clear();
+                group.Drawn.Add(chunk);
+            }
+            chunk.Members.Add(i);
         }
         foreach (var group in order)
         {
-            if (group.Members.Count == 1)
-                draws.Add(opaque[group.Members[0]]);
-            else if (group.Members.Count > 1)
-                Join(group, opaque);
+            if (group.Count == 1)
+                draws.Add(opaque[group.First]);
+            else if (group.Count > 1)
+                foreach (var chunk in group.Drawn)
+                    Join(chunk, group.Look, opaque);
         }
         return draws;
+    }
+
+    /// <summary>The chunk of the square of ground under <paramref name="at"/>.</summary>
+    static Chunk Square(Group group, Vector3 at)
+    {
+        var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
+        if (!group.Squares.TryGetValue(key, out var chunk))
+            group.Squares[key] = chunk = new Chunk(group.Look, $"{key.Item1},{key.Item2}", StillVertexStep);
+        return chunk;
     }
 
     /// <summary>A plain lit or unlit surface of a small mesh, with no texture, flash, outline, clip or mirror.</summary>
@@ -87,23 +151,23 @@ public sealed class DrawBatcher
         // A mirrored matrix turns the faces inside out, which a world-space copy would not.
         && d.World.GetDeterminant() > 0;
 
-    void Join(Group group, IReadOnlyList<MeshDraw> opaque)
+    void Join(Chunk chunk, Look look, IReadOnlyList<MeshDraw> opaque)
     {
         int used = 0,
             start = 0,
             vertices = 0,
             indices = 0;
-        for (int m = 0; m <= group.Members.Count; m++)
+        for (int m = 0; m <= chunk.Members.Count; m++)
         {
-            bool last = m == group.Members.Count;
-            var mesh = last ? null : opaque[group.Members[m]].Mesh;
+            bool last = m == chunk.Members.Count;
+            var mesh = last ? null : opaque[chunk.Members[m]].Mesh;
             if (!last && vertices + mesh!.VertexCount <= MaxBatchVertices)
             {
                 vertices += mesh.VertexCount;
                 indices += mesh.Indices.Length;
                 continue;
             }
-            Fill(MeshOf(group, used), group.Filled[used], group, opaque, start, m, vertices, indices);
+            Fill(MeshOf(chunk, used), chunk.Filled[used], chunk, look, opaque, start, m, vertices, indices);
             used++;
             start = m;
             vertices = last ? 0 : mesh!.VertexCount;
@@ -111,20 +175,21 @@ public sealed class DrawBatcher
         }
     }
 
-    static Mesh MeshOf(Group group, int index)
+    static Mesh MeshOf(Chunk chunk, int index)
     {
-        while (group.Meshes.Count <= index)
+        while (chunk.Meshes.Count <= index)
         {
-            group.Meshes.Add(new Mesh($"Joined {group.Look.Kind} {group.Meshes.Count}"));
-            group.Filled.Add([]);
+            chunk.Meshes.Add(new Mesh($"{chunk.Name} {chunk.Meshes.Count}"));
+            chunk.Filled.Add([]);
         }
-        return group.Meshes[index];
+        return chunk.Meshes[index];
     }
 
     void Fill(
         Mesh joined,
         List<Part> filled,
-        Group group,
+        Chunk chunk,
+        Look look,
         IReadOnlyList<MeshDraw> opaque,
         int from,
         int to,
@@ -132,9 +197,9 @@ public sealed class DrawBatcher
         int indices
     )
     {
-        if (!Reserve(joined, vertices, indices) && Holds(filled, group, opaque, from, to))
+        if (!Reserve(joined, vertices, indices, chunk.Step) && Holds(filled, chunk, opaque, from, to))
         {
-            Add(joined, group);
+            Add(joined, look);
             return;
         }
         filled.Clear();
@@ -146,7 +211,7 @@ public sealed class DrawBatcher
             t = 0;
         for (int m = from; m < to; m++)
         {
-            var d = opaque[group.Members[m]];
+            var d = opaque[chunk.Members[m]];
             var mesh = d.Mesh;
             var world = d.World;
             filled.Add(new Part(mesh, mesh.Version, world, d.Style.Color));
@@ -174,24 +239,24 @@ public sealed class DrawBatcher
         }
         Array.Clear(triangles, t, triangles.Length - t);
         joined.Changed();
-        Add(joined, group);
+        Add(joined, look);
     }
 
     /// <summary>Whether the joined mesh was last filled with exactly these parts, in this order.</summary>
-    static bool Holds(List<Part> filled, Group group, IReadOnlyList<MeshDraw> opaque, int from, int to)
+    static bool Holds(List<Part> filled, Chunk chunk, IReadOnlyList<MeshDraw> opaque, int from, int to)
     {
         if (filled.Count != to - from)
             return false;
         for (int m = from; m < to; m++)
         {
-            var d = opaque[group.Members[m]];
+            var d = opaque[chunk.Members[m]];
             if (filled[m - from] != new Part(d.Mesh, d.Mesh.Version, d.World, d.Style.Color))
                 return false;
         }
         return true;
     }
 
-    void Add(Mesh joined, Group group) =>
+    void Add(Mesh joined, Look look) =>
         draws.Add(
             new MeshDraw
             {
@@ -199,15 +264,15 @@ public sealed class DrawBatcher
                 World = Matrix4x4.Identity,
                 Style = new DrawStyle
                 {
-                    Kind = group.Look.Kind,
+                    Kind = look.Kind,
                     Color = Color.White,
                     ClipWorldX = float.PositiveInfinity,
-                    DoubleSided = group.Look.DoubleSided,
-                    CastShadows = group.Look.CastShadows,
+                    DoubleSided = look.DoubleSided,
+                    CastShadows = look.CastShadows,
                 },
                 UvRect = new Vector4(0, 0, 1, 1),
                 WorldBounds = joined.Bounds,
-                Layer = group.Look.Layer,
+                Layer = look.Layer,
             }
         );
 
@@ -215,19 +280,19 @@ public sealed class DrawBatcher
     /// Sizes the joined mesh's arrays in steps; a mesh that shrank far is made smaller again. True when it made
     /// new arrays.
     /// </summary>
-    static bool Reserve(Mesh joined, int vertices, int indices)
+    static bool Reserve(Mesh joined, int vertices, int indices, int step)
     {
-        int room = Math.Min(Step(vertices, VertexStep), MaxBatchVertices);
-        int indexRoom = Step(indices, VertexStep * 3);
+        int room = Math.Min(Step(vertices, step), MaxBatchVertices);
+        int indexRoom = Step(indices, step * 3);
         bool made = false;
-        if (joined.Positions.Length < vertices || joined.Positions.Length > room + VertexStep * 4)
+        if (joined.Positions.Length < vertices || joined.Positions.Length > room + step * 4)
         {
             joined.Positions = new Vector3[room];
             joined.Normals = new Vector3[room];
             joined.Colors = new Color[room];
             made = true;
         }
-        if (joined.Indices.Length < indices || joined.Indices.Length > indexRoom + VertexStep * 12)
+        if (joined.Indices.Length < indices || joined.Indices.Length > indexRoom + step * 12)
         {
             joined.Indices = new int[indexRoom];
             made = true;

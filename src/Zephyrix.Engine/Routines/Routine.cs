@@ -13,6 +13,9 @@ public sealed class Routine : IYieldInstruction, IRunHandle
     internal IYieldInstruction? waiting;
     internal long lastStepFrame = -1;
 
+    /// <summary>Whether the runner still holds it: until the pass after it ended has swept it out.</summary>
+    internal bool listed;
+
     /// <summary>When the present timed wait ends, on that wait's clock; the routine's own, not the wait object's.</summary>
     internal double deadline;
 

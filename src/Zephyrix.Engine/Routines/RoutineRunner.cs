@@ -27,11 +27,39 @@ public sealed class RoutineRunner
             routine.IsDone = true;
             return routine;
         }
-        (owner.routines ??= []).Add(routine);
+        Run(routine);
+        return routine;
+    }
+
+    void Run(Routine routine)
+    {
+        (routine.Owner.routines ??= []).Add(routine);
         all.Add(routine);
+        routine.listed = true;
         // Started between frames (by a host or a test): the coming frame counts as the next one.
         routine.lastStepFrame = world.InFrame ? world.Time.FrameCount : world.Time.FrameCount - 1;
         Step(routine);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on a routine that has ended, exactly as <see cref="Start"/> would run it on a new
+    /// one: for a routine started over and over (a ride putting its riders down), nothing new is made. A routine
+    /// that ended only this pass, and so still holds its place in the running order, is not reused: a new one is
+    /// started, which goes last as every new routine does.
+    /// </summary>
+    public Routine Restart(Routine routine, IEnumerator body)
+    {
+        if (!routine.IsDone)
+            throw new InvalidOperationException($"Routine '{routine.Name}' is still running.");
+        var owner = routine.Owner;
+        if (routine.listed || owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
+            return Start(owner, body, routine.Name);
+        routine.IsDone = routine.WasStopped = false;
+        routine.waiting = null;
+        routine.deadline = 0;
+        routine.stack.Clear();
+        routine.stack.Push(body);
+        Run(routine);
         return routine;
     }
 
@@ -162,6 +190,7 @@ public sealed class RoutineRunner
             if (r.IsDone)
             {
                 r.Owner.routines?.Remove(r);
+                r.listed = false;
                 continue;
             }
             all[w++] = r;

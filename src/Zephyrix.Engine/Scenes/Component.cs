@@ -95,6 +95,16 @@ public abstract class Component : EngineObject
     /// <remarks>A routine belongs to this component: it stops when the node is deactivated or destroyed.</remarks>
     public Routine StartRoutine(IEnumerator routine, string? name = null) => World.Routines.Start(this, routine, name);
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> as <see cref="StartRoutine(IEnumerator, string?)"/> does, on
+    /// <paramref name="ended"/> when that one of this component's routines has ended (nothing new is made), else on a
+    /// new one.
+    /// </summary>
+    public Routine StartRoutine(Routine? ended, IEnumerator routine) =>
+        ended is { IsDone: true } && ReferenceEquals(ended.Owner, this)
+            ? World.Routines.Restart(ended, routine)
+            : World.Routines.Start(this, routine, null);
+
     /// <summary>Starts the parameterless routine method of this name, so that it can be stopped by the same name.</summary>
     public Routine StartRoutine(string methodName) => World.Routines.StartByName(this, methodName);
 

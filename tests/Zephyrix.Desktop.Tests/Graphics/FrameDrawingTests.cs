@@ -266,6 +266,62 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void StillSceneryJoinedBySquaresFollowsEveryChangeInTheNextFrame()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var renderer = new FrameRenderer { ShadowMap = false };
+        var world = BuildScene(270, 480);
+        var camera = world.Rendering.MainCamera!;
+        // Small plain posts on the lawn, on both sides of a square's edge and far off to the left: joined by the
+        // squares they stand on once they have stood still for a frame.
+        var posts = new List<MeshRenderer>();
+        foreach (var x in new[] { -1.2f, -0.4f, 0.4f, 1.2f, -20f })
+            posts.Add(Add(world, "post", TestShapes.Box(new Vector3(0.3f, 1.5f, 0.3f), Red), new Vector3(x, 0, -6)));
+        Color At(Texture2D picture, Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        bool RedAt(Texture2D picture, Vector3 p) => At(picture, p) is var c && c.R > c.G + 0.3f;
+        Texture2D Frame(string what)
+        {
+            world.Step(1 / 60f);
+            renderer.Draw(world.Rendering.Frame);
+            var picture = renderer.ReadBack("picture");
+            // A renderer that has never seen the scene joins everything afresh, in the pass's order.
+            using var fresh = new FrameRenderer { ShadowMap = false };
+            fresh.Draw(world.Rendering.Frame);
+            Assert.True(picture.Pixels.AsSpan().SequenceEqual(fresh.ReadBack("fresh").Pixels), what);
+            return picture;
+        }
+        Frame("first");
+        var still = Frame("standing still");
+        Assert.True(RedAt(still, new Vector3(-0.4f, 0.8f, -6.2f)));
+
+        posts[1].Transform.Position = new Vector3(-0.8f, 0, -6);
+        var moved = Frame("moved");
+        Assert.True(RedAt(moved, new Vector3(-0.8f, 0.8f, -6.2f)), "the post shows where it went");
+        Assert.False(RedAt(moved, new Vector3(-0.4f, 0.8f, -6.2f)), "the post is gone from where it stood");
+        Frame("moved, standing still again");
+
+        Assert.True(RedAt(Frame("before hiding"), new Vector3(0.4f, 0.8f, -6.2f)));
+        posts[2].Node.SetActive(false);
+        var hidden = Frame("hidden");
+        Assert.False(RedAt(hidden, new Vector3(0.4f, 0.8f, -6.2f)), "a hidden post vanishes");
+        Assert.True(RedAt(hidden, new Vector3(1.2f, 0.8f, -6.2f)));
+
+        posts[3].Tint = Blue;
+        var tinted = Frame("re-tinted");
+        Assert.False(RedAt(tinted, new Vector3(1.2f, 0.8f, -6.2f)), "the post takes its tint");
+
+        // Turned towards the far post: the squares by the camera leave the view, the far one comes in.
+        camera.Transform.EulerAngles = new Vector3(40, -63, 0);
+        var turned = Frame("turned");
+        Assert.True(RedAt(turned, new Vector3(-20, 0.8f, -6.2f)), "the far post is drawn");
+    }
+
+    [Fact]
     public void SurfacesDrawnLastToFirstGiveThePictureOfThePassOrder()
     {
         _ = display;

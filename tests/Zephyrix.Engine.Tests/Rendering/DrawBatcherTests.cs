@@ -99,31 +99,56 @@ public class DrawBatcherTests
         Assert.Equal(120 * part.TriangleCount, drawn);
     }
 
-    public static TheoryData<string> Changes => new() { "moved", "recoloured", "hidden", "removed", "mesh edited" };
+    public static TheoryData<string> Changes =>
+        new() { "moved", "recoloured", "hidden", "removed", "mesh edited", "added", "re-parented" };
+
+    /// <summary>Every triangle the joined draws hold, in world space with its colours, in a stable order.</summary>
+    static List<string> JoinedTriangles(IReadOnlyList<MeshDraw> draws) =>
+        [
+            .. draws
+                .Where(d => d.Mesh.Name.StartsWith("Joined"))
+                .SelectMany(d =>
+                    Enumerable
+                        .Range(0, d.Mesh.TriangleCount)
+                        .Select(t => d.Mesh.Indices.AsSpan(3 * t, 3).ToArray())
+                        .Where(c => c[0] != c[1] || c[0] != c[2])
+                        .Select(c => string.Join(" ", c.Select(v => $"{d.Mesh.Positions[v]}{d.Mesh.Colors[v]}")))
+                )
+                .Order(StringComparer.Ordinal),
+        ];
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_joined_mesh_keeps_its_vertices_while_its_parts_stand_still_and_follows_a_change_in_the_next_frame(
-        string change
-    )
+    public void Still_parts_keep_their_square_joined_while_a_change_elsewhere_shows_in_the_next_frame(string change)
     {
-        var (world, _) = View();
-        var quad = Quad(copies: 2);
-        var parts = Enumerable.Range(0, 5).Select(i => Place(world, quad, new(2 * i - 4, 0, 0), Color.White)).ToList();
+        var (world, camera) = View();
+        camera.Transform.Position = new Vector3(0, 0, -300);
+        // Two squares of ground apart, each with a mesh of its own.
+        var nearMesh = Quad(copies: 2);
+        var farMesh = Quad(copies: 2);
+        var near = Enumerable
+            .Range(0, 4)
+            .Select(i => Place(world, nearMesh, new(-28 + 2 * i, 0, 0), Color.White))
+            .ToList();
+        foreach (int i in Enumerable.Range(0, 4))
+            Place(world, farMesh, new(20 + 2 * i, 0, 0), Color.White);
         var batcher = new DrawBatcher();
-        Mesh Joined()
+        IReadOnlyList<MeshDraw> Frame()
         {
             world.Step(1 / 60f);
-            return batcher.Opaque(world.Rendering.Frame.Passes[0]).Single(d => d.Mesh.Name.StartsWith("Joined")).Mesh;
+            return batcher.Opaque(world.Rendering.Frame.Passes[0]);
         }
-        var joined = Joined();
-        int version = joined.Version;
-        var before = joined.Positions.ToArray();
-        Assert.Same(joined, Joined());
-        Assert.Equal(version, joined.Version);
-        Assert.Equal(before, joined.Positions);
+        Mesh Far(IReadOnlyList<MeshDraw> draws) =>
+            draws.Single(d => d.Mesh.Name.StartsWith("Joined") && d.Mesh.Bounds.Min.X > 10).Mesh;
+        Frame();
+        var far = Far(Frame());
+        int farVersion = far.Version;
+        var still = Frame();
+        Assert.Same(far, Far(still));
+        Assert.Equal(farVersion, far.Version);
+        Assert.Equal(2, still.Count(d => d.Mesh.Name.StartsWith("Joined")));
 
-        var changed = parts[2];
+        var changed = near[1];
         switch (change)
         {
             case "moved":
@@ -139,19 +164,30 @@ public class DrawBatcherTests
                 world.Destroy(changed.Node);
                 break;
             case "mesh edited":
-                // Every part shares the mesh: its corner moves in all of them.
-                quad.Positions[0] += new Vector3(0, 0, -1);
-                quad.Changed();
+                // Every near part shares the mesh: its corner moves in all of them.
+                nearMesh.Positions[0] += new Vector3(0, 0, -1);
+                nearMesh.Changed();
+                break;
+            case "added":
+                Place(world, nearMesh, new(-28, 4, 0), new Color(1, 0, 0));
+                break;
+            case "re-parented":
+                var holder = world.CreateNode("holder");
+                holder.Transform.Position = new Vector3(0, -4, 0);
+                changed.Transform.SetParent(holder.Transform, worldPositionStays: false);
                 break;
         }
-        Assert.Same(joined, Joined());
-        Assert.NotEqual(version, joined.Version);
-        // What the joined mesh holds now is what joining the parts afresh gives.
-        var fresh = new DrawBatcher()
-            .Opaque(world.Rendering.Frame.Passes[0])
-            .Single(d => d.Mesh.Name.StartsWith("Joined"));
-        Assert.Equal(fresh.Mesh.Positions, joined.Positions);
-        Assert.Equal(fresh.Mesh.Colors, joined.Colors);
-        Assert.Equal(fresh.Mesh.Indices, joined.Indices);
+        var before = JoinedTriangles(still);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            var after = Frame();
+            // The far square is neither refilled nor sent again.
+            Assert.Same(far, Far(after));
+            Assert.Equal(farVersion, far.Version);
+            // What the joined meshes hold is what joining the parts afresh gives, the change included.
+            var drawn = JoinedTriangles(after);
+            Assert.Equal(JoinedTriangles(new DrawBatcher().Opaque(world.Rendering.Frame.Passes[0])), drawn);
+            Assert.NotEqual(before, drawn);
+        }
     }
 }

@@ -116,6 +116,46 @@ public class AttractionTests
     }
 
     [Fact]
+    public void Carousel_riders_are_put_down_one_by_one_each_ride_and_a_warm_ride_s_put_downs_make_no_garbage()
+    {
+        const float Frame = 1 / 60f;
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Carousel");
+        var carousel = root.AddComponent<GeneratorVisualModelCarrousel>();
+        carousel.fallGroudPoints.Add(world.CreateNode("Ground", root).Transform);
+        carousel.employees.Add(root.Transform);
+        carousel.OnVisualStart();
+        world.Step(Frame);
+        long warm = 0;
+        for (int ride = 0; ride < 3; ride++)
+        {
+            var riders = new[] { new Tests.Park.ServiceCycleTests.Visitor(1), new(2), new(3) };
+            var steps = new List<int>(400);
+            long bytes = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            carousel.OnEmployeeEndProducing(riders, 0);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            int frames = 0;
+            // One is put down at once, the next after a pause of 0.3 to 0.5 s, and boarding waits for the last
+            // pause.
+            for (; carousel.isPlayPause && frames < 300; frames++)
+            {
+                steps.Add(riders[0].Services + riders[1].Services + riders[2].Services);
+                before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(Frame);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            if (ride > 0)
+                warm += bytes;
+            Assert.Equal(1, steps[0]);
+            Assert.All(riders, r => Assert.Equal(1, r.Services));
+            Assert.InRange(frames, 3 * 18, 3 * 30 + 3);
+            Assert.InRange(steps.IndexOf(2), 18, 31);
+        }
+        Assert.Equal(0, warm);
+    }
+
+    [Fact]
     public void Mission_points_are_handed_out_in_turn_and_onward_zones_parse()
     {
         var world = new Engine.Scenes.World();

@@ -113,24 +113,81 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
     {
         var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(employeeIndex);
         OnEmployeeEndProducing(employeeIndex);
-        var riders = visitors.ToList();
+        // The riders are copied before the station lets go of them.
+        var run = FreePutDown();
+        run.Begin(visitors, employee);
         employee?.Model.peopleDispatching.Clear();
-        StartRoutine(PutDown(riders, employee));
+        run.Routine = StartRoutine(run.Routine, run);
     }
 
-    IEnumerator PutDown(List<IParkVisitor> visitors, EmployeeController? employee)
+    /// <summary>Put-downs kept to be run again: a ride's riders are put down by one while the next ride waits.</summary>
+    readonly List<PutDownRun> putDowns = [];
+
+    PutDownRun FreePutDown()
     {
-        for (int i = 0; i < visitors.Count; i++)
+        foreach (var run in putDowns)
+            if (run.Routine is { IsDone: true })
+                return run;
+        var made = new PutDownRun(this);
+        putDowns.Add(made);
+        return made;
+    }
+
+    void PutDown(IParkVisitor visitor, int i, EmployeeController? employee)
+    {
+        Unseat(visitor, fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : null);
+        if (ViewOf(visitor) is { } view)
+            view.EventPose = null;
+        visitor.EndService();
+        ShowAppearHappy(visitor);
+        employee?.PeopleDispatched(visitor);
+    }
+
+    /// <summary>
+    /// Puts a ride's riders down one by one, each followed by a pause drawn as it comes, then lets boarding go on;
+    /// run again for every ride without making anything new.
+    /// </summary>
+    sealed class PutDownRun(GeneratorVisualModelCarrousel ride) : IEnumerator
+    {
+        readonly List<IParkVisitor> riders = [];
+        readonly WaitSeconds pause = new(0);
+        EmployeeController? employee;
+        int next = -1;
+
+        public Routine? Routine;
+
+        public void Begin(IReadOnlyList<IParkVisitor> visitors, EmployeeController? from)
         {
-            Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : null);
-            if (ViewOf(visitors[i]) is { } view)
-                view.EventPose = null;
-            visitors[i].EndService();
-            ShowAppearHappy(visitors[i]);
-            employee?.PeopleDispatched(visitors[i]);
-            yield return new WaitSeconds(NextPutDownPause());
+            riders.Clear();
+            for (int i = 0; i < visitors.Count; i++)
+                riders.Add(visitors[i]);
+            employee = from;
+            next = 0;
+            Current = null;
         }
-        isPlayPause = false;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (next < 0)
+                return false;
+            if (next < riders.Count)
+            {
+                ride.PutDown(riders[next], next, employee);
+                next++;
+                Current = pause.Lasting(ride.NextPutDownPause());
+                return true;
+            }
+            ride.isPlayPause = false;
+            next = -1;
+            Current = null;
+            riders.Clear();
+            employee = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public void OnEmployeeStartProducing()
