@@ -30,7 +30,13 @@ public static partial class ParkScene
         var market = parts.Market;
         var gameplay = parts.Gameplay;
         if (market._gameplayPool is { } pool)
-            pool.prefabs = [.. pool.prefabs, VipVisitorTemplate(world), VipCarTemplate(world), BusTemplate(world)];
+        {
+            var visitor = VipVisitorTemplate(world);
+            var car = VipCarTemplate(world);
+            pool.prefabs = [.. pool.prefabs, visitor, car, BusTemplate(world)];
+            // The first VIP's car is copied while the park loads, not when the VIP drives in.
+            pool.MakeAhead(car);
+        }
         var vip = new VIPSystem(market, null, null, world.Random, world.Log)
         {
             PeopleSystem = parts.People,

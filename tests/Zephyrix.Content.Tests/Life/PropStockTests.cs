@@ -79,10 +79,7 @@ public sealed class PropStockTests
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             var held = stock.Take("Icecream", hand)!;
-            if (round > 0)
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             world.Step(1 / 60f);
-            before = GC.GetAllocatedBytesForCurrentThread();
             stock.PutBack(held);
             world.Step(1 / 60f);
             if (round > 0)

@@ -15,6 +15,36 @@ public sealed class VipArrivalTests
     static void Run(World world, float seconds) => PastLessonsPark.Run(world, (int)(seconds * 60));
 
     [Fact]
+    public void The_first_vip_s_car_is_the_copy_made_while_the_park_loaded_and_starts_only_when_it_drives_in()
+    {
+        using var park = new PastLessonsPark();
+        var world = park.Boot();
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        var pool = cars._gameplayPool!;
+        Run(world, 1);
+        // Made ahead and waiting out of play: not one of the pool's cars yet, and nothing of it has run.
+        var waiting = Assert.Single(world.FindComponents<CarVIPView>(includeInactive: true));
+        Assert.False(waiting.Node.ActiveInHierarchy);
+        Assert.Null(waiting.Model);
+        Assert.Equal(0, pool.CountOf(VIPSystem.CarTemplate));
+
+        // Handed out, it is a car like any new one: under the pool, running. Copying it anew would cost some
+        // 150 KB the first time (about 20 KB for a later one).
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var car = cars.CreateVipCar()!;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(waiting, car.CarVIPView);
+        Assert.True(car.View.Node.ActiveInHierarchy);
+        Assert.Same(pool.Transform, car.View.Node.Transform.Parent);
+        Assert.Equal(1, pool.CountOf(VIPSystem.CarTemplate));
+        Assert.True(bytes < 15_000, $"{bytes} bytes");
+
+        // With the first still out, the next car is a new copy, as before.
+        Assert.NotSame(car.CarVIPView, cars.CreateVipCar()!.CarVIPView);
+        Assert.Equal(2, pool.CountOf(VIPSystem.CarTemplate));
+    }
+
+    [Fact]
     public void A_vip_car_waits_in_its_place_takes_one_tap_and_pays_its_guest_on_claim_then_drives_off()
     {
         using var park = new PastLessonsPark();

@@ -157,9 +157,9 @@ public class NodePoolTests
             else
                 held.Transform.SetParent(hand.Transform, worldPositionStays: false);
             held.SetActive(true);
+            world.Step(1 / 60f); // its components start
             if (round >= 2)
                 warm += GC.GetAllocatedBytesForCurrentThread() - before;
-            world.Step(1 / 60f); // its components start
 
             // Put away in the next frame, with a twin destroyed in the same frame.
             var twin = world.CreateNode("Twin");

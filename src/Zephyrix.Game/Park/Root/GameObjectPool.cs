@@ -162,10 +162,37 @@ public sealed class GameObjectPool : Component
     /// <summary>A new pooled copy: injected, under the pool, at the pool's position.</summary>
     public Node NewInstance(Node template)
     {
-        var copy = World.Instantiate(template, Node);
+        Node copy;
+        if (madeAhead.Remove(template, out var ready) && Exists(ready))
+            // Woken where a new copy would be: its first hooks run now, under the pool, as a new copy's would.
+            ready.Transform.SetParent(Transform, worldPositionStays: false);
+        else
+            ready = null;
+        copy = ready ?? World.Instantiate(template, Node);
         _container?.InjectTree(copy);
         copy.Transform.Position = poolPosition;
         return copy;
+    }
+
+    readonly Dictionary<Node, Node> madeAhead = [];
+    NodePool? ahead;
+
+    /// <summary>
+    /// Copies <paramref name="template"/> now, while the park loads, for the first time a new copy of it is needed:
+    /// a big template (the VIP car) is then not copied in the middle of play. The copy waits out of play, off, and
+    /// runs none of its hooks until it is handed out, when it starts as a new copy would.
+    /// </summary>
+    public void MakeAhead(Node template)
+    {
+        if (madeAhead.ContainsKey(template))
+            return;
+        if (ahead is null)
+        {
+            var holder = World.CreateNode(Node.Name + " Made Ahead");
+            holder.SetActive(false);
+            ahead = holder.AddComponent<NodePool>();
+        }
+        madeAhead[template] = World.Instantiate(template, ahead.Node);
     }
 
     public int CountOf(string name) => objetos.TryGetValue(name, out var list) ? list.Count : 0;
