@@ -265,7 +265,13 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    void DisableAll(Node node)
+    void DisableAll(Node node) => StopComponents(node, bury: false);
+
+    /// <summary>
+    /// Stops the routines of each of the node's components and runs its disable hook, or when it is buried its destroy
+    /// hook, over a pooled copy of the list as it stands: the hooks may change it.
+    /// </summary>
+    void StopComponents(Node node, bool bury)
     {
         int count = node.components.Count;
         var components = ArrayPool<Component>.Shared.Rent(count);
@@ -276,8 +282,15 @@ internal sealed class Lifecycle(World world)
             {
                 var c = components[i];
                 world.Routines.StopAll(c);
-                if (c.enableHookRan)
-                    Disable(c);
+                if (!bury)
+                {
+                    if (c.enableHookRan)
+                        Disable(c);
+                    continue;
+                }
+                if (c.created)
+                    Run(c, "OnDestroy", static x => x.OnDestroy());
+                c.IsDestroyed = true;
             }
         }
         finally
@@ -417,15 +430,21 @@ internal sealed class Lifecycle(World world)
 
     void Bury(Node node)
     {
-        foreach (var child in node.Transform.Children.ToArray())
-            Bury(child.Node);
-        foreach (var c in node.components.ToArray())
+        // A pooled copy of the children as they stand: destroy hooks may change the list.
+        var children = node.Transform.ChildList;
+        int count = children.Count;
+        var below = ArrayPool<Transform>.Shared.Rent(count);
+        children.CopyTo(below);
+        try
         {
-            world.Routines.StopAll(c);
-            if (c.created)
-                Run(c, "OnDestroy", static x => x.OnDestroy());
-            c.IsDestroyed = true;
+            for (int i = 0; i < count; i++)
+                Bury(below[i].Node);
         }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(below, clearArray: true);
+        }
+        StopComponents(node, bury: true);
         node.IsDestroyed = true;
         node.Transform.IsDestroyed = true;
     }
