@@ -11,7 +11,14 @@ public sealed class PathSmoother : Component, IPathModifier
 {
     public const int MaxPoints = 500;
 
-    readonly List<Vector3> work = [];
+    /// <summary>
+    /// Scratch points of one smoothing pass, shared by every smoother: a pass copies them back into the path before
+    /// it ends, and a crowd's walkers each smooth a walk only now and then.
+    /// </summary>
+    static List<Vector3> Work => sharedWork ??= [];
+
+    [ThreadStatic]
+    static List<Vector3>? sharedWork;
 
     public int Order => 10;
 
@@ -66,17 +73,17 @@ public sealed class PathSmoother : Component, IPathModifier
     void StraightenByLineOfSight(GridPath path, List<Vector3> points)
     {
         var graph = path.Nodes[0].Graph;
-        work.Clear();
+        Work.Clear();
         int anchor = 0;
-        work.Add(points[0]);
+        Work.Add(points[0]);
         while (anchor < points.Count - 1)
         {
             int next = FarthestInSight(graph, path, points, anchor);
-            work.Add(points[next]);
+            Work.Add(points[next]);
             anchor = next;
         }
         points.Clear();
-        points.AddRange(work);
+        points.AddRange(Work);
     }
 
     /// <summary>
@@ -145,16 +152,16 @@ public sealed class PathSmoother : Component, IPathModifier
     {
         if (points.Count < 3)
             return;
-        work.Clear();
-        work.Add(points[0]);
+        Work.Clear();
+        Work.Add(points[0]);
         for (int i = 1; i < points.Count - 1; i++)
         {
-            work.Add(Vector3.Lerp(points[i - 1], points[i], 0.75f));
-            work.Add(Vector3.Lerp(points[i], points[i + 1], 0.25f));
+            Work.Add(Vector3.Lerp(points[i - 1], points[i], 0.75f));
+            Work.Add(Vector3.Lerp(points[i], points[i + 1], 0.25f));
         }
-        work.Add(points[^1]);
+        Work.Add(points[^1]);
         points.Clear();
-        points.AddRange(work);
+        points.AddRange(Work);
     }
 
     /// <summary>Drops repeated points, pieces too short to walk and points where the walk doubles back.</summary>

@@ -27,6 +27,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// <summary>Builds the state table and readies the view; enters no status.</summary>
     public virtual void Initialize()
     {
+        // The id's object is made with the visitor, not in the frame its arrival is reported.
+        _ = _model.IdObject;
         _states.Clear();
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
@@ -85,6 +87,24 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         );
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
     }
+
+    /// <summary>
+    /// <paramref name="count"/> points of <paramref name="walk"/> from <paramref name="from"/>, the stops of a walk on
+    /// the way to its end; null for none. One list the visitor keeps, filled again for each such walk: the walk
+    /// copies its stops as it starts, and nothing else reads them.
+    /// </summary>
+    IReadOnlyList<Vector3>? Via(IReadOnlyList<Vector3> walk, int from, int count)
+    {
+        if (count <= 0)
+            return null;
+        _via.Clear();
+        for (int i = from; i < from + count; i++)
+            _via.Add(walk[i]);
+        return _via;
+    }
+
+    // Room for the car park's longest walks, made with the visitor rather than on its way out.
+    readonly List<Vector3> _via = new(16);
 
     public PeopleModel GetModel() => _model;
 
@@ -189,7 +209,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             return;
         }
         _model.targetPosition = walk[^1];
-        _model.bezier = walk.Length > 1 ? [.. walk.Take(walk.Length - 1)] : null;
+        _model.bezier = Via(walk, 0, walk.Length - 1);
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
     }
 
@@ -253,7 +273,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         if (walk.Count == 0)
             _view.Place(entry, _view.Transform.Rotation);
         _model.targetPosition = entry;
-        _model.bezier = walk.Count > 1 ? [.. walk.Skip(1)] : null;
+        _model.bezier = Via(walk, 1, walk.Count - 1);
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
     }
 
@@ -334,8 +354,10 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// <summary>Walks back along the car park's footway and walk points to its car, which it gets into there.</summary>
     void WalkToCar(IVisitorCar car)
     {
-        _model.targetPosition = car.WalkBack[^1];
-        _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
+        // Worked out once: each read of the car's way back makes it anew.
+        var back = car.WalkBack;
+        _model.targetPosition = back[^1];
+        _model.bezier = Via(back, 0, back.Count - 1);
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }
 
@@ -443,11 +465,11 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         var exit = _marketSystem.GetExitTransform();
         _model.bezier = null;
         _model.fixedPath = null;
-        if (_marketSystem.GetPeopleExitPathPoints() is { Length: > 1 } offMap)
+        if (_marketSystem.GetPeopleExitWay(out var exitPoint) is { Count: > 0 } offMap)
         {
-            // To the exit on the park's paths, then along the way out of every view.
-            _model.targetPosition = offMap[0];
-            _model.offMapPath = offMap[1..];
+            // To the exit on the park's paths, then along the way out of every view (the layout's own points).
+            _model.targetPosition = exitPoint;
+            _model.offMapPath = offMap;
         }
         else
             _model.targetPosition = exit is null ? _view.Position : exit.Position + exit.Forward * ExitWalkOff;
@@ -634,7 +656,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation)
     {
-        _model.bezier = curve.Count > 1 ? curve.Take(curve.Count - 1).ToList() : null;
+        _model.bezier = Via(curve, 0, curve.Count - 1);
         _model.targetPosition = target;
         if (rotation is { } r)
             _model.targetRotation = r;

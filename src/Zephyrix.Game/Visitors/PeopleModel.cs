@@ -39,6 +39,14 @@ public sealed class PeopleModel
 
     public int id;
 
+    /// <summary>
+    /// <see cref="id"/> as an object, for the arrival callbacks that take one: boxed once (when the visitor is made),
+    /// not at every call.
+    /// </summary>
+    public object IdObject => idObject is int boxed && boxed == id ? idObject : idObject = id;
+
+    object? idObject;
+
     /// <summary>The serving employee's customer place.</summary>
     public int index;
 

@@ -443,7 +443,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     PeopleView GenerateNewPeopleView()
     {
         var view = TakeView();
-        view.isOpeningTutorialRunning = IsOpeningTutorialRunning;
+        view.isOpeningTutorialRunning = isOpeningTutorialRunning ??= IsOpeningTutorialRunning;
         view.cameraPosition = CameraPosition;
         view.followCamera = FollowCamera;
         view.Walker.playVoice = PlayVoice;
@@ -471,6 +471,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     /// <summary>The park's first tutorial is configured and not yet complete.</summary>
     public const int OpeningTutorial = 1;
+
+    Func<bool>? isOpeningTutorialRunning;
 
     bool IsOpeningTutorialRunning() => marketSystem.tutorialSystem is { } t && !t.IsCompleted(OpeningTutorial);
 

@@ -472,16 +472,21 @@ public sealed partial class UnitWalkController : Component
         _calculatedPath = path;
         if (path is MultiLegPath series)
         {
-            TrimLegs(series, trimmedLegs, legLists);
-            ResolvePaths(trimmedLegs);
+            var legs = sharedLegs ??= [];
+            TrimLegs(series, legs, sharedLegLists ??= []);
+            ResolvePaths(legs);
         }
         else
             ResolvePath(path.Points);
     }
 
-    /// <summary>The legs of the last walk through waypoints, and every list they were written into, for reuse.</summary>
-    readonly List<List<Vector3>> trimmedLegs = [],
-        legLists = [];
+    /// <summary>
+    /// The legs of a walk through waypoints as it is laid, and every list they were written into: shared by every
+    /// walker, since a walk is laid out into the walker's own pieces at once and nothing keeps its legs.
+    /// </summary>
+    [ThreadStatic]
+    static List<List<Vector3>>? sharedLegs,
+        sharedLegLists;
 
     /// <summary>The legs up to the first failed one, each but the last without its end (the next leg's start).</summary>
     public static List<List<Vector3>> TrimLegs(MultiLegPath series)

@@ -9,6 +9,41 @@ namespace Zephyrix.Game.Tests.Visitors;
 public class PeopleSystemTests
 {
     [Fact]
+    public void A_leaving_visitor_walks_to_the_exit_and_along_the_way_out_is_gone_at_its_end_and_leaves_no_garbage_once_warm()
+    {
+        var p = new VisitorPark();
+        // No room for walk-ins: only the one who leaves is in the park.
+        var map = p.WithMap(cap: 0);
+        Vector3[] way = [new(8, 0, -8), new(9, 0, -9.5f)];
+        map.peopleExitPaths = [way];
+        long Leave(int round)
+        {
+            var visitor = (PeopleController)p.People.CreateNormalClient();
+            visitor.Place(new Vector3(round % 2 == 0 ? -4 : 4, 0, 0), Quaternion.Identity);
+            p.Run(0.5f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.ExitMarket();
+            var last = visitor.Position;
+            for (int i = 0; i < 1200 && p.People.Find(visitor.Id) is not null; i++)
+            {
+                last = visitor.Position;
+                p.Run(0.05f);
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Null(p.People.Find(visitor.Id));
+            Assert.True(Vector3.Distance(last, way[^1]) < 0.6f, $"gone at {last}");
+            return bytes;
+        }
+        for (int round = 0; round < 3; round++)
+            Leave(round);
+        // The layout's way is walked as it stands: the visitor copies nothing of it.
+        Assert.Equal([new(8, 0, -8), new(9, 0, -9.5f)], way);
+        // What a leaving makes would show in every one; a one-off of the runtime's (code tiering up) in one at most.
+        var rounds = Enumerable.Range(3, 8).Select(Leave).ToArray();
+        Assert.True(rounds.Count(b => b == 0) >= rounds.Length - 1, string.Join(",", rounds));
+    }
+
+    [Fact]
     public void The_registry_counts_visitors_in_the_scene_the_angry_and_the_special_ones()
     {
         var p = new VisitorPark();

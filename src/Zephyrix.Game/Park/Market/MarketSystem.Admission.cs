@@ -80,8 +80,21 @@ public sealed partial class MarketSystem
     IEnumerable<GeneratorModel> Attractions => GetModel().zones.Values.Where(z => z.isShop && !z.isCheckout);
 
     /// <summary>Visitors queueing at or held by the attractions.</summary>
-    public int GetAllPeoplesCountInShop() =>
-        Attractions.Sum(z => z.peopleQueue.Count + z.shopEmployees.Count(e => e.CheckPeopleInEmployee()));
+    public int GetAllPeoplesCountInShop()
+    {
+        // Asked as each visitor comes in: a plain loop over the attractions, no query.
+        int count = 0;
+        foreach (var zone in GetModel().zones.Values)
+        {
+            if (!zone.isShop || zone.isCheckout)
+                continue;
+            count += zone.peopleQueue.Count;
+            foreach (var employee in zone.shopEmployees)
+                if (employee.CheckPeopleInEmployee())
+                    count++;
+        }
+        return count;
+    }
 
     public (int Queue, int Dispatching, int Arrived) GetStadiumPeopleCount(string zoneId)
     {
@@ -189,5 +202,10 @@ public sealed partial class MarketSystem
 
     public Vector3[]? GetPeopleEntryPathPoints() => _view?.GetPeopleEntryPathPoints();
 
-    public Vector3[]? GetPeopleExitPathPoints() => _view?.GetPeopleExitPathPoints();
+    /// <inheritdoc cref="MarketView.GetPeopleExitWay"/>
+    public IReadOnlyList<Vector3>? GetPeopleExitWay(out Vector3 exitPoint)
+    {
+        exitPoint = default;
+        return _view?.GetPeopleExitWay(out exitPoint);
+    }
 }

@@ -453,10 +453,18 @@ public sealed class MarketView : Component
     public Vector3[]? GetPeopleEntryPathPoints() => Pick(_currentViewModel?.peopleEntryPaths);
 
     /// <summary>The exit point and the points of one leaving path picked at random; null without one.</summary>
-    public Vector3[]? GetPeopleExitPathPoints() =>
-        _currentViewModel?.exitPoint is { } exit && Pick(_currentViewModel.peopleExitPaths) is { } path
-            ? [exit.Position, .. path]
-            : null;
+    /// <summary>
+    /// The park's exit point and one of the ways from it out of view, at random; null without either. The way is the
+    /// layout's own: read it, never change it.
+    /// </summary>
+    public IReadOnlyList<Vector3>? GetPeopleExitWay(out Vector3 exitPoint)
+    {
+        exitPoint = default;
+        if (_currentViewModel?.exitPoint is not { } exit || Pick(_currentViewModel.peopleExitPaths) is not { } path)
+            return null;
+        exitPoint = exit.Position;
+        return path;
+    }
 
     Vector3[]? Pick(List<Vector3[]>? paths) =>
         paths switch

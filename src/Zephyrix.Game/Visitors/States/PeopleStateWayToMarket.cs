@@ -11,7 +11,7 @@ public sealed class PeopleStateWayToMarket(PeopleModel model, PeopleView view, M
         var complete = _model.complete;
         _model.complete = null;
         if (complete is not null)
-            complete(_model.id);
+            complete(_model.IdObject);
         else
             _marketSystem.EnterToMarket(_model.id);
     }
