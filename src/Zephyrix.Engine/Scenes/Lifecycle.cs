@@ -265,13 +265,7 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    void DisableAll(Node node) => StopComponents(node, bury: false);
-
-    /// <summary>
-    /// Stops the routines of each of the node's components and runs its disable hook, or when it is buried its destroy
-    /// hook, over a pooled copy of the list as it stands: the hooks may change it.
-    /// </summary>
-    void StopComponents(Node node, bool bury)
+    void DisableAll(Node node)
     {
         int count = node.components.Count;
         var components = ArrayPool<Component>.Shared.Rent(count);
@@ -282,15 +276,8 @@ internal sealed class Lifecycle(World world)
             {
                 var c = components[i];
                 world.Routines.StopAll(c);
-                if (!bury)
-                {
-                    if (c.enableHookRan)
-                        Disable(c);
-                    continue;
-                }
-                if (c.created)
-                    Run(c, "OnDestroy", static x => x.OnDestroy());
-                c.IsDestroyed = true;
+                if (c.enableHookRan)
+                    Disable(c);
             }
         }
         finally
@@ -430,21 +417,46 @@ internal sealed class Lifecycle(World world)
 
     void Bury(Node node)
     {
-        // A pooled copy of the children as they stand: destroy hooks may change the list.
-        var children = node.Transform.ChildList;
-        int count = children.Count;
-        var below = ArrayPool<Transform>.Shared.Rent(count);
-        children.CopyTo(below);
-        try
+        // Over copies, as the destroy hooks may change what the node holds; the copies are rented, since nodes are
+        // destroyed while the park plays (a visitor leaving, a prop put away).
+        var children = node.Transform.Children;
+        if (children.Count > 0)
         {
+            var copy = ArrayPool<Transform>.Shared.Rent(children.Count);
+            int count = children.Count;
             for (int i = 0; i < count; i++)
-                Bury(below[i].Node);
+                copy[i] = children[i];
+            try
+            {
+                for (int i = 0; i < count; i++)
+                    Bury(copy[i].Node);
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            }
         }
-        finally
+        if (node.components.Count > 0)
         {
-            ArrayPool<Transform>.Shared.Return(below, clearArray: true);
+            var copy = ArrayPool<Component>.Shared.Rent(node.components.Count);
+            int count = node.components.Count;
+            node.components.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    var c = copy[i];
+                    world.Routines.StopAll(c);
+                    if (c.created)
+                        Run(c, "OnDestroy", static x => x.OnDestroy());
+                    c.IsDestroyed = true;
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+            }
         }
-        StopComponents(node, bury: true);
         node.IsDestroyed = true;
         node.Transform.IsDestroyed = true;
     }
