@@ -417,14 +417,45 @@ internal sealed class Lifecycle(World world)
 
     void Bury(Node node)
     {
-        foreach (var child in node.Transform.Children.ToArray())
-            Bury(child.Node);
-        foreach (var c in node.components.ToArray())
+        // Over copies, as the destroy hooks may change what the node holds; the copies are rented, since nodes are
+        // destroyed while the park plays (a visitor leaving, a prop put away).
+        var children = node.Transform.Children;
+        if (children.Count > 0)
         {
-            world.Routines.StopAll(c);
-            if (c.created)
-                Run(c, "OnDestroy", static x => x.OnDestroy());
-            c.IsDestroyed = true;
+            var copy = ArrayPool<Transform>.Shared.Rent(children.Count);
+            int count = children.Count;
+            for (int i = 0; i < count; i++)
+                copy[i] = children[i];
+            try
+            {
+                for (int i = 0; i < count; i++)
+                    Bury(copy[i].Node);
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            }
+        }
+        if (node.components.Count > 0)
+        {
+            var copy = ArrayPool<Component>.Shared.Rent(node.components.Count);
+            int count = node.components.Count;
+            node.components.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    var c = copy[i];
+                    world.Routines.StopAll(c);
+                    if (c.created)
+                        Run(c, "OnDestroy", static x => x.OnDestroy());
+                    c.IsDestroyed = true;
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+            }
         }
         node.IsDestroyed = true;
         node.Transform.IsDestroyed = true;

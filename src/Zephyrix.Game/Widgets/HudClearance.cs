@@ -22,8 +22,9 @@ public static class HudClearance
         var xs = new List<float> { 0 };
         var ys = new List<float> { 0 };
         var near = new Rect(bubble.X - reach, bubble.Y - reach, bubble.Width + 2 * reach, bubble.Height + 2 * reach);
-        foreach (var c in covers)
+        for (int i = 0; i < covers.Count; i++)
         {
+            var c = covers[i];
             if (!c.Overlaps(near))
                 continue;
             xs.Add(c.X - Gap - bubble.XMax);
@@ -49,8 +50,9 @@ public static class HudClearance
 
     static bool Clear(Rect r, IReadOnlyList<Rect> covers)
     {
-        foreach (var c in covers)
-            if (c.Overlaps(r))
+        // By index: a bubble is checked each time it is placed, and a foreach over the list would box its walker.
+        for (int i = 0; i < covers.Count; i++)
+            if (covers[i].Overlaps(r))
                 return false;
         return true;
     }

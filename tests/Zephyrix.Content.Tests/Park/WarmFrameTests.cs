@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Visitors;
 
@@ -17,7 +18,7 @@ public sealed class WarmFrameTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Most_warm_frames_of_the_full_park_allocate_nothing()
+    public void Most_warm_frames_of_the_full_park_allocate_nothing_and_a_payment_none_at_all()
     {
         // With the lessons off the trains and ships run as well as the walk-ins.
         var world = ParkSession.LessonsOff(folder, 8);
@@ -42,6 +43,24 @@ public sealed class WarmFrameTests : IDisposable
             $"{bytes.Length - clean} of {bytes.Length} frames allocated, {mean:0} bytes a frame: "
                 + string.Join(",", bytes.Where(b => b > 0).Take(60))
         );
+
+        // A visitor paying at a ride, every coin of it: the balance scrambled and saved, the profits bubble, the
+        // assistant's offer checked, the statistic counted, the visitor's feedback shown.
+        var market = world.FindComponent<MarketSystem>()!;
+        var ride = market.GetModel().zones.Values.First(z => z.isShop && !z.isCheckout && z.level > 0);
+        int payer = people.ActivePeople.Keys.First();
+        long moneyBefore = (long)market.GetMoney();
+        people.AddValueTo(payer, 40);
+        market.Checkout(ride, payer);
+        long paid = GC.GetAllocatedBytesForCurrentThread();
+        for (int coin = 0; coin < 20; coin++)
+        {
+            people.AddValueTo(payer, 40);
+            market.Checkout(ride, payer);
+        }
+        paid = GC.GetAllocatedBytesForCurrentThread() - paid;
+        Assert.True(market.GetMoney() > moneyBefore, "the payments were not credited");
+        Assert.Equal(0, paid);
     }
 
     /// <summary>One frame as a window runs it: stepped, then its draws gathered.</summary>

@@ -65,7 +65,10 @@ public class LifecycleTests
             var starter = node.AddComponent<Starter>();
             starter.Enabled = false;
             waiting.Add(starter);
-            doomed.Add(world.CreateNode("d" + i));
+            var gone = world.CreateNode("d" + i);
+            gone.AddComponent<Starter>();
+            world.CreateNode("child").Transform.SetParent(gone.Transform);
+            doomed.Add(gone);
         }
         void Frame(int i)
         {

@@ -59,11 +59,21 @@ public sealed partial class MarketSystem
             return;
         if (!PartPrice.IsCovered(prices[model.nextDepartmentPartIndex], GetGems(), GetMoney()))
             return;
-        var key = "AssistantNext" + model.shopsBuilded + "_" + model.nextDepartmentPartIndex;
+        var key = AssistantKey(model.shopsBuilded, model.nextDepartmentPartIndex);
         if ((Prefs?.GetInt(key, 0) ?? 0) != 0 || model.shopsBuilded > DepartmentCount - 1)
             return;
         Prefs?.Save(key, OfferAssistant(_uiSystem, model.shopsBuilded + 1) ? 1 : 0);
     }
+
+    /// <summary>The key that records the offer for a department's part, kept while they stay: asked with every coin.</summary>
+    string AssistantKey(int shops, int part)
+    {
+        if (assistantKey is not { } kept || kept.Shops != shops || kept.Part != part)
+            assistantKey = kept = (shops, part, "AssistantNext" + shops + "_" + part);
+        return kept.Key;
+    }
+
+    (int Shops, int Part, string Key)? assistantKey;
 
     /// <summary>
     /// Shows the assistant's offer to build the <paramref name="n"/>th attraction. Apart from the check above, so that
