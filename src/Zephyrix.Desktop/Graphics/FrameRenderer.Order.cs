@@ -71,7 +71,7 @@ internal sealed unsafe partial class FrameRenderer
         {
             foreach (var part in Parts(draw))
             {
-                Raylib.DrawMesh(part, surfaceMaterial, model);
+                DrawPart(part, model);
                 LastDrawCalls++;
                 Sent(part.TriangleCount);
             }
@@ -80,7 +80,7 @@ internal sealed unsafe partial class FrameRenderer
         var parts = PartsBackwards(draw);
         for (int p = parts.Length - 1; p >= 0; p--)
         {
-            GpuMeshes.DrawBackwards(parts[p].Part, parts[p].Backwards, surfaceMaterial, model);
+            DrawPart(parts[p].Part, model, parts[p].Backwards);
             LastDrawCalls++;
             Sent(parts[p].Part.TriangleCount);
         }

@@ -360,6 +360,48 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         Assert.Equal(inOrder.Pixels, backwards.Pixels);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SurfacesKeepingTheirStateFromDrawToDrawGiveThePictureOfTheLibrarysOwnDraws(bool shadowMap)
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var renderer = new FrameRenderer { ShadowMap = shadowMap };
+        var world = BuildScene(540, 960);
+        // A textured sign whose text changes, and a second figure whose colour and outline differ from the first one's.
+        var sign = world.FindComponent<TextMesh>()!;
+        var other = Add(world, "other", TestShapes.Sphere(Blue), new Vector3(-3, 0.6f, -3), scale: 1.2f);
+        other.PropertyBlock = new MaterialPropertyBlock();
+        other.PropertyBlock.SetColor(Material.MainColor, new Color(1, 0.5f, 0.5f, 1));
+        other.PropertyBlock.SetFloat(Material.Outline, 0.05f);
+        // Two crates with one scrolling texture, set to wrap before each of their draws.
+        var orange = new Texture2D("orange", 2, 2);
+        for (int i = 0; i < orange.Pixels.Length; i += 4)
+            (orange.Pixels[i], orange.Pixels[i + 1], orange.Pixels[i + 2], orange.Pixels[i + 3]) = (250, 140, 20, 255);
+        orange.Changed();
+        var scrolling = new Material("scrolling") { MainTexture = orange, MainTextureOffset = new Vector2(0.25f, 0) };
+        foreach (var x in new[] { 4f, 5.5f })
+            Add(world, "crate", TestShapes.Box(Vector3.One, Cream), new Vector3(x, 0.5f, -4)).SharedMaterial =
+                scrolling;
+        world.Step(1 / 60f);
+        byte[] Draw(bool kept)
+        {
+            renderer.KeepsDrawState = kept;
+            renderer.Draw(world.Rendering.Frame);
+            return renderer.ReadBack("picture").Pixels;
+        }
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(Draw(kept: false), Draw(kept: true));
+            // What changes between frames is sent again; what stays is not.
+            other.Transform.Position += new Vector3(0.4f, 0, 0.3f);
+            other.PropertyBlock.SetColor(Material.MainColor, new Color(1, 0.5f, 0.5f, 1 - 0.3f * frame));
+            sign.Text = $"Park {frame}";
+            world.Step(1 / 60f);
+        }
+    }
+
     [Fact]
     public void APictureShownAtItsOwnSizeIsSmoothedAsWithBlendedTaps()
     {
