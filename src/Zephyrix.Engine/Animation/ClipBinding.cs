@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
-
 namespace Zephyrix.Engine.Animation;
 
 /// <summary>A clip's tracks resolved against one animated node: which pose slot each channel writes.</summary>
@@ -198,7 +195,7 @@ internal sealed class ClipBinding
     static Vector4 Turn(ref Group group, Vector4 channels, bool euler)
     {
         // Compared bit for bit: a zero's sign or a NaN must not be taken for the value last seen.
-        if (group.Turned && Same(group.TurnIn, channels))
+        if (group.Turned && PoseBuffer.SameBits(group.TurnIn, channels))
             return group.TurnOut;
         Vector4 v;
         if (euler)
@@ -213,9 +210,6 @@ internal sealed class ClipBinding
         group.Turned = true;
         return v;
     }
-
-    static bool Same(Vector4 a, Vector4 b) =>
-        Unsafe.BitCast<Vector4, Vector128<int>>(a) == Unsafe.BitCast<Vector4, Vector128<int>>(b);
 
     /// <summary>Adds the clip's values at <paramref name="time"/> seconds into the pose's current layer.</summary>
     public void Sample(PoseBuffer pose, float time, float weight)
@@ -253,7 +247,7 @@ internal sealed class ClipBinding
             // frozen) gives the same sample frame after frame and is written again as it was made.
             if (weight != 1f)
                 pose.Put(slot, v, weight);
-            else if (group.PutKnown && Same(group.PutIn, v))
+            else if (group.PutKnown && PoseBuffer.SameBits(group.PutIn, v))
                 pose.PutAgain(slot, group.PutOut);
             else
             {
@@ -270,7 +264,7 @@ internal sealed class ClipBinding
         var v = group.Euler ? new Vector4(slot.DefaultEuler, 0f) : slot.Default;
         if (group.Still)
         {
-            if (group.StillKnown && Same(group.StillIn, v))
+            if (group.StillKnown && PoseBuffer.SameBits(group.StillIn, v))
                 return group.StillOut;
             group.StillIn = v;
         }

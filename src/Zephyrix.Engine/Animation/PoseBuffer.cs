@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Zephyrix.Engine.Animation;
 
 /// <summary>
@@ -29,6 +32,12 @@ internal sealed class PoseBuffer
         public Vector4 LayerSum;
         public float LayerWeight;
         public bool Touched;
+
+        // A value written again and found already held (nothing changed), and the node's count of local edits
+        // then: while neither differs, writing it once more would change nothing either.
+        public bool Held;
+        public int HeldEdits;
+        public Vector4 HeldValue;
     }
 
     Slot[] slots = new Slot[8];
@@ -230,8 +239,26 @@ internal sealed class PoseBuffer
     {
         ref var s = ref slots[index];
         s.Value = value;
+        if (s.Kind is SlotKind.Active or SlotKind.Float)
+        {
+            Write(ref s);
+            return;
+        }
+        // A joint held still is written the same value frame after frame: once a write of it has changed nothing,
+        // the next ones are passed over until the node's own values are changed (by anyone) or the value differs.
+        var target = s.Target;
+        int edits = target.LocalEdits;
+        if (s.Held && s.HeldEdits == edits && SameBits(s.HeldValue, value))
+            return;
         Write(ref s);
+        s.Held = target.LocalEdits == edits;
+        s.HeldEdits = edits;
+        s.HeldValue = value;
     }
+
+    /// <summary>Whether two values are the same bit for bit: a zero's sign or a NaN is not taken for another value.</summary>
+    internal static bool SameBits(Vector4 a, Vector4 b) =>
+        Unsafe.BitCast<Vector4, Vector128<int>>(a) == Unsafe.BitCast<Vector4, Vector128<int>>(b);
 
     static void Write(ref Slot s)
     {

@@ -71,6 +71,12 @@ public sealed class Transform : EngineObject
     /// <summary>The child list itself, for the engine's walks (a foreach over it boxes nothing).</summary>
     internal List<Transform> ChildList => children;
 
+    /// <summary>
+    /// Grows with every change of the local position, rotation or scale (not with moves of an ancestor): a writer
+    /// that compares it knows whether the values it last left here are still the ones held.
+    /// </summary>
+    internal int LocalEdits { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -79,6 +85,7 @@ public sealed class Transform : EngineObject
             if (localPosition == value)
                 return;
             localPosition = value;
+            LocalEdits++;
             MarkDirty(moved: true);
             UiMoved();
         }
@@ -98,6 +105,7 @@ public sealed class Transform : EngineObject
             if (localRotation == rotation)
                 return;
             localRotation = rotation;
+            LocalEdits++;
             MarkDirty(moved: false);
             UiMoved();
         }
@@ -111,6 +119,7 @@ public sealed class Transform : EngineObject
             if (localScale == value)
                 return;
             localScale = value;
+            LocalEdits++;
             MarkDirty(moved: false);
             UiMoved();
         }
@@ -365,6 +374,7 @@ public sealed class Transform : EngineObject
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        LocalEdits++;
         MarkDirty(moved: true);
         UiMoved();
     }

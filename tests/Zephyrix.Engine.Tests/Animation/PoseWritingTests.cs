@@ -106,7 +106,8 @@ public class PoseWritingTests
         var lift = AnimationCurve.Constant(20f);
         var clip = new AnimationClip("Hold", 1f) { Loop = true }
             .Euler("Arm", Axis.X, lift)
-            .Position("Arm", Axis.Y, AnimationCurve.Constant(0.5f));
+            .Position("Arm", Axis.Y, AnimationCurve.Constant(0.5f))
+            .Scale("Arm", Axis.Z, AnimationCurve.Constant(2f));
         var player = root.AddComponent<AnimationPlayer>();
         player.Clips.Add(clip);
         player.Play("Hold");
@@ -114,12 +115,22 @@ public class PoseWritingTests
             world.Step(1 / 60f);
         Assert.Equal(20f, arm.LocalEulerAngles.X, 3);
 
-        // Something else turns the arm: the held value is written again on the next frame.
-        arm.LocalRotation = Quaternion.Identity;
-        arm.LocalPosition = Vector3.Zero;
-        world.Step(1 / 60f);
-        Assert.Equal(20f, arm.LocalEulerAngles.X, 3);
-        Assert.Equal(0.5f, arm.LocalPosition.Y);
+        // Something else turns, moves or scales the arm: the held values are written again on the next frame.
+        Action[] byHand =
+        [
+            () => arm.LocalRotation = Quaternion.Identity,
+            () => arm.LocalPosition = Vector3.Zero,
+            () => arm.LocalScale = Vector3.One,
+        ];
+        foreach (var move in byHand)
+        {
+            move();
+            world.Step(1 / 60f);
+            Assert.Equal(20f, arm.LocalEulerAngles.X, 3);
+            Assert.Equal(0.5f, arm.LocalPosition.Y);
+            Assert.Equal(2f, arm.LocalScale.Z);
+            world.Step(1 / 60f);
+        }
 
         // The curve that held one value now moves: the arm follows it from the next frame on.
         lift.AddKey(new Keyframe(1f, 80f));
