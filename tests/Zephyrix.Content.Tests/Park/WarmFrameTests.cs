@@ -65,8 +65,12 @@ public sealed class WarmFrameTests : IDisposable
         Assert.Equal(0, paid);
 
         // The idle assistant's prompt, with every idle minute: the heroes' open missions read, a free hero drawn, the
-        // next attraction and the waiting rescues checked. The first rounds make each hero's and mission's tap once.
+        // next attraction and the waiting rescues checked, the tip put up on the HUD. The first rounds make each
+        // hero's and mission's tap once.
         var hub = world.FindComponent<DataController>()!;
+        var hud = (Zephyrix.Game.Ui.Hub.UISystem)hub.uiSystem!;
+        hud.ShowMainMenu(0);
+        ParkSession.Run(world, 2);
         for (int i = 0; i < 50; i++)
             hub.ShowRandomAssistantEvent();
         long prompted = GC.GetAllocatedBytesForCurrentThread();
@@ -74,6 +78,7 @@ public sealed class WarmFrameTests : IDisposable
             hub.ShowRandomAssistantEvent();
         prompted = GC.GetAllocatedBytesForCurrentThread() - prompted;
         Assert.True(hub.curAssistWeight[DataController.Dispatch] > 0, "no hero's mission was on offer");
+        Assert.Equal(hub.taskID[DataController.Dispatch], hud._mainMenu!.AssistantTask);
         Assert.Equal(0, prompted);
 
         // A booster's offer left unanswered closes and the next one's delay is drawn.
