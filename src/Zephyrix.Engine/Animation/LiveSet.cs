@@ -17,6 +17,17 @@ internal sealed class LiveSet<T>
 
     public int Count => items.Count - holes;
 
+    /// <summary>The members in the order they joined, the holes closed up first (to read, not to change; not while stepping).</summary>
+    public List<T> Members
+    {
+        get
+        {
+            if (holes > 0)
+                CloseUp();
+            return items!;
+        }
+    }
+
     public void Add(T item)
     {
         if (index.ContainsKey(item))

@@ -1,3 +1,5 @@
+using Zephyrix.Engine.Animation;
+
 namespace Zephyrix.Engine.Rendering;
 
 /// <summary>
@@ -12,11 +14,8 @@ public sealed class RenderSystem
     readonly List<Camera> cameras = [];
 
     // Renderers in the order they were switched on. A figure walking out of view switches its parts off and on
-    // again as it comes back: one switched off leaves a hole until the list is next closed up, and where each
-    // one stands is kept, so neither costs a walk over every renderer in the world.
-    readonly List<Renderer?> renderers = [];
-    readonly Dictionary<Renderer, int> rendererAt = new(ReferenceEqualityComparer.Instance);
-    int rendererHoles;
+    // again as it comes back: neither walks the list of every renderer in the world.
+    readonly LiveSet<Renderer> renderers = new();
     readonly List<RenderPass> passPool = [];
     readonly List<ScreenCapture> pending = [];
     readonly EffectDrawer effects = new();
@@ -68,14 +67,7 @@ public sealed class RenderSystem
     /// <summary>Enabled cameras, in registration order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    public IReadOnlyList<Renderer> Renderers
-    {
-        get
-        {
-            CloseUpRenderers();
-            return renderers!;
-        }
-    }
+    public IReadOnlyList<Renderer> Renderers => renderers.Members;
 
     /// <summary>The enabled camera tagged "MainCamera", else the one named "Main Camera", else null.</summary>
     public Camera? MainCamera
@@ -133,38 +125,9 @@ public sealed class RenderSystem
             camerasVersion++;
     }
 
-    internal void Register(Renderer renderer)
-    {
-        if (rendererAt.TryAdd(renderer, renderers.Count))
-            renderers.Add(renderer);
-    }
+    internal void Register(Renderer renderer) => renderers.Add(renderer);
 
-    internal void Unregister(Renderer renderer)
-    {
-        if (!rendererAt.Remove(renderer, out int at))
-            return;
-        renderers[at] = null;
-        rendererHoles++;
-        if (rendererHoles > 16 && rendererHoles * 2 > renderers.Count)
-            CloseUpRenderers();
-    }
-
-    /// <summary>Moves the renderers up over the holes, keeping their order.</summary>
-    void CloseUpRenderers()
-    {
-        if (rendererHoles == 0)
-            return;
-        int w = 0;
-        for (int r = 0; r < renderers.Count; r++)
-            if (renderers[r] is { } renderer)
-            {
-                renderers[w] = renderer;
-                rendererAt[renderer] = w;
-                w++;
-            }
-        renderers.RemoveRange(w, renderers.Count - w);
-        rendererHoles = 0;
-    }
+    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
 
     /// <summary>Builds <see cref="Frame"/> from the scene as it stands.</summary>
     public void CollectFrame()
@@ -194,10 +157,11 @@ public sealed class RenderSystem
                 continue;
             var pass = PassAt(frame.passes.Count);
             pass.Reset(camera, frame.ScreenSize);
-            for (int r = 0; r < renderers.Count; r++)
+            var drawn = renderers.Members;
+            for (int r = 0; r < drawn.Count; r++)
             {
-                var renderer = renderers[r];
-                if (renderer is not null && renderer.IsActiveAndEnabled && camera.Sees(renderer.Node.Layer))
+                var renderer = drawn[r];
+                if (renderer.IsActiveAndEnabled && camera.Sees(renderer.Node.Layer))
                     renderer.Collect(pass);
             }
             effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);

@@ -20,6 +20,32 @@ public sealed class MarketClownEvent : MarketWorkerEventBase
 
     public override void DeserializeData(JObject record) { }
 
-    /// <summary>The route's active stop points, in order.</summary>
-    public ClownStopPointData[] Points => [.. Node.GetComponentsInChildren<ClownStopPointData>()];
+    /// <summary>
+    /// The route's active stop points, in order. Asked for at every clown sent out: while they stay the same points the
+    /// same array is given back, a new one only once they change.
+    /// </summary>
+    public ClownStopPointData[] Points
+    {
+        get
+        {
+            gathered.Clear();
+            Node.GetComponentsInChildren(gathered);
+            if (!SameAsKept())
+                points = [.. gathered];
+            return points;
+        }
+    }
+
+    bool SameAsKept()
+    {
+        if (gathered.Count != points.Length)
+            return false;
+        for (int i = 0; i < points.Length; i++)
+            if (!ReferenceEquals(gathered[i], points[i]))
+                return false;
+        return true;
+    }
+
+    ClownStopPointData[] points = [];
+    readonly List<ClownStopPointData> gathered = [];
 }

@@ -113,16 +113,24 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
     public ClownStopPointData[]? GetClownPathByType(out MarketClownEvent? route)
     {
         route = null;
-        var free = curMarketclownEvent
-            ?.Node.GetComponentsInChildren<MarketClownEvent>()
-            .Where(r => r.shopsBuilded <= curMarketLv && !r.isUsed)
-            .ToList();
-        if (free is not { Count: > 0 })
+        if (curMarketclownEvent is null)
+            return null;
+        // Into kept lists: a clown is sent out every few seconds.
+        routes.Clear();
+        curMarketclownEvent.Node.GetComponentsInChildren(routes);
+        free.Clear();
+        foreach (var r in routes)
+            if (r.shopsBuilded <= curMarketLv && !r.isUsed)
+                free.Add(r);
+        if (free.Count == 0)
             return null;
         route = free[world.Random.Range(0, free.Count)];
         route.isUsed = true;
         return route.Points;
     }
+
+    readonly List<MarketClownEvent> routes = [],
+        free = [];
 
     /// <summary>A clown given a free route, reusing a hidden figure when there is one.</summary>
     public MarketClownView? OnCreatClown()
@@ -133,16 +141,24 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
                 route.isUsed = false;
             return null;
         }
-        var clown = AllExistClownViewDic.Values.FirstOrDefault(f => !f.Node.ActiveSelf);
-        if (clown is not null)
+        if (HiddenFigure() is { } clown)
         {
             clown.SetPath(route);
             clown.Node.SetActive(true);
             return clown;
         }
-        clown = NewFigure();
-        clown.SetPath(route);
-        return clown;
+        var made = NewFigure();
+        made.SetPath(route);
+        return made;
+    }
+
+    /// <summary>The first figure hidden away, free to be sent out again.</summary>
+    MarketClownView? HiddenFigure()
+    {
+        foreach (var figure in AllExistClownViewDic.Values)
+            if (!figure.Node.ActiveSelf)
+                return figure;
+        return null;
     }
 
     MarketClownView NewFigure()

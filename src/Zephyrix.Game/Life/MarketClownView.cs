@@ -111,12 +111,17 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     public void WorkerSplineMove(Node target, bool isStart)
     {
         var walker = clownMoveCtrl!;
-        motion.BeginGlide(walker.Transform, target.Transform.Position, SplineSpeed, isStart ? OnEntered : OnHideWorker);
+        // The glides' ends are made once: a clown glides on and off at every route.
+        var onEnd = isStart ? entered ??= OnEntered : hidden ??= OnHideWorker;
+        motion.BeginGlide(walker.Transform, target.Transform.Position, SplineSpeed, onEnd);
         if (!isStart)
             return;
         walker.SetIsPauseMove(true);
         walker.PlayWalk();
     }
+
+    Action? entered,
+        hidden;
 
     /// <summary>The glide in has ended: the first walk of the route begins.</summary>
     void OnEntered()
@@ -131,10 +136,8 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     void WalkOn()
     {
         RefreshNextPathlist(out bool multi);
-        if (multi && curTargetPointIndex < PointCount)
-            OnMoveWorker([.. tempNextPath, path![curTargetPointIndex]]);
-        else if (multi)
-            OnMoveWorker(tempNextPath.ToList());
+        if (multi)
+            WalkGathered(Figure.Position, andStop: curTargetPointIndex < PointCount, isPauseMove: false);
         else
             OnMoveWorker(path![curTargetPointIndex], false);
         isMove = true;
@@ -257,10 +260,7 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         }
     }
 
-    /// <summary>
-    /// Sends a visitor to a balloon place. Apart from the loop above, so that the arrival's captured visitor is made
-    /// only for a visitor who comes, not for every candidate looked at.
-    /// </summary>
+    /// <summary>Sends a visitor to a balloon place; its arrival is heard by one handler for every visitor called.</summary>
     void CallForBalloon(PeopleController visitor, int place)
     {
         var at = takeBalloonPoints[place].Transform.Position;
@@ -268,12 +268,17 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
             at,
             MathX.LookRotation(Flat(Figure.Position - at)),
             place,
-            _ =>
-            {
-                if (placeOf.ContainsKey(visitor))
-                    AddPeopleArried(visitor);
-            }
+            arrivedForBalloon ??= ArrivedForBalloon
         );
+    }
+
+    Action<object>? arrivedForBalloon;
+
+    /// <summary>A called visitor has reached its place (it hands itself in): it waits for its balloon while still called.</summary>
+    void ArrivedForBalloon(object arrived)
+    {
+        if (arrived is PeopleController visitor && placeOf.ContainsKey(visitor))
+            AddPeopleArried(visitor);
     }
 
     /// <summary>
@@ -364,6 +369,7 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     }
 
     readonly List<KeyValuePair<PeopleController, int>> calledAway = [];
+    readonly List<PeopleController> stillCalled = [];
 
     /// <summary>Called visitors that have been handed their balloon and are still taking it.</summary>
     readonly HashSet<PeopleController> handed = [];
@@ -388,10 +394,13 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     {
         if (curPath is not null)
             curPath.isUsed = false;
-        // Visitors still on their way go back to what they were doing.
-        foreach (var visitor in placeOf.Keys.ToList())
+        // Visitors still on their way go back to what they were doing (over a kept copy of the called).
+        stillCalled.Clear();
+        stillCalled.AddRange(placeOf.Keys);
+        foreach (var visitor in stillCalled)
             if (!handed.Contains(visitor) && visitor.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON)
                 _peopleSystem?.SetInWaitingZone(visitor.Id, false);
+        stillCalled.Clear();
         placeOf.Clear();
         handed.Clear();
         peopleArrivedList.Clear();

@@ -97,18 +97,27 @@ public abstract class MarketRouteFigureView<TStop, TWalker> : Component
         Walker!.StartPathCalculation(start, target.Transform.Position, isPauseMove);
     }
 
-    public void OnMoveWorkerAdvance(Vector3 start, IReadOnlyList<TStop> targets, bool isPauseMove)
+    /// <summary>
+    /// One walk from <paramref name="start"/> through the points gathered ahead (<see cref="tempNextPath"/>) and, when
+    /// <paramref name="andStop"/>, on to the stop after them; the targets go into an array the walker keeps.
+    /// </summary>
+    public void WalkGathered(Vector3 start, bool andStop, bool isPauseMove)
     {
         var walker = Walker!;
-        BeginWalk(targets[^1]);
-        walker.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
+        int through = tempNextPath.Count;
+        var last = andStop ? path![curTargetPointIndex] : tempNextPath[^1];
+        var targets = walker.TargetBuffer(through + (andStop ? 1 : 0));
+        for (int i = 0; i < through; i++)
+            targets[i] = tempNextPath[i].Transform.Position;
+        if (andStop)
+            targets[through] = last.Transform.Position;
+        BeginWalk(last);
+        walker.StartSeriesPathCalculation(start, targets, isPauseMove);
         OnSeriesWalk(walker);
     }
 
     public void OnMoveWorker(TStop target, bool isPauseMove) =>
         OnMoveWorkerAdvance(Figure.Position, target, isPauseMove);
-
-    public void OnMoveWorker(IReadOnlyList<TStop> targets) => OnMoveWorkerAdvance(Figure.Position, targets, false);
 
     void BeginWalk(TStop target)
     {

@@ -91,7 +91,7 @@ public sealed class MarketWorkerView : MarketRouteFigureView<WorkerStopPointData
         RefreshNextPathlist(out bool multi);
         var from = target.Transform.Position;
         if (multi)
-            OnMoveWorkerAdvance(from, [.. tempNextPath, path![curTargetPointIndex]], true);
+            WalkGathered(from, andStop: true, isPauseMove: true);
         else
             OnMoveWorkerAdvance(from, path![curTargetPointIndex], true);
         walker.PlayWalk();
@@ -154,7 +154,7 @@ public sealed class MarketWorkerView : MarketRouteFigureView<WorkerStopPointData
                 tempNextPath.Add(path![curTargetPointIndex]);
             else
                 World.Log.Error("error");
-            OnMoveWorker(tempNextPath.ToList());
+            WalkGathered(Figure.Position, andStop: false, isPauseMove: false);
         }
         else
             OnMoveWorker(path![curTargetPointIndex], false);

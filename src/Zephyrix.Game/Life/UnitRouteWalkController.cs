@@ -77,8 +77,9 @@ public abstract class UnitRouteWalkController : Component
         ResetSegments();
         if (_seeker is not null)
         {
-            _seeker.PathCompleted -= OnPathComplete;
-            _seeker.PathCompleted += OnPathComplete;
+            pathDone ??= OnPathComplete;
+            _seeker.PathCompleted -= pathDone;
+            _seeker.PathCompleted += pathDone;
             _seeker.TraversableTags = RouteTags;
         }
         prePlayerPos = Vector3.Zero;
@@ -94,24 +95,40 @@ public abstract class UnitRouteWalkController : Component
             Reset();
             return;
         }
-        Reset(
-            () =>
-                new ParadeRestriction(
-                    troops.restrictStartType,
-                    troops.restrictStartIndex,
-                    troops.restrictEndType,
-                    troops.restrictEndIndex
-                ),
-            troops.CheckFlowerCarDistance
-        );
+        // Made once for each parade: a figure readies its walker every time it is sent out (a copied walker's
+        // delegates are dropped, and made again).
+        if (paradeStretch is null || paradeNear is null || !ReferenceEquals(troops, paradeOf))
+            FollowParade(troops);
+        Reset(paradeStretch, paradeNear);
     }
+
+    /// <summary>The parade's blocked stretch and car test for <paramref name="troops"/>, kept with the parade they ask.</summary>
+    void FollowParade(FlowerCarTroops troops)
+    {
+        paradeOf = troops;
+        paradeStretch = () =>
+            new ParadeRestriction(
+                troops.restrictStartType,
+                troops.restrictStartIndex,
+                troops.restrictEndType,
+                troops.restrictEndIndex
+            );
+        paradeNear = troops.CheckFlowerCarDistance;
+    }
+
+    FlowerCarTroops? paradeOf;
+    Func<ParadeRestriction>? paradeStretch;
+    Func<Vector3, bool>? paradeNear;
+    PathCallback? pathDone;
 
     /// <summary>Stops and asks for a way from <paramref name="from"/> to <paramref name="target"/>.</summary>
     public void StartPathCalculation(Vector3 from, Vector3 target, bool pauseMove)
     {
         isPauseMove = pauseMove;
         ForceStopWalk();
-        targetPos = [target];
+        var one = TargetBuffer(1);
+        one[0] = target;
+        targetPos = one;
         RecordRestriction();
         if (HasGraph)
             _seeker!.StartPath(from, target);
@@ -121,6 +138,20 @@ public abstract class UnitRouteWalkController : Component
 
     /// <summary>Without a walker graph to plan on the figure walks straight from point to point.</summary>
     bool HasGraph => _seeker is not null && World.Navigation.Graphs.Any(g => g.IsScanned);
+
+    /// <summary>
+    /// An array of <paramref name="count"/> targets that only this walker hands out, the same one for every request
+    /// of that many targets: a figure asks for a walk at every stop it leaves. Filled by the caller and passed to a
+    /// request, it is written again only as the next request replaces the one that held it.
+    /// </summary>
+    public Vector3[] TargetBuffer(int count)
+    {
+        if (ownTargets.Length <= count)
+            Array.Resize(ref ownTargets, count + 1);
+        return ownTargets[count] ??= new Vector3[count];
+    }
+
+    Vector3[]?[] ownTargets = [];
 
     /// <summary>Stops and asks for a way from <paramref name="from"/> through <paramref name="targets"/> in order.</summary>
     public void StartSeriesPathCalculation(Vector3 from, Vector3[] targets, bool pauseMove)
@@ -216,29 +247,47 @@ public abstract class UnitRouteWalkController : Component
         _calculatedPath?.Release(this);
         _calculatedPath = path;
         if (path is MultiLegPath series)
-            ResolvePaths(Visitors.UnitWalkController.TrimLegs(series));
+        {
+            var legs = sharedLegs ??= [];
+            Visitors.UnitWalkController.TrimLegs(series, legs, sharedLegLists ??= []);
+            ResolvePaths(legs);
+        }
         else
             ResolvePath(path.Points);
     }
 
+    /// <summary>
+    /// The legs of a walk through several points as it is laid, and every list they were written into: shared by
+    /// every route walker, since a walk is laid out into the walker's own pieces at once and nothing keeps its legs.
+    /// </summary>
+    [ThreadStatic]
+    static List<List<Vector3>>? sharedLegs,
+        sharedLegLists;
+
     /// <summary>Lays a single-target path as straight pieces; fewer than two points end the walk at once.</summary>
-    public void ResolvePath(IReadOnlyList<Vector3> points) => ResolvePaths([points]);
+    public void ResolvePath(IReadOnlyList<Vector3> points)
+    {
+        // A kept one-leg list, let go of once laid.
+        oneLeg[0] = points;
+        ResolvePaths(oneLeg);
+        oneLeg[0] = null!;
+    }
+
+    readonly IReadOnlyList<Vector3>[] oneLeg = new IReadOnlyList<Vector3>[1];
 
     /// <summary>Lays a waypoint series, leg by leg; legs of at most one point are skipped.</summary>
     public void ResolvePaths(IReadOnlyList<IReadOnlyList<Vector3>> legs)
     {
         _currentTime = MathF.Max((float)World.Time.ElapsedPrecise, 1e-3f);
-        _model.LayLegs(
-            legs,
-            _currentTime,
-            speedForPath,
-            out var first,
-            () => World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments")
-        );
+        _model.LayLegs(legs, _currentTime, speedForPath, out var first, logOverwrite ??= LogOverwrite);
         // A frozen figure is still gliding to where this walk starts; it is not pulled there early.
         if (first is { } start && !isPauseMove)
             Transform.Position = start;
     }
+
+    Action? logOverwrite;
+
+    void LogOverwrite() => World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
 
     /// <summary>The walk's point at clock time <paramref name="t"/>; past the last piece's limit the walk ends.</summary>
     public Vector3 GetPositionAt(double t, Vector3 fallback)

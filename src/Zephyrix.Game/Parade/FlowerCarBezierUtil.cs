@@ -156,12 +156,16 @@ public sealed class FlowerCarBezierUtil : Component
             curDistance = total;
             return points[^1];
         }
-        var sum = 0f;
-        for (var k = 1; k < points.Length; k++)
+        int from = FromMark(lengths, FromZero, at, out var sum, out int mark);
+        for (var k = from + 1; k < points.Length; k++)
         {
+            var before = sum;
             sum += lengths[k];
             if (sum >= at)
+            {
+                SetMark(mark, lengths, FromZero, k - 1, before);
                 return Vector3.Lerp(points[k], points[k - 1], lengths[k] <= 0 ? 0 : (sum - at) / lengths[k]);
+            }
         }
         return points[^1];
     }
@@ -175,12 +179,16 @@ public sealed class FlowerCarBezierUtil : Component
                 return position.Length - 1;
             totalDis %= totalDistance;
         }
-        var sum = 0f;
-        for (var k = 1; k < position.Length; k++)
+        int from = FromMark(distance, FromZero, totalDis, out var sum, out int mark);
+        for (var k = from + 1; k < position.Length; k++)
         {
+            var before = sum;
             sum += distance[k];
             if (sum >= totalDis)
+            {
+                SetMark(mark, distance, FromZero, k - 1, before);
                 return k;
+            }
         }
         return position.Length - 1;
     }
@@ -197,10 +205,19 @@ public sealed class FlowerCarBezierUtil : Component
     {
         if (points.Length < 2)
             return Quaternion.Identity;
-        var k = 1;
-        var sum = lengths[1];
-        while (k < points.Length - 1 && sum < curDistance)
-            sum += lengths[++k];
+        var k = FromMark(lengths, FromFirst, curDistance, out var sum, out int mark);
+        if (k == 0)
+            (k, sum) = (1, lengths[1]);
+        if (k < points.Length - 1 && sum < curDistance)
+        {
+            float before;
+            do
+            {
+                before = sum;
+                sum += lengths[++k];
+            } while (k < points.Length - 1 && sum < curDistance);
+            SetMark(mark, lengths, FromFirst, k - 1, before);
+        }
         var d1 = Normalised(points[k] - points[k - 1]);
         Vector3 direction;
         if (isLineType)
@@ -231,6 +248,45 @@ public sealed class FlowerCarBezierUtil : Component
         var yaw = MathF.Atan2(direction.X, direction.Z);
         var pitch = -MathF.Asin(Math.Clamp(direction.Y, -1, 1));
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+    }
+
+    // Each member of the parade, and each spectator on its way, asks every frame where it stands along the road: a
+    // walk over thousands of lengths from the start. The walk is taken up again from a point an earlier question
+    // reached short of the distance asked for (the sums only grow along the road): adding the same lengths in the
+    // same order, it comes to the very same sums. Marks of the two ways of summing (from zero, and from the first
+    // length) are kept apart, each with the lengths it walked.
+    const int Marks = 8,
+        FromZero = 0,
+        FromFirst = 1;
+    readonly float[]?[] markedOver = new float[]?[2 * Marks];
+    readonly int[] markedAt = new int[2 * Marks];
+    readonly float[] markedSum = new float[2 * Marks];
+    readonly int[] nextMark = new int[2];
+
+    /// <summary>
+    /// The furthest index a walk of <paramref name="way"/> over <paramref name="lengths"/> has summed through with a
+    /// sum short of <paramref name="at"/>, and that sum; 0 and 0 when there is none. <paramref name="mark"/> is its slot.
+    /// </summary>
+    int FromMark(float[] lengths, int way, float at, out float sum, out int mark)
+    {
+        (int best, sum, mark) = (0, 0f, -1);
+        for (int i = way * Marks; i < (way + 1) * Marks; i++)
+            if (ReferenceEquals(markedOver[i], lengths) && markedSum[i] < at && markedAt[i] > best)
+                (best, sum, mark) = (markedAt[i], markedSum[i], i);
+        return best;
+    }
+
+    /// <summary>Keeps the sum through <paramref name="index"/>, in the slot taken up (or the next one).</summary>
+    void SetMark(int mark, float[] lengths, int way, int index, float sum)
+    {
+        if (index < 1)
+            return;
+        if (mark < 0)
+        {
+            mark = way * Marks + nextMark[way];
+            nextMark[way] = (nextMark[way] + 1) % Marks;
+        }
+        (markedOver[mark], markedAt[mark], markedSum[mark]) = (lengths, index, sum);
     }
 
     /// <summary>Length from one point to another (-1 = the last point); 0 when the end is not after the start.</summary>

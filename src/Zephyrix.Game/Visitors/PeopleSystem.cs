@@ -341,6 +341,21 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         marketSystem.PeopleSystem = this;
     }
 
+    readonly List<Vector3> walkInWay = [];
+
+    /// <summary>
+    /// The attractions 1 to <paramref name="shipSide"/> - 1, the ones a visitor on foot may visit: one array for
+    /// every such visitor (it is only read), made again when the ship side moves.
+    /// </summary>
+    int[] FootSideZones(int shipSide)
+    {
+        if (footSideZones is not { } zones || zones.Length != shipSide - 1)
+            footSideZones = zones = [.. Enumerable.Range(1, shipSide - 1)];
+        return zones;
+    }
+
+    int[]? footSideZones;
+
     void SpawnWalkIn(Vector3 entry)
     {
         lastTime = marketSystem.peopleOnFootEntryTime;
@@ -350,13 +365,19 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         model.shopId = 0;
         // On foot, it visits the attractions on this side of the park only, never the ship side's.
         int shipSide = marketSystem.GetShipWaitZoneFromId();
-        model.connectShopIds = shipSide > 1 ? [.. Enumerable.Range(1, shipSide - 1)] : null;
+        model.connectShopIds = shipSide > 1 ? FootSideZones(shipSide) : null;
         var target = entry + Vector3.UnitX * world.Random.Range(-EntrySpread, EntrySpread);
         if (marketSystem.GetPeopleEntryPathPoints() is { Length: > 1 } road)
         {
             // From out of every view along the way in, to the entry.
             controller.Place(road[0], Quaternion.Identity);
-            model.fixedPath = [.. road[1..^1], target];
+            // The walk in takes its points as it starts: one list serves every walk-in.
+            var way = walkInWay;
+            way.Clear();
+            for (int i = 1; i < road.Length - 1; i++)
+                way.Add(road[i]);
+            way.Add(target);
+            model.fixedPath = way;
             controller.EnterMarket(target);
             return;
         }

@@ -51,9 +51,12 @@ public sealed class PeopleWalkData
     /// The styles a draw is made among: one working list a thread (sets are shared), emptied for each draw and read
     /// before the next.
     /// </summary>
-    static List<PeopleWalkInfo> Candidates()
+    static List<PeopleWalkInfo> Candidates() => Emptied(ref candidates);
+
+    /// <summary><paramref name="list"/>, made once and emptied.</summary>
+    static List<T> Emptied<T>(ref List<T>? list)
     {
-        var list = candidates ??= [];
+        list ??= [];
         list.Clear();
         return list;
     }
@@ -61,13 +64,20 @@ public sealed class PeopleWalkData
     [ThreadStatic]
     static List<PeopleWalkInfo>? candidates;
 
-    public PeopleWalkInfo? GetCurrentWalkInfoByName(string animName) =>
-        walkInfo.FirstOrDefault(w => w.walkAnimName == animName);
+    public PeopleWalkInfo? GetCurrentWalkInfoByName(string animName)
+    {
+        foreach (var w in walkInfo)
+            if (w.walkAnimName == animName)
+                return w;
+        return null;
+    }
 
     /// <summary>A weighted draw over the idle styles; none when the set has none.</summary>
     public PeopleIdleInfo? GetCurrentIdleInfo(RandomSource random)
     {
-        int total = idleInfo.Sum(c => Math.Max(c.weight, 0));
+        int total = 0;
+        foreach (var c in idleInfo)
+            total += Math.Max(c.weight, 0);
         if (total <= 0)
             return idleInfo.Length > 0 ? idleInfo[0] : null;
         int pick = random.Range(0, total);
@@ -81,15 +91,33 @@ public sealed class PeopleWalkData
     }
 
     /// <summary>A tap reaction: any while moving, only standing ones while standing; none without a list.</summary>
-    public PeopleInteractionInfo? GetInteractionAnimName(RandomSource random, bool isRunState) =>
-        Pick(random, [.. interactionInfo.Where(i => isRunState || !i.IsRunState)]);
+    public PeopleInteractionInfo? GetInteractionAnimName(RandomSource random, bool isRunState)
+    {
+        var candidates = TapCandidates();
+        foreach (var i in interactionInfo)
+            if (isRunState || !i.IsRunState)
+                candidates.Add(i);
+        return Pick(random, candidates);
+    }
 
     /// <summary>A tap reaction while holding a balloon: on the move only moving ones, standing only standing ones.</summary>
-    public PeopleInteractionInfo? GetBalloonInteractionAnimName(RandomSource random, bool isRunState) =>
-        Pick(random, [.. interactionInfo.Where(i => i.IsRunState == isRunState)]);
+    public PeopleInteractionInfo? GetBalloonInteractionAnimName(RandomSource random, bool isRunState)
+    {
+        var candidates = TapCandidates();
+        foreach (var i in interactionInfo)
+            if (i.IsRunState == isRunState)
+                candidates.Add(i);
+        return Pick(random, candidates);
+    }
 
     static PeopleInteractionInfo? Pick(RandomSource random, List<PeopleInteractionInfo> candidates) =>
         candidates.Count == 0 ? null : candidates[random.Range(0, candidates.Count)];
+
+    /// <summary>One working list a thread for the tap reactions a tap picks from, emptied for each pick.</summary>
+    static List<PeopleInteractionInfo> TapCandidates() => Emptied(ref tapCandidates);
+
+    [ThreadStatic]
+    static List<PeopleInteractionInfo>? tapCandidates;
 
     public int IndexOfWalkInfo(PeopleWalkInfo info) => Array.IndexOf(walkInfo, info);
 

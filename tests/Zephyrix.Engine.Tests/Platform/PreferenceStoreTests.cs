@@ -116,7 +116,13 @@ public class PreferenceStoreTests
         Set("count", "R?TU");
         Assert.Equal(a.Preferences.FlushNow(), b.Preferences.FlushNow());
         SameFiles();
-        Assert.Equal(("R?TU", "a\tb\\c"), (WorldOn(byChars.Path).Preferences.GetString("count"), WorldOn(byChars.Path).Preferences.GetString("tab\tkey")));
+        Assert.Equal(
+            ("R?TU", "a\tb\\c"),
+            (
+                WorldOn(byChars.Path).Preferences.GetString("count"),
+                WorldOn(byChars.Path).Preferences.GetString("tab\tkey")
+            )
+        );
 
         // Once the key holds such a text, setting it anew and adding it to the journal makes nothing. A second
         // store on the same folder adds to the journal in between: the file is never left open between writes.

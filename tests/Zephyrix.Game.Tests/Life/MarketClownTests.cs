@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Tests.Visitors;
@@ -309,5 +311,58 @@ public class MarketClownTests
         c.Run(30);
         Assert.InRange(flourishes.Count, 3, 6);
         Assert.All(flourishes, f => Assert.InRange(f, 1, 2));
+    }
+
+    [Fact]
+    public void A_clown_sent_round_its_route_again_and_again_makes_no_garbage()
+    {
+        // A clown made from a model that plans on the park's path graph, as the park's are, on a route with points
+        // walked through between its stops: each walk off a stop goes through several points at once.
+        var c = new Circus(
+            routes:
+            [
+                [new(-9), new(-7), new(-5), new(-3, 1), new(0), new(3), new(5, 1), new(7), new(9)],
+            ]
+        );
+        var world = c.P.F.World;
+        var graph = world.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 24;
+        graph.Scan();
+        var model = world.CreateDetached("Clown");
+        world.CreateNode("Body", model).AddComponent<MeshRenderer>();
+        model.AddComponent<Seeker>();
+        model.AddComponent<PathSmoother>();
+        model.AddComponent<UnitClownWalkController>();
+        model.AddComponent<MarketClownView>();
+        c.Clowns.clownPrefab = [model];
+        MarketClownView? clown = null;
+        int walking = 0,
+            rounds = 0;
+        void Round()
+        {
+            c.Clowns.curCreateTime = 0;
+            for (int i = 0; i < 4000 && (i == 0 || clown!.Node.ActiveSelf); i++)
+            {
+                world.Step(Step);
+                c.Clowns.Tick(Step);
+                clown ??= Assert.Single(c.Clowns.Figures);
+                if (clown.isMove)
+                    walking++;
+            }
+            if (!clown!.Node.ActiveSelf)
+                rounds++;
+        }
+        Round();
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, "bytes a round: " + string.Join(", ", windows));
+        Assert.Equal(windows.Count + 1, rounds);
+        Assert.True(walking > 100 * rounds, $"walked {walking} frames in {rounds} rounds");
+        Assert.Single(c.Clowns.Figures);
     }
 }

@@ -193,6 +193,62 @@ public class ParadeTests
     }
 
     [Fact]
+    public void Members_asking_where_they_stand_frame_after_frame_get_what_a_road_asked_afresh_gives_to_the_bit()
+    {
+        var world = new World();
+        FlowerCarBezierUtil Road()
+        {
+            var node = world.CreateNode("r");
+            node.SetActive(false);
+            var util = node.AddComponent<FlowerCarBezierUtil>();
+            foreach (var (x, z) in new[] { (0f, 0f), (0f, 4f), (3f, 7f), (6f, 6f), (6f, 1f) })
+                world.CreateNode("n", node).Transform.Position = new Vector3(x, 0, z);
+            util.OnResetPoint();
+            return util;
+        }
+        // A road asked once, made anew for each question, against one asked again and again.
+        var asked = Road();
+        static (int, int, int, int) Bits(Vector3 v, float w = 0) =>
+            (
+                BitConverter.SingleToInt32Bits(v.X),
+                BitConverter.SingleToInt32Bits(v.Y),
+                BitConverter.SingleToInt32Bits(v.Z),
+                BitConverter.SingleToInt32Bits(w)
+            );
+        static (int, int, int, int) Turn(Quaternion q) => Bits(new Vector3(q.X, q.Y, q.Z), q.W);
+        var random = new Random(3);
+        var at = new float[] { 0, 2, 5 };
+        float total = asked.GetTotalDistance();
+        for (int frame = 0; frame < 400; frame++)
+        for (int m = 0; m < at.Length; m++)
+        {
+            // Members creep forward, now and then one starts again behind, goes past the end or stands before it.
+            at[m] = random.Next(40) switch
+            {
+                0 => random.NextSingle() * total,
+                1 => total + random.NextSingle() * 3,
+                2 => -random.NextSingle(),
+                _ => at[m] + random.NextSingle() * 0.2f,
+            };
+            bool inner = random.Next(2) == 0,
+                loop = random.Next(2) == 0;
+            var fresh = Road();
+            Assert.Equal(Bits(fresh.GetPointAtTotalDistance(at[m])), Bits(asked.GetPointAtTotalDistance(at[m])));
+            Assert.Equal(Turn(fresh.GetCurrentRotation(loop)), Turn(asked.GetCurrentRotation(loop)));
+            Assert.Equal(fresh.GetIndexAtTotalDistance(at[m], loop), asked.GetIndexAtTotalDistance(at[m], loop));
+            fresh = Road();
+            Assert.Equal(
+                Bits(fresh.GetInOutPointAtTotalDistance(at[m], inner)),
+                Bits(asked.GetInOutPointAtTotalDistance(at[m], inner))
+            );
+            Assert.Equal(
+                Turn(fresh.GetInOutCurrentRotation(inner, loop, m == 1)),
+                Turn(asked.GetInOutCurrentRotation(inner, loop, m == 1))
+            );
+        }
+    }
+
+    [Fact]
     public void A_wrapping_vertex_run_leaves_out_vertex_zero_and_walks_stop_at_vertex_one()
     {
         var f = new ParadeFixture();

@@ -219,6 +219,32 @@ public class ServiceCycleTests
     }
 
     [Fact]
+    public void A_warm_service_starts_without_garbage_as_its_visitor_arrives()
+    {
+        var (f, zone, people, _) = Park();
+        // The test's bus keeps every event posted: room for them all, so that only the service's own garbage counts.
+        f.Bus.Posted.Capacity = 100;
+        long Serve(int id)
+        {
+            var v = Waiting(f, people, id);
+            zone.PullCustomer();
+            Run(f, 0.6f);
+            var employee = zone.GetEmployeeByIndex(0)!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            employee.CustomerArrived(v);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(employee.IsProcessingClient);
+            Run(f, 3.1f);
+            Assert.Equal(10, people.Values[id]);
+            return bytes;
+        }
+        Serve(1);
+        // A one-off of the runtime's (code tiering up) may show in one of the warm services, not in all.
+        Assert.Equal(0, Enumerable.Range(2, 5).Select(Serve).Min());
+        Assert.Equal(6, f.Bus.Of<Zephyrix.Game.Park.Root.PeopleBuyProductStartedEvent>().Count());
+    }
+
+    [Fact]
     public void Queue_slots_form_lines_half_a_unit_apart_along_the_queue_direction()
     {
         var (f, zone, people, _) = Park();

@@ -63,6 +63,27 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void Drawing_walk_idle_and_tap_styles_from_a_set_makes_no_garbage()
+    {
+        var set = PeopleWalkSets.Normal();
+        var random = new Zephyrix.Engine.Maths.RandomSource(7);
+        // Each visitor that ends a ride, stops or is tapped draws so.
+        long Draws()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.NotNull(set.GetCurrentWalkInfo(random, false, 0));
+            Assert.NotNull(set.GetCurrentIdleInfo(random));
+            Assert.NotNull(set.GetInteractionAnimName(random, true));
+            Assert.NotNull(set.GetBalloonInteractionAnimName(random, false));
+            Assert.NotNull(set.GetCurrentWalkInfoByName("walk_2"));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Draws();
+        // A one-off of the runtime's (code tiering up) may show in one round of five, not in all.
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Draws()).Min());
+    }
+
+    [Fact]
     public void A_walker_waits_at_the_edge_of_a_moving_parade_car_and_walks_on_once_it_has_passed()
     {
         var walker = Walker();

@@ -84,8 +84,8 @@ public class AttractionTests
         Assert.Equal(322.5 / 360 * 30 / 3, wheel.WheelSpeed(), 6);
     }
 
-    [Fact]
-    public void Carousel_seats_fill_nearest_first_and_the_ride_waits_ten_seconds_for_company()
+    /// <summary>A carousel of six seats, the last nearest the boarding side.</summary>
+    static GeneratorVisualModelCarrousel Carousel()
     {
         var world = new Engine.Scenes.World();
         var root = world.CreateNode("Carousel");
@@ -100,6 +100,13 @@ public class AttractionTests
         }
         carousel.employees.Add(root.Transform);
         carousel.OnVisualStart();
+        return carousel;
+    }
+
+    [Fact]
+    public void Carousel_seats_fill_nearest_first_and_the_ride_waits_ten_seconds_for_company()
+    {
+        var carousel = Carousel();
         var (first, sit) = carousel.TakeSeat();
         Assert.Same(carousel.pointCustomer[5], first);
         Assert.Equal(100, sit);
@@ -153,6 +160,45 @@ public class AttractionTests
             Assert.InRange(steps.IndexOf(2), 18, 31);
         }
         Assert.Equal(0, warm);
+    }
+
+    [Fact]
+    public void A_warm_wheel_s_put_down_and_a_warm_carousel_s_seating_make_no_garbage()
+    {
+        // The fewest bytes of five warm rounds after a first: a one-off of the runtime's (code tiering up) does
+        // not count.
+        static long Warm(Func<long> round)
+        {
+            round();
+            return Enumerable.Range(0, 5).Select(_ => round()).Min();
+        }
+        var (wheel, cabin) = Wheel();
+        wheel.pointCustomer.Add(wheel.World.CreateNode("Seat", cabin).Transform);
+        List<Zephyrix.Game.Park.Links.IParkVisitor> riders = [new Tests.Park.ServiceCycleTests.Visitor(1)];
+        Assert.Equal(
+            0,
+            Warm(() =>
+            {
+                wheel.ArrivedEmployeePointInstant(riders[0], 0, 0);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                wheel.OnEmployeeEndProducing(riders, 0);
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            })
+        );
+
+        var carousel = Carousel();
+        Assert.Equal(
+            0,
+            Warm(() =>
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                carousel.TakeSeat();
+                carousel.TakeSeat();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                carousel.OnEmployeeEndProducing(0);
+                return bytes;
+            })
+        );
     }
 
     [Fact]

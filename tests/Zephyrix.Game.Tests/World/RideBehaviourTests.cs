@@ -117,6 +117,31 @@ public class RideBehaviourTests
         Assert.Equal(0, cow.RiderCount);
     }
 
+    /// <summary>
+    /// Bytes of the put-down that ends a ride, taken five rides running after a first: the fewest of them, so that a
+    /// one-off of the runtime's (code tiering up) does not count. The riders come in the station's own list.
+    /// </summary>
+    static long WarmPutDown(GeneratorVisualModel ride, int station)
+    {
+        List<Zephyrix.Game.Park.Links.IParkVisitor> riders = [new Visitor(1)];
+        long Ride()
+        {
+            ride.OnEmployeeStartProducing(riders, station);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ride.OnEmployeeEndProducing(riders, station);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Ride();
+        return Enumerable.Range(0, 5).Select(_ => Ride()).Min();
+    }
+
+    [Fact]
+    public void Riders_put_down_at_the_end_of_a_warm_cow_or_pool_ride_make_no_garbage()
+    {
+        Assert.Equal(0, WarmPutDown(Corral(curves: false), 1));
+        Assert.Equal(0, WarmPutDown(Pool(new Engine.Scenes.World(), 4), 2));
+    }
+
     static GeneratorVisualModelBumperCar Arena(int cars, out Node effect)
     {
         var world = new Engine.Scenes.World();

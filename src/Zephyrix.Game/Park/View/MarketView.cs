@@ -452,7 +452,6 @@ public sealed class MarketView : Component
     /// <summary>The points of one walk-in path picked at random, ending at the entry point; null without one.</summary>
     public Vector3[]? GetPeopleEntryPathPoints() => Pick(_currentViewModel?.peopleEntryPaths);
 
-    /// <summary>The exit point and the points of one leaving path picked at random; null without one.</summary>
     /// <summary>
     /// The park's exit point and one of the ways from it out of view, at random; null without either. The way is the
     /// layout's own: read it, never change it.

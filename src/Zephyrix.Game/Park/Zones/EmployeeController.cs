@@ -166,7 +166,7 @@ public sealed class EmployeeController
         _model.timeToEndProduction = _generatorModel.IsBoosted ? 0 : (float)_generatorModel.TimeToProduce;
         _nextUpdateWidget = 0.1f;
         _view.StartWork();
-        MessageBus?.Notify(new PeopleBuyProductStartedEvent());
+        MessageBus?.Notify(ProductStarted);
         foreach (var visitor in _model.peopleDispatching)
             visitor.SetInService(true);
         Behaviour?.OnEmployeeStartProducing(_model.peopleDispatching, Index);
@@ -222,7 +222,8 @@ public sealed class EmployeeController
         MessageBus?.Notify(ProductFinished);
     }
 
-    /// <summary>The event carries nothing, so one serves every attraction.</summary>
+    /// <summary>The events carry nothing, so one of each serves every attraction.</summary>
+    static readonly PeopleBuyProductStartedEvent ProductStarted = new();
     static readonly PeopleBuyProductFinishedEvent ProductFinished = new();
 
     /// <summary>The statistic of customers served here, worked out again only if the attraction's id changes.</summary>

@@ -37,12 +37,28 @@ public sealed class PeopleStateWatchFlowerCar(
     /// <summary>The side-track points the spectator walks, from where it joins to its place.</summary>
     public IReadOnlyList<Vector3> LaneWalk => laneWalk;
 
-    readonly List<Vector3> laneWalk = [];
+    /// <summary>
+    /// Held only while watching: taken from the lists spectators gave back and given back on leaving the watch. A
+    /// visitor watches one parade, so a list of its own would grow from empty at every watch.
+    /// </summary>
+    List<Vector3> laneWalk = NoWalk;
+
+    static readonly List<Vector3> NoWalk = [];
+
+    [ThreadStatic]
+    static Stack<List<Vector3>>? spareWalks;
+
+    /// <summary>The points the spectator walks from where it stands, laid at once into its walker.</summary>
+    [ThreadStatic]
+    static List<Vector3>? sharedSteps;
+
     Vector3 faceRoad;
 
     public override void Enter()
     {
         moveState = 0;
+        if (ReferenceEquals(laneWalk, NoWalk))
+            laneWalk = spareWalks is { Count: > 0 } spare ? spare.Pop() : [];
         laneWalk.Clear();
         _model.bezier = null;
         _view.Walker.ForceIcecreamModeStop();
@@ -194,7 +210,13 @@ public sealed class PeopleStateWatchFlowerCar(
             var walker = _view.Walker;
             walker.ForceStopWalk();
             walker.pathOffset = isReverse ? -_model.watchOffset : _model.watchOffset;
-            walker.ResolvePath([_view.Position, .. laneWalk.Skip(1)]);
+            var steps = sharedSteps ??= [];
+            steps.Clear();
+            steps.Add(_view.Position);
+            for (int i = 1; i < laneWalk.Count; i++)
+                steps.Add(laneWalk[i]);
+            walker.ResolvePath(steps);
+            steps.Clear();
             return;
         }
         moveState = 2;
@@ -257,5 +279,11 @@ public sealed class PeopleStateWatchFlowerCar(
             troops.RemoveWatchPeople(slot);
         _model.watchSlot = null;
         _model.watchTroops = null;
+        if (!ReferenceEquals(laneWalk, NoWalk))
+        {
+            laneWalk.Clear();
+            (spareWalks ??= new()).Push(laneWalk);
+            laneWalk = NoWalk;
+        }
     }
 }

@@ -147,8 +147,9 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
     /// <summary>The service ended: by default its riders get off at the ride's exit point.</summary>
     public virtual void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
     {
-        foreach (var visitor in visitors)
-            Unseat(visitor, ExitPoint);
+        // By index: a foreach over the read-only list would box its enumerator at every ride's end.
+        for (int i = 0; i < visitors.Count; i++)
+            Unseat(visitors[i], ExitPoint);
     }
 
     /// <summary>Where riders are put down; the ride's arrivals point unless a ride has its own.</summary>

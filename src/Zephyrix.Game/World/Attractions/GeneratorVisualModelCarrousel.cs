@@ -74,10 +74,19 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
     public (Transform Seat, int SitId) TakeSeat()
     {
         var reference = sitOrderRefrencePoint?.Position ?? Transform.Position;
-        var seat = pointCustomer
-            .Where(s => !pointCustomerOccupiedList.Contains(s))
-            .OrderBy(s => System.Numerics.Vector3.Distance(s.Position, reference))
-            .First();
+        // The nearest free seat, the first in seat order among equally near ones.
+        Transform? seat = null;
+        float nearest = float.PositiveInfinity;
+        foreach (var s in pointCustomer)
+        {
+            if (pointCustomerOccupiedList.Contains(s))
+                continue;
+            float d = System.Numerics.Vector3.Distance(s.Position, reference);
+            if (seat is null || d < nearest)
+                (seat, nearest) = (s, d);
+        }
+        if (seat is null)
+            throw new InvalidOperationException("Every seat of the carousel is taken.");
         pointCustomerOccupiedList.Add(seat);
         int index = pointCustomer.IndexOf(seat);
         return (seat, (index + 1) % 2 + 100);

@@ -78,10 +78,10 @@ public sealed class GeneratorVisualModelCow : GeneratorVisualModel
             Idle(cow);
         var exit = _exitBeziers.Count > 0 ? _exitBeziers[employeeIndex] : null;
         var pose = ExitPose(exit, fallGroudPoints.ElementAtOrDefault(employeeIndex));
-        foreach (var rider in visitors)
+        for (int i = 0; i < visitors.Count; i++)
         {
-            UnseatAt(rider, pose);
-            ShowAppearHappy(rider);
+            UnseatAt(visitors[i], pose);
+            ShowAppearHappy(visitors[i]);
         }
     }
 

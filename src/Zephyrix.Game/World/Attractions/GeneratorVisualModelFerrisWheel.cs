@@ -77,8 +77,8 @@ public sealed class GeneratorVisualModelFerrisWheel : GeneratorVisualModel
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
     {
         base.OnEmployeeEndProducing(visitors, employeeIndex);
-        foreach (var rider in visitors)
-            ShowAppearHappy(rider);
+        for (int i = 0; i < visitors.Count; i++)
+            ShowAppearHappy(visitors[i]);
     }
 
     public override void SuspendBusiness()

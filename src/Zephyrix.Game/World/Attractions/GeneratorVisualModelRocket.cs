@@ -390,6 +390,8 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
         workerAni.Update(0);
     }
 
+    readonly List<IParkVisitor> launching = [];
+
     /// <summary>At the top of the flight the riders open their parachutes and the rocket comes back to the pad.</summary>
     void Parachutes()
     {
@@ -400,7 +402,11 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
         rocketLaunchingEffect?.SetActive(false);
         rocketFireEffect?.SetActive(false);
         var station = Station;
-        var riders = station?.Model.peopleDispatching.ToList() ?? [];
+        // The riders are copied before the station lets go of them, into a list the pad keeps for every launch.
+        var riders = launching;
+        riders.Clear();
+        if (station is not null)
+            riders.AddRange(station.Model.peopleDispatching);
         for (int i = 0; i < riders.Count; i++)
         {
             var landing =
@@ -426,6 +432,7 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
                     );
         }
         station?.Model.peopleDispatching.Clear();
+        riders.Clear();
         if (rocketLaunchingAnimator != null)
             rocketLaunchingAnimator.Transform.LocalPosition = Numerics.Vector3.Zero;
         Play(SettleClip, 0);

@@ -659,8 +659,9 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         if (employeeIndex < riderOf.Length)
             riderOf[employeeIndex] = null;
         var exit = exitPoints.ElementAtOrDefault(employeeIndex);
-        foreach (var rider in visitors)
+        for (int i = 0; i < visitors.Count; i++)
         {
+            var rider = visitors[i];
             if (exit != null)
                 rider.Place(exit.Position, exit.Rotation);
             if (ViewOf(rider) is { } view)
