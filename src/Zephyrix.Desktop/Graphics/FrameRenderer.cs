@@ -20,6 +20,9 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     readonly GpuMeshes meshes = new();
     readonly DrawBatcher batcher = new();
     readonly GpuTextures textures = new();
+
+    /// <summary>The textures' count of GL work when a surface draw last looked.</summary>
+    int texturesSent;
     readonly Dictionary<SurfaceKind, SurfaceProgram> programs = [];
     readonly Shader depthShader,
         post,
@@ -34,6 +37,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     {
         public readonly Shader Shader = shader;
         public readonly Dictionary<string, int> Locations = [];
+        public readonly KeptUniforms Kept = new(shader);
         public int LitForPass = -1;
     }
 
@@ -107,6 +111,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
             Raylib.EndTextureMode();
         }
+        FindCovered(frame, scale);
         foreach (var pass in frame.Passes)
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
@@ -236,6 +241,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        MarkCovered(pass, new Rect((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height));
         BeginPassUniforms(light, pass.Position, shadows);
         passView = pass.Frustum;
 
@@ -246,6 +252,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var draw in pass.Blended)
             DrawSurface(draw);
+        EndSurfaces();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -334,17 +341,11 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         SetFloat("rim", light.Rim);
         if (!kind.HasFlag(SurfaceKind.ShadowMap))
             return;
-        Raylib.SetShaderValue(
-            program.Shader,
-            Location("shadowTexel"),
-            new Vector2(1f / ShadowSize),
-            ShaderUniformDataType.Vec2
-        );
-        Raylib.SetShaderValueMatrix(
-            program.Shader,
-            Location("lightViewProjection"),
-            Matrix4x4.Transpose(lightViewProjection)
-        );
+        var texel = new Vector2(1f / ShadowSize);
+        SendNow("shadowTexel", &texel, ShaderUniformDataType.Vec2);
+        BindProgram();
+        if (Location("lightViewProjection") is >= 0 and var at)
+            Rlgl.SetUniformMatrix(at, Matrix4x4.Transpose(lightViewProjection));
     }
 
     /// <summary>
@@ -371,7 +372,15 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         var texture = style.Texture is { } t ? textures.Get(t) : default;
         // A scrolling texture wraps round; every other one stays clamped so atlas edges never bleed.
         if (texture.Id != 0 && style.TextureOffset != Vector2.Zero)
+        {
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            TexturesTouched();
+        }
+        if (textures.Sent != texturesSent)
+        {
+            texturesSent = textures.Sent;
+            TexturesTouched();
+        }
         surfaceMaterial.Maps[0].Texture =
             texture.Id != 0
                 ? texture
@@ -389,11 +398,11 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             | (texture.Id != 0 ? SurfaceKind.Textured : SurfaceKind.Plain)
             | (style.Lit ? SurfaceKind.Lit : SurfaceKind.Plain);
         Use(kind);
-        Raylib.SetShaderValue(program.Shader, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
+        Send(ref program.Kept.Flash, style.Flash.ToVector4());
         if (kind.HasFlag(SurfaceKind.Textured))
-            Raylib.SetShaderValue(program.Shader, Location("uvRect"), draw.UvRect, ShaderUniformDataType.Vec4);
+            Send(ref program.Kept.UvRect, draw.UvRect);
         float clipX = ClipX(style);
-        SetFloat("clipX", clipX);
+        Send(ref program.Kept.ClipX, clipX);
         if (style.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         else
@@ -413,14 +422,9 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
     {
         Blend(!(solid && ToRl(draw.Style.OutlineColor).A == 255));
         Use(SurfaceKind.Outline);
-        SetFloat("clipX", clipX);
-        SetFloat("outlineWidth", draw.Style.OutlineWidth);
-        Raylib.SetShaderValue(
-            program.Shader,
-            Location("outlineColor"),
-            draw.Style.OutlineColor.ToVector4(),
-            ShaderUniformDataType.Vec4
-        );
+        Send(ref program.Kept.ClipX, clipX);
+        Send(ref program.Kept.OutlineWidth, draw.Style.OutlineWidth);
+        Send(ref program.Kept.OutlineColour, draw.Style.OutlineColor.ToVector4());
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         DrawParts(draw, model);
@@ -541,11 +545,19 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         return loc;
     }
 
-    void SetFloat(string name, float v) =>
-        Raylib.SetShaderValue(program.Shader, Location(name), v, ShaderUniformDataType.Float);
+    void SetFloat(string name, float v) => SendNow(name, &v, ShaderUniformDataType.Float);
 
-    void SetVec3(string name, Vector3 v) =>
-        Raylib.SetShaderValue(program.Shader, Location(name), v, ShaderUniformDataType.Vec3);
+    void SetVec3(string name, Vector3 v) => SendNow(name, &v, ShaderUniformDataType.Vec3);
+
+    /// <summary>Sends a uniform of the current program (one it has no place for is skipped).</summary>
+    void SendNow(string name, void* value, ShaderUniformDataType type)
+    {
+        int at = Location(name);
+        if (at < 0)
+            return;
+        BindProgram();
+        Rlgl.SetUniform(at, value, (int)type, 1);
+    }
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 

@@ -74,25 +74,6 @@ internal sealed partial class GpuMeshes
 
     static ushort[] scratch = [];
 
-    /// <summary>
-    /// Draws one part with its triangles in the opposite order: its vertex array is given the backward index
-    /// buffer for the draw, and its own one back afterwards.
-    /// </summary>
-    public static unsafe void DrawBackwards(
-        Raylib_cs.Mesh part,
-        uint backwards,
-        Material material,
-        System.Numerics.Matrix4x4 model
-    )
-    {
-        Rlgl.EnableVertexArray(part.VaoId);
-        Rlgl.EnableVertexBufferElement(backwards);
-        Raylib.DrawMesh(part, material, model);
-        Rlgl.EnableVertexArray(part.VaoId);
-        Rlgl.EnableVertexBufferElement(part.VboId[Raylib_cs.Mesh.VboIdIndexIndices]);
-        Rlgl.DisableVertexArray();
-    }
-
     static void UnloadBackwards(Entry entry)
     {
         foreach (var buffer in entry.Backwards)

@@ -12,12 +12,19 @@ internal sealed class GpuTextures : IDisposable
     );
     readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// Counts the times a texture was sent or set up: each binds the texture in the active unit for a moment, so
+    /// textures kept bound there must be bound again.
+    /// </summary>
+    public int Sent { get; private set; }
+
     public unsafe Raylib_cs.Texture2D Get(EngineTexture texture)
     {
         if (textures.TryGetValue(texture, out var entry))
         {
             if (entry.version == texture.Version)
                 return entry.gpu;
+            Sent++;
             fixed (byte* p = texture.Pixels)
                 Rlgl.UpdateTexture(
                     entry.gpu.Id,
@@ -31,6 +38,7 @@ internal sealed class GpuTextures : IDisposable
             textures[texture] = (texture.Version, entry.gpu);
             return entry.gpu;
         }
+        Sent++;
         uint id;
         fixed (byte* p = texture.Pixels)
             id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);

@@ -589,7 +589,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     {
         _model.targetPosition = target;
         _model.targetRotation = rotation;
-        _model.readyPathPointReached = atPathPoint is null ? null : step => atPathPoint(this, step);
+        readyPathAt = atPathPoint;
+        _model.readyPathPointReached = atPathPoint is null ? null : readyPointReached ??= ReadyPointReached;
         if (_model.status == PeopleModel.eStatus.WAY_TO_READY && _lastStatus is PeopleStateWayToReady ready)
         {
             ready.RefreshTargetPoint();
@@ -599,6 +600,15 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _peopleSystem.RemoveFromLines(this);
         EnterStatus(PeopleModel.eStatus.WAY_TO_READY);
     }
+
+    /// <summary>
+    /// What the attraction does as the visitor reaches each point of its ready path, asked through one callback the
+    /// visitor keeps: the line moves up every few seconds.
+    /// </summary>
+    Func<IParkVisitor, int, bool>? readyPathAt;
+    Func<int, bool>? readyPointReached;
+
+    bool ReadyPointReached(int step) => readyPathAt!(this, step);
 
     public void ComeToEmployee(EmployeeController employee, Vector3 target, IReadOnlyList<Vector3>? curve)
     {

@@ -301,9 +301,11 @@ public sealed class Role3D : Component
         roleAnimator.Update(0);
     }
 
-    void Fire(string trigger, params (string Name, int Value)[] ints) => Fire(trigger, true, ints);
+    // The parameters come as a span, which the call site keeps on the stack: a figure fires a trigger at every
+    // change of motion.
+    void Fire(string trigger, params ReadOnlySpan<(string Name, int Value)> ints) => Fire(trigger, true, ints);
 
-    void Fire(string trigger, bool update, params (string Name, int Value)[] ints)
+    void Fire(string trigger, bool update, params ReadOnlySpan<(string Name, int Value)> ints)
     {
         ResumeAnimator();
         if (roleAnimator is null)

@@ -360,6 +360,108 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         Assert.Equal(inOrder.Pixels, backwards.Pixels);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SurfacesKeepingTheirStateFromDrawToDrawGiveThePictureOfTheLibrarysOwnDraws(bool shadowMap)
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var renderer = new FrameRenderer { ShadowMap = shadowMap };
+        var world = BuildScene(540, 960);
+        // A textured sign whose text changes, and a second figure whose colour and outline differ from the first one's.
+        var sign = world.FindComponent<TextMesh>()!;
+        var other = Add(world, "other", TestShapes.Sphere(Blue), new Vector3(-3, 0.6f, -3), scale: 1.2f);
+        other.PropertyBlock = new MaterialPropertyBlock();
+        other.PropertyBlock.SetColor(Material.MainColor, new Color(1, 0.5f, 0.5f, 1));
+        other.PropertyBlock.SetFloat(Material.Outline, 0.05f);
+        // Two crates with one scrolling texture, set to wrap before each of their draws.
+        var orange = new Texture2D("orange", 2, 2);
+        for (int i = 0; i < orange.Pixels.Length; i += 4)
+            (orange.Pixels[i], orange.Pixels[i + 1], orange.Pixels[i + 2], orange.Pixels[i + 3]) = (250, 140, 20, 255);
+        orange.Changed();
+        var scrolling = new Material("scrolling") { MainTexture = orange, MainTextureOffset = new Vector2(0.25f, 0) };
+        foreach (var x in new[] { 4f, 5.5f })
+            Add(world, "crate", TestShapes.Box(Vector3.One, Cream), new Vector3(x, 0.5f, -4)).SharedMaterial =
+                scrolling;
+        world.Step(1 / 60f);
+        byte[] Draw(bool kept)
+        {
+            renderer.KeepsDrawState = kept;
+            renderer.Draw(world.Rendering.Frame);
+            return renderer.ReadBack("picture").Pixels;
+        }
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(Draw(kept: false), Draw(kept: true));
+            // What changes between frames is sent again; what stays is not.
+            other.Transform.Position += new Vector3(0.4f, 0, 0.3f);
+            other.PropertyBlock.SetColor(Material.MainColor, new Color(1, 0.5f, 0.5f, 1 - 0.3f * frame));
+            sign.Text = $"Park {frame}";
+            world.Step(1 / 60f);
+        }
+    }
+
+    [Fact]
+    public void TheWorldUnderAnOpaquePanelIsLeftUndrawnWithThePictureKept()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var skipping = new FrameRenderer();
+        using var drawingAll = new FrameRenderer { SkipsCovered = false };
+        var world = BuildScene(270, 480);
+        // A big ball (cut into runs) reaching from under the card out past the view's edge.
+        Add(world, "big ball", TestShapes.Sphere(Cream, 40, 48), new Vector3(-1.5f, 1.5f, -2), scale: 3);
+        var camera = world.Rendering.MainCamera!;
+        // A card texture: an opaque middle in a see-through ring.
+        var card = new Texture2D("card", 8, 8);
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 8; x++)
+            card.SetPixel(x, y, x is >= 2 and <= 5 && y is >= 2 and <= 5 ? Cream : Cream.WithAlpha(0));
+        card.Changed();
+        void Card(float x0, float y0, float x1, float y1, float from, float to)
+        {
+            Span<Vector2> corners = [new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0)];
+            Span<Vector2> uvs = [new(from, to), new(from, from), new(to, from), new(to, to)];
+            world.Rendering.Ui.Quad(card, corners, uvs, Color.White, default);
+        }
+        foreach (bool blurred in new[] { false, true })
+        {
+            camera.PostBlur = blurred ? 2 : 0;
+            world.Step(1 / 60f);
+            // Over the ball and the outlined figure: a card reading its opaque middle alone, bilinear taps included.
+            Card(10, 95, 200, 350, 0.33f, 0.66f);
+            // Over the tower: a card whose texture rectangle is the middle, but whose edge pixels' taps read the ring.
+            Card(205, 150, 265, 420, 0.25f, 0.74f);
+            // A plain block half clipped away, and one nearly opaque that the world still shows through.
+            world.Rendering.Ui.Rect(new Rect(20, 20, 120, 90), Blue, new Rect(0, 0, 80, 480));
+            world.Rendering.Ui.Rect(new Rect(150, 20, 100, 90), Red.WithAlpha(0.9f), default);
+            foreach (bool shadowMap in new[] { false, true })
+            {
+                byte[] Picture(FrameRenderer renderer)
+                {
+                    renderer.ShadowMap = shadowMap;
+                    renderer.Draw(world.Rendering.Frame);
+                    return renderer.ReadBack("picture").Pixels.ToArray();
+                }
+                var whole = Picture(drawingAll);
+                int calls = drawingAll.LastDrawCalls;
+                Assert.True(
+                    whole.AsSpan().SequenceEqual(Picture(skipping)),
+                    $"blurred {blurred}, shadow map {shadowMap}"
+                );
+                if (blurred)
+                    Assert.Equal(calls, skipping.LastDrawCalls);
+                else
+                {
+                    // The ball and the figure lie wholly under the card, and some of the big ball's runs.
+                    Assert.True(skipping.LastDrawCalls < calls, $"{skipping.LastDrawCalls} draws against {calls}");
+                    Assert.True(skipping.LastTrianglesLeftOut > drawingAll.LastTrianglesLeftOut);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void APictureShownAtItsOwnSizeIsSmoothedAsWithBlendedTaps()
     {

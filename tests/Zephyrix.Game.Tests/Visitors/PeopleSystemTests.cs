@@ -412,6 +412,36 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_visitor_sent_again_and_again_to_its_place_in_a_ready_line_with_a_ladder_makes_no_garbage()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        IReadOnlyList<Vector3> path = [new Vector3(5, 0, -5), new Vector3(5, 0, 0)];
+        var asked = new List<int>(8);
+        Func<Zephyrix.Game.Park.Links.IParkVisitor, int, bool> atPoint = (who, step) =>
+        {
+            Assert.Same(visitor, who);
+            asked.Add(step);
+            return false;
+        };
+        var spot = new Vector3(5, 0, 5);
+        visitor.ComeToReady(spot, Quaternion.Identity, path, atPoint);
+        p.Run(1);
+        // The line moves up every few seconds and sends everyone in it to their place again.
+        long Again()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.ComeToReady(spot, Quaternion.Identity, path, atPoint);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Again()).Min());
+        p.Run(30);
+        Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
+        Assert.Equal([0], asked);
+    }
+
+    [Fact]
     public void A_visitor_sent_to_a_checkout_joins_the_list_a_second_after_setting_out_then_takes_its_queue_place_and_can_wait_parked()
     {
         var p = new VisitorPark();

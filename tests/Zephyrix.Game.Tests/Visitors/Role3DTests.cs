@@ -74,6 +74,24 @@ public class Role3DTests
     }
 
     [Fact]
+    public void A_play_with_parameters_sets_them_and_makes_no_garbage_once_warm()
+    {
+        var (world, role, animator) = Figure();
+        long Play(int round)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            role.PlayPeopleEvent(10, round);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(round, animator.GetInteger("peopleEventIndex"));
+            Frames(world, role, true, 90);
+            return bytes;
+        }
+        Play(1);
+        // A one-off of the runtime's (code tiering up) may show in one round of five, not in all.
+        Assert.Equal(0, Enumerable.Range(2, 5).Select(Play).Min());
+    }
+
+    [Fact]
     public void A_prop_hangs_on_the_hand_node_and_is_forgotten_when_put_away()
     {
         var (world, role, _) = Figure();

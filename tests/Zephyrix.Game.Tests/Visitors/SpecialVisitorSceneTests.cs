@@ -142,6 +142,15 @@ public class SpecialVisitorSceneTests
             else
                 Assert.NotEqual(was, waiting.walkId);
         }
+        // A special visitor draws its next zone every few seconds: without garbage (the fewest bytes of five draws,
+        // so that a one-off of the runtime's does not count).
+        long Draw()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            waiting.walkId = waiting.GetWalkId(false);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Draw()).Min());
     }
 
     [Fact]

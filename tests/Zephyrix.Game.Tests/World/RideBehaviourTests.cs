@@ -118,16 +118,16 @@ public class RideBehaviourTests
     }
 
     /// <summary>
-    /// Bytes of the put-down that ends a ride, taken five rides running after a first: the fewest of them, so that a
-    /// one-off of the runtime's (code tiering up) does not count. The riders come in the station's own list.
+    /// Bytes of the start and the put-down of a ride, taken five rides running after a first: the fewest of them, so
+    /// that a one-off of the runtime's (code tiering up) does not count. The riders come in the station's own list.
     /// </summary>
-    static long WarmPutDown(GeneratorVisualModel ride, int station)
+    static long WarmRide(GeneratorVisualModel ride, int station)
     {
         List<Zephyrix.Game.Park.Links.IParkVisitor> riders = [new Visitor(1)];
         long Ride()
         {
-            ride.OnEmployeeStartProducing(riders, station);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            ride.OnEmployeeStartProducing(riders, station);
             ride.OnEmployeeEndProducing(riders, station);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -136,10 +136,10 @@ public class RideBehaviourTests
     }
 
     [Fact]
-    public void Riders_put_down_at_the_end_of_a_warm_cow_or_pool_ride_make_no_garbage()
+    public void A_warm_cow_or_pool_ride_starts_and_puts_its_riders_down_without_garbage()
     {
-        Assert.Equal(0, WarmPutDown(Corral(curves: false), 1));
-        Assert.Equal(0, WarmPutDown(Pool(new Engine.Scenes.World(), 4), 2));
+        Assert.Equal(0, WarmRide(Corral(curves: false), 1));
+        Assert.Equal(0, WarmRide(Pool(new Engine.Scenes.World(), 4), 2));
     }
 
     static GeneratorVisualModelBumperCar Arena(int cars, out Node effect)

@@ -240,8 +240,19 @@ public class GeneratorController : GeneratorControllerBase
         var b = Behaviour!;
         var (target, look) = b.GetPeopleWayToReadyTarget(queue, place);
         var rotation = look == Vector3.Zero ? Quaternion.Identity : LookRotation(look);
-        visitor.ComeToReady(target, rotation, b.GetPeopleWayToReadyPath(queue, place), b.PlayWayToReadyBezierAnimator);
+        visitor.ComeToReady(target, rotation, b.GetPeopleWayToReadyPath(queue, place), ReadyPathCallback(b));
     }
+
+    /// <summary>The attraction's ready-path callback, made once for each attraction behaviour it is asked of.</summary>
+    Func<IParkVisitor, int, bool> ReadyPathCallback(IAttractionBehaviour b)
+    {
+        if (readyPathCallback is null || !ReferenceEquals(readyPathCallbackOf, b))
+            (readyPathCallback, readyPathCallbackOf) = (b.PlayWayToReadyBezierAnimator, b);
+        return readyPathCallback;
+    }
+
+    Func<IParkVisitor, int, bool>? readyPathCallback;
+    IAttractionBehaviour? readyPathCallbackOf;
 
     static Quaternion LookRotation(Vector3 forward)
     {

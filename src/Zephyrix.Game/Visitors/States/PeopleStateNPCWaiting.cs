@@ -128,8 +128,14 @@ public sealed class PeopleStateNPCWaiting(
         int n = _marketSystem.GetWalkZoneCount(WalkFacility(isHero), isHero);
         if (n <= 0)
             return -1;
-        var others = Enumerable.Range(0, n).Where(zone => zone != walkId).ToList();
-        return others.Count == 0 ? walkId : others[_view.World.Random.Range(0, others.Count)];
+        // The zones 0 to n - 1 but the current one, counted rather than listed: the k-th of them is k, or k + 1 from
+        // the current one on.
+        bool inRange = walkId >= 0 && walkId < n;
+        int others = inRange ? n - 1 : n;
+        if (others == 0)
+            return walkId;
+        int k = _view.World.Random.Range(0, others);
+        return inRange && k >= walkId ? k + 1 : k;
     }
 
     int WalkFacility(bool isHero) => isHero ? controller.shopsBuilded + 1 : 0;

@@ -348,7 +348,11 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         var rider = visitors[0];
         if (ViewOf(rider) is { } view)
             view.Walker.isRendererShow = false;
-        var free = Enumerable.Range(ThrowBall, 4).Where(a => !playId.Contains(a) && Available(a)).ToList();
+        var free = freeActivities;
+        free.Clear();
+        for (int a = ThrowBall; a < ThrowBall + 4; a++)
+            if (!playId.Contains(a) && Available(a))
+                free.Add(a);
         curTime[employeeIndex] = 0;
         playId[employeeIndex] = free.Count == 0 ? 0 : World.Random.Pick(free);
         riderOf[Math.Min(employeeIndex, riderOf.Length - 1)] = rider;
@@ -394,6 +398,9 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                 break;
         }
     }
+
+    /// <summary>The activities no other rider is playing, found anew for each rider.</summary>
+    readonly List<int> freeActivities = [];
 
     bool Available(int activity) =>
         activity switch
