@@ -25,21 +25,55 @@ public sealed class ParachuteCanopy : Component, IUpdatable
     const float FoldTime = 0.45f;
 
     public PeopleView? view;
-    Node? canopy;
     float clock,
         fold;
 
     /// <summary>The canopy over a figure, parented to it, in the colour the rider drew.</summary>
     public static ParachuteCanopy Open(World world, Node figure, PeopleView view)
     {
-        var node = world.CreateNode("JLS", figure);
+        var stock = world.Services.GetOrAdd(static w => new Stock(w));
+        if (stock.Take() is not { } node)
+            return Build(world, world.CreateNode("JLS", figure), view);
+        // One that came down before, set back to a new one's state.
+        node.Transform.SetParent(figure.Transform, worldPositionStays: false);
+        var canopy = node.GetComponent<ParachuteCanopy>()!;
+        canopy.view = view;
+        node.Transform.GetChild(0).Node.GetComponent<MeshRenderer>()!.Mesh = MeshFor(world, view.parachuteColor);
+        node.SetActive(true);
+        return canopy;
+    }
+
+    /// <summary>Folds the canopy away once its rider has landed: it is drawn to the end of this frame, then kept for the next rider.</summary>
+    public static void Close(ParachuteCanopy canopy) =>
+        canopy.World.Services.GetOrAdd(static w => new Stock(w)).Put(canopy.Node);
+
+    static ParachuteCanopy Build(World world, Node node, PeopleView? view)
+    {
         var canopy = node.AddComponent<ParachuteCanopy>();
         canopy.view = view;
         var shape = world.CreateNode("Canopy", node);
         shape.Transform.LocalPosition = new Vector3(0, RimHeight, 0);
-        shape.AddComponent<MeshRenderer>().Mesh = MeshFor(world, view.parachuteColor);
-        canopy.canopy = shape;
+        shape.AddComponent<MeshRenderer>().Mesh = MeshFor(world, view?.parachuteColor ?? 0);
         return canopy;
+    }
+
+    /// <summary>
+    /// The canopies that have come down, waiting for the next rocket's riders (a launch opens one for every rider),
+    /// and the canopy as built, which each is set back to before it opens again.
+    /// </summary>
+    sealed class Stock(World world)
+    {
+        readonly Node prototype = Build(world, world.CreateDetached("JLS"), null).Node;
+        NodePool? pool;
+
+        public Node? Take() => pool is { IsDestroyed: false } p ? p.Take(prototype) : null;
+
+        public void Put(Node canopy)
+        {
+            if (pool is not { IsDestroyed: false })
+                pool = world.CreateNode("Parachute Stock").AddComponent<NodePool>();
+            pool.ParkAtFrameEnd(canopy);
+        }
     }
 
     static Mesh MeshFor(World world, int color)
@@ -68,13 +102,14 @@ public sealed class ParachuteCanopy : Component, IUpdatable
 
     public void Update()
     {
-        if (canopy is null || view is null)
+        if (view is null || Transform.ChildCount == 0)
             return;
+        var canopy = Transform.GetChild(0);
         float dt = Time.Delta;
         clock += dt;
         var stage = view.Parachute;
         float sway = stage == ParachuteStage.Open ? 7 : 2;
-        canopy.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(
+        canopy.LocalRotation = Quaternion.CreateFromYawPitchRoll(
             0,
             sway * MathF.Sin(clock * 1.3f) * MathF.PI / 180,
             sway * MathF.Sin(clock * 1.7f + 0.8f) * MathF.PI / 180
@@ -82,7 +117,7 @@ public sealed class ParachuteCanopy : Component, IUpdatable
         if (stage == ParachuteStage.Landing)
             fold = MathF.Min(1, fold + dt / FoldTime);
         // Folding, the dome sinks and spreads flat behind the rider.
-        canopy.Transform.LocalScale = new Vector3(1 + 0.25f * fold, 1 - 0.85f * fold, 1 + 0.25f * fold);
-        canopy.Transform.LocalPosition = new Vector3(0, RimHeight * (1 - 0.8f * fold), -0.35f * fold);
+        canopy.LocalScale = new Vector3(1 + 0.25f * fold, 1 - 0.85f * fold, 1 + 0.25f * fold);
+        canopy.LocalPosition = new Vector3(0, RimHeight * (1 - 0.8f * fold), -0.35f * fold);
     }
 }

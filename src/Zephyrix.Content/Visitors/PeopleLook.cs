@@ -267,7 +267,7 @@ public sealed class PeopleLook : Component, IUpdatable
             parachute = ParachuteCanopy.Open(World, rig.Node, view!);
         else if (!wanted && parachute is not null)
         {
-            World.Destroy(parachute.Node);
+            ParachuteCanopy.Close(parachute);
             parachute = null;
         }
     }

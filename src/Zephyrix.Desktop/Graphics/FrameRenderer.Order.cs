@@ -107,13 +107,7 @@ internal sealed unsafe partial class FrameRenderer
             var b = opaque[i].WorldBounds;
             for (int c = 0; c < 8; c++)
             {
-                var corner = new Vector4(
-                    (c & 1) == 0 ? b.Min.X : b.Max.X,
-                    (c & 2) == 0 ? b.Min.Y : b.Max.Y,
-                    (c & 4) == 0 ? b.Min.Z : b.Max.Z,
-                    1
-                );
-                var clip = Vector4.Transform(corner, toClip);
+                var clip = CornerInClip(b, c, toClip);
                 // Behind the eye a corner is nowhere near the far end; past it, the bounds reach beyond the range.
                 if (clip.W <= 0 && !pass.Orthographic)
                     continue;

@@ -111,6 +111,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
             Raylib.EndTextureMode();
         }
+        FindCovered(frame, scale);
         foreach (var pass in frame.Passes)
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
@@ -240,6 +241,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        MarkCovered(pass, new Rect((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height));
         BeginPassUniforms(light, pass.Position, shadows);
         passView = pass.Frustum;
 

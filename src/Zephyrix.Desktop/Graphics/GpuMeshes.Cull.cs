@@ -60,7 +60,13 @@ internal sealed unsafe partial class GpuMeshes
     /// only the runs whose box, grown by <paramref name="grow"/> metres, may reach into it; parts with none are left
     /// out. The list is reused by the next call.
     /// </summary>
-    public List<Raylib_cs.Mesh> InView(EngineMesh mesh, Matrix4x4 world, in Frustum view, float grow)
+    public List<Raylib_cs.Mesh> InView(
+        EngineMesh mesh,
+        Matrix4x4 world,
+        in Frustum view,
+        float grow,
+        FrameRenderer.ScreenCover? cover
+    )
     {
         var entry = Uploaded(mesh);
         inView.Clear();
@@ -69,7 +75,7 @@ internal sealed unsafe partial class GpuMeshes
             var part = entry.Parts[p];
             if (entry.Cut?[p] is { } runs)
             {
-                part.TriangleCount = Show(runs, world, view, grow);
+                part.TriangleCount = Show(runs, world, view, grow, cover);
                 Hold(runs, runs.Forward, part.VboId[Raylib_cs.Mesh.VboIdIndexIndices], backwards: false);
             }
             else
@@ -88,7 +94,8 @@ internal sealed unsafe partial class GpuMeshes
         EngineMesh mesh,
         Matrix4x4 world,
         in Frustum view,
-        float grow
+        float grow,
+        FrameRenderer.ScreenCover? cover
     )
     {
         var parts = GetBackwards(mesh, out var reversed);
@@ -99,7 +106,7 @@ internal sealed unsafe partial class GpuMeshes
             var part = parts[p];
             if (entry.Cut?[p] is { } runs)
             {
-                part.TriangleCount = Show(runs, world, view, grow);
+                part.TriangleCount = Show(runs, world, view, grow, cover);
                 Hold(runs, runs.Backward, reversed[p], backwards: true);
             }
             else
@@ -110,8 +117,8 @@ internal sealed unsafe partial class GpuMeshes
         return inViewBackwards;
     }
 
-    /// <summary>Marks the runs that may be in view of this draw; their triangles.</summary>
-    int Show(Runs runs, Matrix4x4 world, in Frustum view, float grow)
+    /// <summary>Marks the runs that may be in view of this draw and not wholly under <paramref name="cover"/>; their triangles.</summary>
+    int Show(Runs runs, Matrix4x4 world, in Frustum view, float grow, FrameRenderer.ScreenCover? cover)
     {
         int triangles = 0;
         for (int r = 0; r < runs.Boxes.Length; r++)
@@ -119,7 +126,8 @@ internal sealed unsafe partial class GpuMeshes
             var box = runs.Boxes[r].Transformed(world);
             // A little more than the outline's reach, so rounding never leaves out a triangle at the view's edge.
             float margin = grow + 0.01f + 1e-4f * box.Extents.Length();
-            bool show = view.Intersects(box with { Extents = box.Extents + new Vector3(margin) });
+            var reach = box with { Extents = box.Extents + new Vector3(margin) };
+            bool show = view.Intersects(reach) && !(cover is not null && cover.Hides(reach));
             runs.Shown[r] = show;
             if (show)
                 triangles += runs.Triangles(r);

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Graphics;
 
-/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear, a flush, the depth test's rule and the renderer's name.</summary>
+/// <summary>
+/// The few GL entry points the drawing library does not wrap: a depth-only clear and the depth it clears to, a
+/// flush, the depth test's rule and the renderer's name.
+/// </summary>
 internal static unsafe class NativeGl
 {
     const uint DepthBufferBit = 0x00000100;
@@ -12,6 +15,7 @@ internal static unsafe class NativeGl
     static readonly delegate* unmanaged<uint, byte*> getString;
     static readonly delegate* unmanaged<void> flush;
     static readonly delegate* unmanaged<uint, void> depthFunc;
+    static readonly delegate* unmanaged<double, void> clearDepth;
 
     static NativeGl()
     {
@@ -30,6 +34,8 @@ internal static unsafe class NativeGl
                     flush = (delegate* unmanaged<void>)f;
                 if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var d))
                     depthFunc = (delegate* unmanaged<uint, void>)d;
+                if (NativeLibrary.TryGetExport(lib, "glClearDepth", out var z))
+                    clearDepth = (delegate* unmanaged<double, void>)z;
                 break;
             }
     }
@@ -41,6 +47,16 @@ internal static unsafe class NativeGl
             return false;
         clear(DepthBufferBit);
         return true;
+    }
+
+    /// <summary>Whether the depth a clear writes can be chosen.</summary>
+    public static bool HasClearDepthTo => clearDepth != null && clear != null;
+
+    /// <summary>The depth the next clears write, from 0 (nearest) to 1 (farthest, the drawing library's own).</summary>
+    public static void ClearDepthTo(double depth)
+    {
+        if (clearDepth != null)
+            clearDepth(depth);
     }
 
     /// <summary>Hands the commands given so far on to be drawn, without waiting for them.</summary>

@@ -102,9 +102,10 @@ public sealed partial class Animator : Component
 
     /// <summary>
     /// Starts afresh from the bind pose, as <see cref="Rebind"/> does, but keeps the clips' bindings while the
-    /// nodes they found are still there: figures that stop out of view and start again come back often.
+    /// nodes they found are still there: figures that stop out of view and start again come back often, and a
+    /// run played over and over starts each time without binding anew.
     /// </summary>
-    void Restart()
+    public void Restart()
     {
         if (!IsBound || !StillBound())
         {

@@ -6,31 +6,40 @@ namespace Zephyrix.Engine.Animation;
 /// <summary>A clip's tracks resolved against one animated node: which pose slot each channel writes.</summary>
 internal sealed class ClipBinding
 {
-    /// <summary>The channels of one node property, tracks[First .. First+Count).</summary>
-    readonly record struct Group(int Slot, bool Euler, int First, int Count);
+    /// <summary>
+    /// The channels of one node property, tracks[First .. First+Count), with what was last worked out from them:
+    /// a joint's values are read together each frame, so they are kept side by side.
+    /// </summary>
+    struct Group(int slot, bool euler, int first, int count)
+    {
+        public readonly int Slot = slot;
+        public readonly bool Euler = euler;
+        public readonly int First = first;
+        public readonly int Count = count;
+
+        // Every channel is a curve of one value: most joints a motion holds still. The value depends on the slot's
+        // default alone, so it is worked out again only when that default differs from the one it was worked out
+        // from (or a key was added to some curve since).
+        public bool Still;
+        public bool StillKnown;
+        public Vector4 StillIn;
+        public Vector4 StillOut;
+
+        // The sample as last written alone at full weight, and the value it made in its slot.
+        public bool PutKnown;
+        public Vector4 PutIn;
+        public Vector4 PutOut;
+
+        // A rotation's channels as last sampled and the rotation they made: a joint a motion holds still (most of a
+        // figure's face and many of its limbs) gives the same channels every frame.
+        public bool Turned;
+        public Vector4 TurnIn;
+        public Vector4 TurnOut;
+    }
 
     Group[] groups = [];
     AnimationTrack[] tracks = [];
-
-    // Groups whose every channel is a curve of one value: most joints a motion holds still. Their value depends on
-    // the slot's default alone, so it is worked out again only when that default differs from the one it was
-    // worked out from (or a key was added to some curve since).
-    bool[] still = [];
-    Vector4[] stillIn = [];
-    Vector4[] stillOut = [];
-    bool[] stillKnown = [];
     int curveEdits;
-
-    // Each group's sample as last written alone at full weight, and the value it made in its slot.
-    Vector4[] putIn = [];
-    Vector4[] putOut = [];
-    bool[] putKnown = [];
-
-    // Each rotation group's channels as last sampled and the rotation they made: a joint a motion holds still
-    // (most of a figure's face and many of its limbs) gives the same channels every frame.
-    Vector4[] turnIn = [];
-    Vector4[] turnOut = [];
-    bool[] turned = [];
 
     // Each distinct path the clip names and the node it found there (null when none), to tell a stale binding.
     (string Path, Transform? Target)[] found = [];
@@ -74,27 +83,10 @@ internal sealed class ClipBinding
                     new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
                 );
             }
+            // Made afresh, so nothing worked out for the nodes last bound is taken for these.
             Fill(ref groups, groupList);
             Fill(ref tracks, trackList);
             Fill(ref found, foundList);
-            if (turned.Length == groups.Length)
-            {
-                Array.Clear(turned);
-                Array.Clear(putKnown);
-            }
-            else
-            {
-                putIn = new Vector4[groups.Length];
-                putOut = new Vector4[groups.Length];
-                putKnown = new bool[groups.Length];
-                turnIn = new Vector4[groups.Length];
-                turnOut = new Vector4[groups.Length];
-                turned = new bool[groups.Length];
-                still = new bool[groups.Length];
-                stillIn = new Vector4[groups.Length];
-                stillOut = new Vector4[groups.Length];
-                stillKnown = new bool[groups.Length];
-            }
             FindStill();
             CanPoseAlone = true;
             for (int g = 1; g < groups.Length; g++)
@@ -165,8 +157,8 @@ internal sealed class ClipBinding
             for (int k = 0; k < groups[g].Count; k++)
                 if (tracks[groups[g].First + k].Curve is not { IsConstant: true })
                     all = false;
-            still[g] = all;
-            stillKnown[g] = false;
+            groups[g].Still = all;
+            groups[g].StillKnown = false;
         }
     }
 
@@ -203,11 +195,11 @@ internal sealed class ClipBinding
         };
 
     /// <summary>The rotation of a group's channels (Euler degrees or a quaternion), worked out again only when they change.</summary>
-    Vector4 Turn(int g, Vector4 channels, bool euler)
+    static Vector4 Turn(ref Group group, Vector4 channels, bool euler)
     {
         // Compared bit for bit: a zero's sign or a NaN must not be taken for the value last seen.
-        if (turned[g] && Same(turnIn[g], channels))
-            return turnOut[g];
+        if (group.Turned && Same(group.TurnIn, channels))
+            return group.TurnOut;
         Vector4 v;
         if (euler)
         {
@@ -216,9 +208,9 @@ internal sealed class ClipBinding
         }
         else
             v = Vector4.Normalize(channels.LengthSquared() < 1e-12f ? new Vector4(0, 0, 0, 1) : channels);
-        turnIn[g] = channels;
-        turnOut[g] = v;
-        turned[g] = true;
+        group.TurnIn = channels;
+        group.TurnOut = v;
+        group.Turned = true;
         return v;
     }
 
@@ -232,8 +224,12 @@ internal sealed class ClipBinding
             return;
         if (curveEdits != AnimationCurve.Edits)
             FindStill();
-        for (int g = 0; g < groups.Length; g++)
-            pose.Add(groups[g].Slot, Value(g, ref pose[groups[g].Slot], time), weight);
+        var all = groups;
+        for (int g = 0; g < all.Length; g++)
+        {
+            ref var group = ref all[g];
+            pose.Add(group.Slot, Value(ref group, ref pose[group.Slot], time), weight);
+        }
     }
 
     /// <summary>
@@ -247,35 +243,36 @@ internal sealed class ClipBinding
             return;
         if (curveEdits != AnimationCurve.Edits)
             FindStill();
-        for (int g = 0; g < groups.Length; g++)
+        var all = groups;
+        for (int g = 0; g < all.Length; g++)
         {
-            int slot = groups[g].Slot;
-            var v = Value(g, ref pose[slot], time);
+            ref var group = ref all[g];
+            int slot = group.Slot;
+            var v = Value(ref group, ref pose[slot], time);
             // At full weight the written value is a function of the sample alone: a joint held still (or a figure
             // frozen) gives the same sample frame after frame and is written again as it was made.
             if (weight != 1f)
                 pose.Put(slot, v, weight);
-            else if (putKnown[g] && Same(putIn[g], v))
-                pose.PutAgain(slot, putOut[g]);
+            else if (group.PutKnown && Same(group.PutIn, v))
+                pose.PutAgain(slot, group.PutOut);
             else
             {
-                putOut[g] = pose.Put(slot, v, weight);
-                putIn[g] = v;
-                putKnown[g] = true;
+                group.PutOut = pose.Put(slot, v, weight);
+                group.PutIn = v;
+                group.PutKnown = true;
             }
         }
     }
 
     /// <summary>A group's value at <paramref name="time"/> over its slot's default: a quaternion for a rotation.</summary>
-    Vector4 Value(int g, ref PoseBuffer.Slot slot, float time)
+    Vector4 Value(ref Group group, ref PoseBuffer.Slot slot, float time)
     {
-        var group = groups[g];
         var v = group.Euler ? new Vector4(slot.DefaultEuler, 0f) : slot.Default;
-        if (still[g])
+        if (group.Still)
         {
-            if (stillKnown[g] && Same(stillIn[g], v))
-                return stillOut[g];
-            stillIn[g] = v;
+            if (group.StillKnown && Same(group.StillIn, v))
+                return group.StillOut;
+            group.StillIn = v;
         }
         for (int k = 0; k < group.Count; k++)
         {
@@ -298,11 +295,11 @@ internal sealed class ClipBinding
             }
         }
         if (group.Euler || slot.Kind == PoseBuffer.SlotKind.Rotation)
-            v = Turn(g, v, group.Euler);
-        if (still[g])
+            v = Turn(ref group, v, group.Euler);
+        if (group.Still)
         {
-            stillOut[g] = v;
-            stillKnown[g] = true;
+            group.StillOut = v;
+            group.StillKnown = true;
         }
         return v;
     }

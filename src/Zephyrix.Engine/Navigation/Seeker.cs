@@ -13,7 +13,10 @@ public sealed class Seeker : Component
     PathCallback? currentCallback;
     PathCallback? onLegComplete,
         onPathComplete;
-    PathCallback?[]?[]? legCallbacks;
+    PathCallback?[]? legCallbacks;
+
+    /// <summary>The leg callbacks first made, enough for the walks through stops a visitor takes.</summary>
+    const int MinLegCallbacks = 8;
 
     /// <summary>Bit k set: nodes tagged k may be walked. -1 walks everything; -3 avoids tag 1.</summary>
     public int TraversableTags { get; set; } = -1;
@@ -62,19 +65,21 @@ public sealed class Seeker : Component
         path.GraphMask = graphMask;
         if (path is IMultiLegPath multi)
         {
-            // Every leg calls back the same way, so one array serves every walk of the same length, kept by
-            // length (a copied seeker's copied arrays hold no callbacks, and are made again).
+            // Every leg calls back the same way, so one array serves every walk: a path calls only as many as it
+            // has legs. It grows to the longest walk asked for (a copied seeker's copied array holds no callbacks
+            // of its own, and is made again).
             onLegComplete ??= OnLegComplete;
             int count = multi.WaypointCount;
-            if (legCallbacks is null || legCallbacks.Length <= count)
-                Array.Resize(ref legCallbacks, count + 1);
-            var calls = legCallbacks[count];
-            if (calls is null || calls.Length > 0 && !ReferenceEquals(calls[0], onLegComplete))
+            if (
+                legCallbacks is not { Length: > 0 }
+                || legCallbacks.Length < count
+                || !ReferenceEquals(legCallbacks[0], onLegComplete)
+            )
             {
-                legCallbacks[count] = calls = new PathCallback?[count];
-                Array.Fill(calls, onLegComplete);
+                legCallbacks = new PathCallback?[Math.Max(count, MinLegCallbacks)];
+                Array.Fill(legCallbacks, onLegComplete);
             }
-            multi.LegCallbacks = calls;
+            multi.LegCallbacks = legCallbacks;
         }
         path.Callback = onPathComplete ??= OnPathComplete;
         World.Navigation.Send(path);

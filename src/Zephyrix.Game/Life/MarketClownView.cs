@@ -222,8 +222,16 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         maxHandOutBalloonCount = lastHandOutBalloonCount = stop.maxHandOutBalloonCount;
         curHandOutBalloonCount = 0;
         curStopInterval = 0;
-        takeBalloonPoints = [.. Enumerable.Range(0, stop.Node.ChildCount).Select(stop.Node.GetChild)];
-        isTakeBalloonOccupied = new bool[takeBalloonPoints.Length];
+        // In place while a stop has as many balloon places as the last one: the clown stops at one after another.
+        int places = stop.Node.ChildCount;
+        if (takeBalloonPoints.Length != places)
+            takeBalloonPoints = new Node[places];
+        for (int i = 0; i < places; i++)
+            takeBalloonPoints[i] = stop.Node.GetChild(i);
+        if (isTakeBalloonOccupied.Length != places)
+            isTakeBalloonOccupied = new bool[places];
+        else
+            Array.Clear(isTakeBalloonOccupied);
         peopleArrivedList.Clear();
         placeOf.Clear();
         handed.Clear();
@@ -336,19 +344,48 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     void SetTakeBalloon(PeopleController visitor)
     {
         handed.Add(visitor);
-        visitor.SetTakeBalloon(
-            Draw(balloonWalkTime),
-            index =>
-            {
-                if (placeOf.TryGetValue(visitor, out int place) && place == index)
-                {
-                    placeOf.Remove(visitor);
-                    handed.Remove(visitor);
-                    OnPeopleExit(index);
-                }
-            }
-        );
+        var exit = spareExits.Count > 0 && spareExits.Peek().Clown == this ? spareExits.Pop() : new BalloonExit(this);
+        exit.Visitor = visitor;
+        visitor.SetTakeBalloon(Draw(balloonWalkTime), exit.Heard);
     }
+
+    /// <summary>The visitor has walked off from balloon place <paramref name="index"/>: its place frees up while it still holds that one.</summary>
+    void WalkedOff(PeopleController visitor, int index)
+    {
+        if (placeOf.TryGetValue(visitor, out int place) && place == index)
+        {
+            placeOf.Remove(visitor);
+            handed.Remove(visitor);
+            OnPeopleExit(index);
+        }
+    }
+
+    /// <summary>
+    /// Hears one visitor walk off with its balloon, and goes back to its clown's spares once heard (a visitor's
+    /// balloon state calls it once): a clown hands out balloons at every balloon stop.
+    /// </summary>
+    sealed class BalloonExit
+    {
+        public readonly MarketClownView Clown;
+        public readonly Action<int> Heard;
+        public PeopleController? Visitor;
+
+        public BalloonExit(MarketClownView clown)
+        {
+            Clown = clown;
+            Heard = OnHeard;
+        }
+
+        void OnHeard(int index)
+        {
+            var visitor = Visitor!;
+            Visitor = null;
+            Clown.spareExits.Push(this);
+            Clown.WalkedOff(visitor, index);
+        }
+    }
+
+    readonly Stack<BalloonExit> spareExits = new();
 
     /// <summary>Visitors called but taken away before their balloon (by a train, a lesson): their balloon goes to another.</summary>
     void ReleaseCalledAway()

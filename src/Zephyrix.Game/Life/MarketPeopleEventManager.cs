@@ -94,8 +94,14 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
         return n;
     }
 
-    int GetNumberOfPeopleEventType(PeopleEventType type) =>
-        peopleEventStates.Where(e => e.GetEventType() == type).Sum(e => e.GetPeopleTotalCount());
+    int GetNumberOfPeopleEventType(PeopleEventType type)
+    {
+        int n = 0;
+        foreach (var e in peopleEventStates)
+            if (e.GetEventType() == type)
+                n += e.GetPeopleTotalCount();
+        return n;
+    }
 
     int BuiltZones => Math.Max(1, marketSystem.GetAvaiableZones());
 
@@ -138,14 +144,19 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     {
         if (curMarketPeopleEvent is not { } group)
             return false;
-        var entries = Level
-            .events.Where(entry =>
+        // Into kept lists, with plain loops: a visitor asks for a scene every few seconds.
+        var entries = drawable;
+        entries.Clear();
+        foreach (var entry in Level.events)
+            if (
                 GetNumberOfPeopleEventType(entry.type) < entry.maxEventCount
                 && (!visitor.IsSpecial || peopleSystem.NPCSystem?.peopleEventTypes.Contains(entry.type) == true)
-                && group.GetPeopleEventStates(entry.type).Any(e => IsRunnable(e, visitor))
+                && AnyRunnable(group.GetPeopleEventStates(entry.type), visitor)
             )
-            .ToList();
-        int total = entries.Sum(e => e.weight);
+                entries.Add(entry);
+        int total = 0;
+        foreach (var entry in entries)
+            total = checked(total + entry.weight);
         int k = (int)MathF.Floor(world.Random.Value * total);
         PeopleEventType? chosen = null;
         foreach (var entry in entries)
@@ -157,21 +168,36 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
             }
             k -= entry.weight;
         }
+        entries.Clear();
         if (chosen is not { } type)
             return false;
-        var candidates = group.GetPeopleEventStates(type).ToList();
+        var candidates = spots;
+        candidates.Clear();
+        candidates.AddRange(group.GetPeopleEventStates(type));
         while (candidates.Count > 0)
         {
             int i = world.Random.Range(0, candidates.Count);
             var instance = candidates[i];
             if (IsRunnable(instance, visitor))
             {
+                candidates.Clear();
                 AddRunning(instance);
                 instance.AddPeople(visitor, isPreviousEvent);
                 return true;
             }
             candidates.RemoveAt(i);
         }
+        return false;
+    }
+
+    readonly List<MarketPeopleEventData> drawable = [];
+    readonly List<PeopleEventStateBase> spots = [];
+
+    bool AnyRunnable(List<PeopleEventStateBase> states, PeopleController visitor)
+    {
+        foreach (var e in states)
+            if (IsRunnable(e, visitor))
+                return true;
         return false;
     }
 

@@ -150,7 +150,14 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
 
     public int GetPeopleTotalCount() => peopleQueue.Count;
 
-    public PeopleController? GetPeopleControllerForId(int id) => peopleQueue.FirstOrDefault(p => p?.Id == id);
+    public PeopleController? GetPeopleControllerForId(int id)
+    {
+        // Asked as each participant arrives: a plain loop.
+        foreach (var p in peopleQueue)
+            if (p?.Id == id)
+                return p;
+        return null;
+    }
 
     /// <summary>Sends the visitor to the next free start point and queues it.</summary>
     public void AddPeople(PeopleController visitor, bool isPreviousEvent)
@@ -502,7 +509,11 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         int second = (first + World.Random.Range(1, times.Length)) % times.Length;
         if (times[second] > times[first])
             (first, second) = (second, first);
-        greetingAnimIndex = [first, second];
+        // Written in place: drawn each time the spot frees up.
+        if (greetingAnimIndex.Length != 2)
+            greetingAnimIndex = new int[2];
+        greetingAnimIndex[0] = first;
+        greetingAnimIndex[1] = second;
         greetingDelay = times[first] - times[second];
     }
 

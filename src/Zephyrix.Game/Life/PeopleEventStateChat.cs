@@ -32,22 +32,35 @@ public sealed class PeopleEventStateChat : PeopleEventStateStaticBase
     protected override void OnStaticEnter()
     {
         int n = startPoints.Count;
-        chatAnimIndex = Distinct(Math.Min(n, ChatTurns.Length), ChatTurns.Length);
+        chatAnimIndex = Distinct(chatAnimIndex, Math.Min(n, ChatTurns.Length), ChatTurns.Length);
         int laughers = n <= 1 ? 1 : World.Random.Range(1, n);
-        laughAnimIndex = Distinct(laughers, Math.Max(1, n));
+        laughAnimIndex = Distinct(laughAnimIndex, laughers, Math.Max(1, n));
         isGreeting = isPeople2GreetStart = isChatComplete = false;
         curWaitTime = 0;
         chatIndex = 0;
         DrawGreetingPair();
     }
 
-    /// <summary><paramref name="count"/> different numbers below <paramref name="below"/>, in random order.</summary>
-    int[] Distinct(int count, int below)
+    /// <summary>
+    /// <paramref name="count"/> different numbers below <paramref name="below"/>, in random order: written into
+    /// <paramref name="into"/> when it has room for just as many (drawn each time the spot frees up).
+    /// </summary>
+    int[] Distinct(int[] into, int count, int below)
     {
-        var all = Enumerable.Range(0, below).ToList();
+        var all = deck;
+        all.Clear();
+        for (int i = 0; i < below; i++)
+            all.Add(i);
         World.Random.Shuffle(all);
-        return [.. all.Take(Math.Min(count, below))];
+        int n = Math.Min(count, below);
+        if (into.Length != n)
+            into = new int[n];
+        for (int i = 0; i < n; i++)
+            into[i] = all[i];
+        return into;
     }
+
+    readonly List<int> deck = [];
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
 

@@ -19,18 +19,20 @@ public abstract partial class PeopleEventStateStaticBase : PeopleEventStateBase
 
     protected override void OnEnter(int pointIndex)
     {
-        var sets = staticPoints;
-        foreach (var set in sets)
-            set.SetActive(false);
+        // The sets are the node's children, gone through in place: a spot chooses anew every time it frees up.
+        int sets = Node.ChildCount;
+        for (int i = 0; i < sets; i++)
+            Node.GetChild(i).SetActive(false);
         startPoints.Clear();
-        if (sets.Count == 0)
+        if (sets == 0)
         {
             OnStaticEnter();
             return;
         }
-        var chosen = pointIndex >= 0 && pointIndex < sets.Count ? sets[pointIndex] : World.Random.Pick(sets);
+        var chosen = Node.GetChild(pointIndex >= 0 && pointIndex < sets ? pointIndex : World.Random.Range(0, sets));
         chosen.SetActive(true);
-        startPoints.AddRange(Enumerable.Range(0, chosen.ChildCount).Select(i => chosen.GetChild(i).Transform));
+        for (int i = 0; i < chosen.ChildCount; i++)
+            startPoints.Add(chosen.GetChild(i).Transform);
         if (IsStartPointsRandom())
             World.Random.Shuffle(startPoints);
         OnStaticEnter();

@@ -26,11 +26,20 @@ public sealed class PeopleEventStateTakeSelfie : PeopleEventStateStaticBase
 
     protected override void OnStaticEnter()
     {
+        // Cleared in place while the spot keeps as many places: it frees up again and again.
         int n = startPoints.Count;
-        curSelfieTimer = new int[n];
-        willPlaySelfieAnim = new bool[n];
-        animatorIndex = new int[n];
-        isKeyframe = new bool[n];
+        curSelfieTimer = Cleared(curSelfieTimer, n);
+        willPlaySelfieAnim = Cleared(willPlaySelfieAnim, n);
+        animatorIndex = Cleared(animatorIndex, n);
+        isKeyframe = Cleared(isKeyframe, n);
+    }
+
+    static T[] Cleared<T>(T[] kept, int n)
+    {
+        if (kept.Length != n)
+            return new T[n];
+        Array.Clear(kept);
+        return kept;
     }
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);

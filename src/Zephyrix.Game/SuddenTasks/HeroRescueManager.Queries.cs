@@ -29,6 +29,25 @@ public sealed partial class HeroRescueManager
     public List<D_Quest_Emergency> GetCurAllStartRescue() =>
         [.. heroRescueStartList.Where(s => s.isFree && s._quest is not null).Select(s => s._quest!)];
 
+    /// <summary>How many tasks wait for the player: the count of <see cref="GetCurAllStartRescue"/>, made without a list.</summary>
+    public int CountFreeStartedRescues()
+    {
+        int count = 0;
+        for (int i = 0; i < heroRescueStartList.Count; i++)
+            if (heroRescueStartList[i] is { isFree: true, _quest: not null })
+                count++;
+        return count;
+    }
+
+    /// <summary>The <paramref name="index"/>th quest of <see cref="GetCurAllStartRescue"/>, made without a list.</summary>
+    public D_Quest_Emergency FreeStartedRescueAt(int index)
+    {
+        for (int i = 0; i < heroRescueStartList.Count; i++)
+            if (heroRescueStartList[i] is { isFree: true, _quest: { } quest } && index-- == 0)
+                return quest;
+        throw new ArgumentOutOfRangeException(nameof(index));
+    }
+
     public D_Quest_Emergency? GetQuestByMissionId(int missionId) =>
         questList.FirstOrDefault(q => q.missionId == missionId);
 

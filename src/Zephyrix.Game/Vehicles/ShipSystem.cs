@@ -37,7 +37,7 @@ public sealed class ShipSystem(World world, MarketSystem marketSystem, PeopleSys
     {
         int from = _marketSystem.GetShipWaitZoneFromId();
         int count = MarketSystem.DepartmentCount;
-        return from <= count ? [.. Enumerable.Range(from, count - from + 1)] : [];
+        return from <= count ? ZoneRange(from, count - from + 1) : [];
     }
 
     protected override int RiderShopId => _marketSystem.GetShipWaitZoneFromId();

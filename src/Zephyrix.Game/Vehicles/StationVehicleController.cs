@@ -118,14 +118,19 @@ public abstract class StationVehicleController(
     {
         CurrentPhase = Phase.DroppingOff;
         clock = 0;
-        var points = DropOffPoints.Where(p => p is not null).Select(p => p!).ToArray();
+        // Into a kept list: the same points in the same order, shuffled by the same draws.
+        var points = dropOffPoints;
+        points.Clear();
+        foreach (var p in DropOffPoints)
+            if (p is not null)
+                points.Add(p);
         View.World.Random.Shuffle(points);
         float interval = Model.peopleList.Count > 0 ? DropOffDuration / Model.peopleList.Count : 0;
         float due = 0;
         for (int i = 0; i < Model.peopleList.Count; i++)
         {
             due += interval + View.World.Random.Range(DropOffJitterMin, DropOffJitterMax);
-            var point = points.Length > 0 ? points[i % points.Length] : null;
+            var point = points.Count > 0 ? points[i % points.Count] : null;
             dropOff.Enqueue(
                 (
                     Model.peopleList[i],
@@ -135,8 +140,11 @@ public abstract class StationVehicleController(
                 )
             );
         }
+        points.Clear();
         TickDropOff(0);
     }
+
+    readonly List<Transform> dropOffPoints = [];
 
     void TickDropOff(float deltaTime)
     {
@@ -161,24 +169,32 @@ public abstract class StationVehicleController(
         seated.Clear();
         CurrentPhase = Phase.Boarding;
         int boarded = 0;
-        foreach (var visitor in Line.ToList())
+        // Over a kept copy: a boarder leaves the line as it is taken.
+        var line = boarding;
+        line.Clear();
+        line.AddRange(Line);
+        foreach (var visitor in line)
         {
             if (boarded >= maxPeopleCount)
                 break;
             if (!_peopleSystem.HasReachedLine(visitor))
                 continue;
             var target = BoardingPoint(boarded)?.Position ?? View.Transform.Position;
-            visitor.TakeTrain(boarded, target, index => OnTakeTrainFinished((int)index));
+            visitor.TakeTrain(boarded, target, seatTaken ??= index => OnTakeTrainFinished((int)index));
             Model.peopleList.Add(visitor);
             _peopleSystem.RemoveFromLines(visitor);
             boarded++;
         }
+        line.Clear();
         Model.IsExit = true;
         if (boarded == 0)
             LeaveMarket();
         else
             ReorderLine();
     }
+
+    readonly List<PeopleController> boarding = [];
+    Action<object>? seatTaken;
 
     protected abstract void ReorderLine();
 
@@ -205,8 +221,14 @@ public abstract class StationVehicleController(
     /// Leaves once no boarder is still on its way: the seated ones and those drawn into another state (a
     /// rescue, a gathering) are not waited for.
     /// </summary>
-    bool NoBoarderStillWalking() =>
-        Model.peopleList.All(c => seated.Contains(c) || c.GetModel().status != PeopleModel.eStatus.TAKE_TRAIN);
+    bool NoBoarderStillWalking()
+    {
+        // Asked every frame while boarding: a plain loop.
+        foreach (var c in Model.peopleList)
+            if (!seated.Contains(c) && c.GetModel().status == PeopleModel.eStatus.TAKE_TRAIN)
+                return false;
+        return true;
+    }
 
     void LeaveMarket()
     {

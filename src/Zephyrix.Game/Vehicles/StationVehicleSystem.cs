@@ -106,6 +106,19 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     /// <summary>The attractions the riders of this side of the park visit.</summary>
     protected abstract int[] RiderZones();
 
+    /// <summary>
+    /// The attractions <paramref name="from"/> to <paramref name="from"/> + <paramref name="count"/> - 1: one array
+    /// for every rider (a rider only reads it), made again when the range moves.
+    /// </summary>
+    protected int[] ZoneRange(int from, int count)
+    {
+        if (zones.Length != count || count > 0 && zones[0] != from)
+            zones = [.. Enumerable.Range(from, count)];
+        return zones;
+    }
+
+    int[] zones = [];
+
     /// <summary>The zone number riders start with: 0 on the train side, the first ship-side zone for ships.</summary>
     protected virtual int RiderShopId => 0;
 

@@ -59,12 +59,7 @@ public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSy
         new TrainController(new TrainModel { Id = id }, (TrainView)view, this, _marketSystem, _peopleSystem);
 
     protected override int[] RiderZones() =>
-        [
-            .. Enumerable.Range(
-                1,
-                Math.Max(0, Math.Min(_marketSystem.GetShipWaitZoneFromId() - 1, MarketSystem.DepartmentCount))
-            ),
-        ];
+        ZoneRange(1, Math.Max(0, Math.Min(_marketSystem.GetShipWaitZoneFromId() - 1, MarketSystem.DepartmentCount)));
 
     protected override StationVehicleView MakeBareView(Node node) => node.AddComponent<TrainView>();
 }

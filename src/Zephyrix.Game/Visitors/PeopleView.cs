@@ -201,13 +201,26 @@ public class PeopleView : Component
     {
         Walker.ForceIcecreamModeStop();
         HeldProp = prop;
-        Walker.destroyIcecreamEvent = () =>
-        {
-            if (HeldProp == prop)
-                HeldProp = null;
-        };
+        var carrying = carried ??= new Carried(this);
+        carrying.Prop = prop;
+        Walker.destroyIcecreamEvent = carrying.End ??= carrying.Run;
         Walker.SetIcecreamMode(seconds, prop == BalloonProp);
     }
+
+    /// <summary>The end of carrying a prop for a time: one kept for the view, since clowns hand out balloons all day.</summary>
+    sealed class Carried(PeopleView view)
+    {
+        public string? Prop;
+        public Action? End;
+
+        public void Run()
+        {
+            if (view.HeldProp == Prop)
+                view.HeldProp = null;
+        }
+    }
+
+    Carried? carried;
 
     /// <summary>The prop that is let go rather than eaten.</summary>
     public const string BalloonProp = "Balloon";

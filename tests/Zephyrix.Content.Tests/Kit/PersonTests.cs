@@ -174,4 +174,29 @@ public class PersonTests
         }
         Assert.Equal(PersonMotion.Idle, controller.BaseLayer.DefaultState!.Name);
     }
+
+    [Fact]
+    public void A_motions_sine_is_that_of_its_argument_to_the_bit_whatever_was_asked_before_it_on_any_thread()
+    {
+        // Figures stepped side by side ask for the sines of their own clip times in turn, often the same one again.
+        int wrong = 0;
+        Parallel.For(
+            0,
+            4,
+            k =>
+            {
+                var random = new Random(k);
+                for (int i = 0; i < 200_000; i++)
+                {
+                    float x = random.Next(3) == 0 ? k * 0.25f : random.NextSingle() * 40 - 20;
+                    if (
+                        BitConverter.SingleToInt32Bits(PersonMotion.S(x))
+                        != BitConverter.SingleToInt32Bits(MathF.Sin(x))
+                    )
+                        Interlocked.Increment(ref wrong);
+                }
+            }
+        );
+        Assert.Equal(0, wrong);
+    }
 }

@@ -180,6 +180,45 @@ public class PeopleLookTests
         Assert.True(seen);
     }
 
+    [Fact]
+    public void A_canopy_that_came_down_opens_again_over_the_next_rider_as_a_new_one_and_without_garbage()
+    {
+        var (world, view, look) = Visitor();
+        ParachuteCanopy? Canopy() => look.Rig!.Node.GetComponentInChildren<ParachuteCanopy>();
+        (ParachuteCanopy Canopy, long Bytes) Ride(int color)
+        {
+            view.parachuteColor = color;
+            view.Parachute = ParachuteStage.Open;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(world, view, 1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var canopy = Canopy()!;
+            var shape = canopy.Transform.GetChild(0);
+            // As a new canopy starts: at the rim's height, upright, of the rider's colour, last under the figure.
+            Assert.Equal(new Vector3(0, 1.55f, 0), shape.LocalPosition);
+            Assert.Equal(Vector3.One, shape.LocalScale);
+            Assert.Equal(
+                "Parachute " + color,
+                shape.Node.GetComponent<Zephyrix.Engine.Rendering.MeshRenderer>()!.Mesh!.Name
+            );
+            var figure = look.Rig!.Node.Transform;
+            Assert.Same(canopy.Transform, figure.GetChild(figure.ChildCount - 1));
+            Frames(world, view, 60);
+            view.Parachute = ParachuteStage.Landing;
+            Frames(world, view, 60);
+            Assert.NotEqual(Vector3.One, shape.LocalScale);
+            view.Parachute = ParachuteStage.None;
+            Frames(world, view, 2);
+            Assert.Null(Canopy());
+            return (canopy, bytes);
+        }
+        var first = Ride(1).Canopy;
+        var rides = Enumerable.Range(0, 5).Select(i => Ride(i % 4)).ToArray();
+        Assert.All(rides, r => Assert.Same(first, r.Canopy));
+        // A one-off of the runtime's (code tiering up) may show in one ride of five, not in all.
+        Assert.Equal(0, rides.Min(r => r.Bytes));
+    }
+
     static List<Zephyrix.Engine.Rendering.MeshRenderer> OutfitGear(PeopleLook look) =>
         [
             .. look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)

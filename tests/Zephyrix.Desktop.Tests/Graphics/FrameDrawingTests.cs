@@ -403,6 +403,66 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void TheWorldUnderAnOpaquePanelIsLeftUndrawnWithThePictureKept()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var skipping = new FrameRenderer();
+        using var drawingAll = new FrameRenderer { SkipsCovered = false };
+        var world = BuildScene(270, 480);
+        // A big ball (cut into runs) reaching from under the card out past the view's edge.
+        Add(world, "big ball", TestShapes.Sphere(Cream, 40, 48), new Vector3(-1.5f, 1.5f, -2), scale: 3);
+        var camera = world.Rendering.MainCamera!;
+        // A card texture: an opaque middle in a see-through ring.
+        var card = new Texture2D("card", 8, 8);
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 8; x++)
+            card.SetPixel(x, y, x is >= 2 and <= 5 && y is >= 2 and <= 5 ? Cream : Cream.WithAlpha(0));
+        card.Changed();
+        void Card(float x0, float y0, float x1, float y1, float from, float to)
+        {
+            Span<Vector2> corners = [new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0)];
+            Span<Vector2> uvs = [new(from, to), new(from, from), new(to, from), new(to, to)];
+            world.Rendering.Ui.Quad(card, corners, uvs, Color.White, default);
+        }
+        foreach (bool blurred in new[] { false, true })
+        {
+            camera.PostBlur = blurred ? 2 : 0;
+            world.Step(1 / 60f);
+            // Over the ball and the outlined figure: a card reading its opaque middle alone, bilinear taps included.
+            Card(10, 95, 200, 350, 0.33f, 0.66f);
+            // Over the tower: a card whose texture rectangle is the middle, but whose edge pixels' taps read the ring.
+            Card(205, 150, 265, 420, 0.25f, 0.74f);
+            // A plain block half clipped away, and one nearly opaque that the world still shows through.
+            world.Rendering.Ui.Rect(new Rect(20, 20, 120, 90), Blue, new Rect(0, 0, 80, 480));
+            world.Rendering.Ui.Rect(new Rect(150, 20, 100, 90), Red.WithAlpha(0.9f), default);
+            foreach (bool shadowMap in new[] { false, true })
+            {
+                byte[] Picture(FrameRenderer renderer)
+                {
+                    renderer.ShadowMap = shadowMap;
+                    renderer.Draw(world.Rendering.Frame);
+                    return renderer.ReadBack("picture").Pixels.ToArray();
+                }
+                var whole = Picture(drawingAll);
+                int calls = drawingAll.LastDrawCalls;
+                Assert.True(
+                    whole.AsSpan().SequenceEqual(Picture(skipping)),
+                    $"blurred {blurred}, shadow map {shadowMap}"
+                );
+                if (blurred)
+                    Assert.Equal(calls, skipping.LastDrawCalls);
+                else
+                {
+                    // The ball and the figure lie wholly under the card, and some of the big ball's runs.
+                    Assert.True(skipping.LastDrawCalls < calls, $"{skipping.LastDrawCalls} draws against {calls}");
+                    Assert.True(skipping.LastTrianglesLeftOut > drawingAll.LastTrianglesLeftOut);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void APictureShownAtItsOwnSizeIsSmoothedAsWithBlendedTaps()
     {
         _ = display;

@@ -226,6 +226,22 @@ public class NavigationTests
             Round(round);
         for (int round = 4; round < 10; round++)
             Assert.Equal(0, Round(round));
+
+        // A walker new to the park makes nothing either for a number of stops it has not walked before: its legs'
+        // callbacks serve walks of any length.
+        var third = world.CreateNode("third walker").AddComponent<Seeker>();
+        third.Node.AddComponent<PathSmoother>();
+        long Walk(Vector3[] stops)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            third.StartMultiLegPath(new(-5, 0, -5), stops, toMine);
+            world.Step(1 / 60f);
+            mine!.Claim(this);
+            mine.Release(this);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Walk(near);
+        Assert.Equal(0, Walk(far));
     }
 
     [Fact]

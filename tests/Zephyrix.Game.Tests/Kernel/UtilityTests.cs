@@ -22,7 +22,22 @@ public class UtilityTests
         var shallow = world.CreateNode("target", root);
         Assert.Same(shallow, root.FindChildByName("target"));
         Assert.Same(root, root.FindChildByName("root"));
+        Assert.Null(root.FindChildByName("missing"));
         Assert.Equal(2, root.FindChildrenByName("target").Count);
+        // A search by name makes no garbage once warm (the fewest bytes of five, so that a one-off of the runtime's
+        // does not count).
+        Assert.Equal(
+            0,
+            Enumerable
+                .Range(0, 5)
+                .Select(_ =>
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    root.FindChildByName("target");
+                    return GC.GetAllocatedBytesForCurrentThread() - before;
+                })
+                .Min()
+        );
 
         var random = new RandomSource(7);
         Assert.Equal([3, 4, 5, 6, 7], ComponentExtensions.RandomRange(random, 3, 7, 10).Order());

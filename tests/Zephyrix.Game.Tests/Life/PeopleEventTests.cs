@@ -438,6 +438,47 @@ public class PeopleEventTests
     }
 
     [Fact]
+    public void A_spot_that_frees_up_chooses_its_next_places_without_garbage()
+    {
+        // Spots at fixed points, each with two sets to choose from.
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateTakeSelfie>(),
+            n => n.AddComponent<PeopleEventStateTakePeoplePhoto>()
+        );
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        var world = s.P.F.World;
+        foreach (var spot in spots)
+        {
+            var twin = world.Instantiate(spot.Node.GetChild(0), spot.Node);
+            twin.SetActive(false);
+        }
+        var chosen = new HashSet<Node>();
+        foreach (var spot in spots)
+        {
+            spot.ResetEvent();
+            var windows = new List<long>(5);
+            for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 20; i++)
+                    spot.ResetEvent();
+                windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            Assert.True(windows[^1] == 0, $"{spot.GetType().Name}, bytes a window: {string.Join(", ", windows)}");
+            Assert.Equal(2, spot.GetStartPoints().Count);
+            for (int i = 0; i < 40; i++)
+            {
+                spot.ResetEvent();
+                chosen.Add(spot.GetStartPoints()[0].Node.Transform.Parent!.Node);
+            }
+        }
+        // Each spot shows one set at a time and draws both in turn.
+        Assert.Equal(6, chosen.Count);
+    }
+
+    [Fact]
     public void A_runner_sets_off_on_arrival_each_runs_its_own_time_along_its_curve_and_runs_off_alone()
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateRunAfter>());

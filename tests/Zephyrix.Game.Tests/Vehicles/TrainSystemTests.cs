@@ -299,6 +299,37 @@ public class TrainSystemTests
     }
 
     [Fact]
+    public void A_train_waiting_for_its_boarders_makes_no_garbage_of_its_own()
+    {
+        var s = new Station(cap: 3);
+        s.InLine(3);
+        StationVehicleController? train = null;
+        int waiting = 0;
+        long bytes = 0;
+        s.P.Run(
+            12,
+            () =>
+            {
+                // Only the frames the train spends waiting for boarders still on their way to their seats.
+                bool boarding = train?.CurrentPhase == StationVehicleController.Phase.Boarding;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                s.Trains.Tick(0.05f);
+                if (boarding && train!.CurrentPhase == StationVehicleController.Phase.Boarding)
+                {
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    waiting++;
+                }
+                foreach (var vehicle in s.Trains.Vehicles.Values)
+                    train ??= vehicle;
+            }
+        );
+        Assert.NotNull(train);
+        Assert.True(waiting > 5, $"waited {waiting} frames");
+        Assert.Equal(0, bytes);
+        Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
+    }
+
+    [Fact]
     public void Timer_sends_the_first_train_at_once_then_one_per_interval_and_none_into_a_full_park()
     {
         var s = new Station(cap: 4);

@@ -442,6 +442,41 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_visitor_handed_balloon_after_balloon_holds_each_at_once_without_garbage_on_its_side()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, 0), Quaternion.Identity);
+        var places = new List<int>(8);
+        Action<int> onLeft = places.Add;
+        long HandOut(int round)
+        {
+            // Taken away before taking the last one (a train, a lesson), then called again.
+            visitor.EnterStatus(PeopleModel.eStatus.NONE);
+            bool there = false;
+            visitor.GoToTakeBalloon(
+                new Vector3(round % 2 == 0 ? 2 : -2, 0, 0),
+                Quaternion.Identity,
+                round,
+                _ => there = true
+            );
+            for (int i = 0; i < 200 && !there; i++)
+                p.Run(0.05f);
+            Assert.True(there);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.SetTakeBalloon(3, onLeft);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(PeopleView.BalloonProp, visitor.GetPeopleView().HeldProp);
+            return bytes;
+        }
+        HandOut(0);
+        // A one-off of the runtime's (code tiering up) may show in one hand-over of five, not in all.
+        Assert.Equal(0, Enumerable.Range(1, 5).Select(HandOut).Min());
+        // Each taken away before its balloon was in hand freed its place by the clown.
+        Assert.Equal([0, 1, 2, 3, 4], places);
+    }
+
+    [Fact]
     public void A_visitor_sent_to_a_checkout_joins_the_list_a_second_after_setting_out_then_takes_its_queue_place_and_can_wait_parked()
     {
         var p = new VisitorPark();

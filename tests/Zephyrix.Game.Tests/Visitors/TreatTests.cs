@@ -62,6 +62,18 @@ public class TreatTests
         Assert.False(view.IsEating);
         Assert.False(view.Walker.balloon);
         Assert.False(view.Walker.isIcecreamMode);
+        // A clown hands balloons out all day: taking one makes no garbage once warm (the fewest bytes of five, so that
+        // a one-off of the runtime's does not count).
+        long Take()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.CarryProp(PeopleView.BalloonProp, 0.5f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Frames(view, 40);
+            Assert.Null(view.HeldProp);
+            return bytes;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Take()).Min());
     }
 
     [Fact]

@@ -67,9 +67,23 @@ public static class PersonMotion
 
     const float HipsY = 0.38f;
 
-    static float S(float x) => MathF.Sin(x);
+    // A motion's moving joints are formulas of one sine of the clip's time, worked out joint after joint for each
+    // figure: the same argument comes again and again. The last argument and its sine are kept in one word, so that
+    // a thread reading it always finds a pair that belongs together; the same argument gets the very same sine.
+    static long lastSine;
 
-    static float Up(float x) => MathF.Max(0, MathF.Sin(x));
+    internal static float S(float x)
+    {
+        long kept = Volatile.Read(ref lastSine);
+        int bits = BitConverter.SingleToInt32Bits(x);
+        if ((int)kept == bits)
+            return BitConverter.Int32BitsToSingle((int)(kept >> 32));
+        float sine = MathF.Sin(x);
+        Volatile.Write(ref lastSine, ((long)BitConverter.SingleToInt32Bits(sine) << 32) | (uint)bits);
+        return sine;
+    }
+
+    static float Up(float x) => MathF.Max(0, S(x));
 
     /// <summary>Every motion's clip, freshly made.</summary>
     public static IEnumerable<AnimationClip> Clips()

@@ -9,7 +9,28 @@ namespace Zephyrix.Game.Kernel.Utils;
 public static class ComponentExtensions
 {
     /// <summary>Breadth first from <paramref name="root"/> itself: a shallow match wins over a deeper one.</summary>
-    public static Node? FindChildByName(this Node root, string name) => Walk(root).FirstOrDefault(n => n.Name == name);
+    public static Node? FindChildByName(this Node root, string name)
+    {
+        // Asked while the park plays (a swimmer taking the ball in its hand): a kept queue, no walk object.
+        var queue = searchQueue ??= new Queue<Node>();
+        queue.Clear();
+        queue.Enqueue(root);
+        while (queue.Count > 0)
+        {
+            var n = queue.Dequeue();
+            if (n.Name == name)
+            {
+                queue.Clear();
+                return n;
+            }
+            for (int i = 0; i < n.ChildCount; i++)
+                queue.Enqueue(n.GetChild(i));
+        }
+        return null;
+    }
+
+    [ThreadStatic]
+    static Queue<Node>? searchQueue;
 
     public static List<Node> FindChildrenByName(this Node root, string name) =>
         [.. Walk(root).Where(n => n.Name == name)];

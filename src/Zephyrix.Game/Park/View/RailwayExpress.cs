@@ -53,7 +53,7 @@ public sealed class RailwayExpress : Component, IUpdatable
         railwayTrain.SetActive(true);
         if (railWayTrainAnimator is { HasController: true } animator)
         {
-            animator.Rebind();
+            animator.Restart();
             animator.Update(0);
         }
     }

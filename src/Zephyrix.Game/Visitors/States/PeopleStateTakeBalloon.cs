@@ -57,8 +57,11 @@ public sealed class PeopleStateTakeBalloon(
         _view.Walker.destroyIcecreamEvent = null;
         _view.HeldProp = PeopleView.BalloonProp;
         isTakeBalloon = true;
-        _view.Walker.PlayFixedAnimator(TakeAnim, Taken, TakeSeconds);
+        _view.Walker.PlayFixedAnimator(TakeAnim, onTaken ??= Taken, TakeSeconds);
     }
+
+    /// <summary>The end of the taking motion, one callback for every balloon the visitor is handed.</summary>
+    Action? onTaken;
 
     public override void Tick(float deltaTime)
     {
