@@ -53,7 +53,7 @@ internal sealed unsafe partial class FrameRenderer
             var texture = batch.Texture ?? EngineTexture.White;
             for (int v = batch.FirstVertex; v < batch.FirstVertex + batch.VertexCount; v += 4)
                 if (Covers(vertices.Slice(v, 4), texture, batch.Clip, scale) is { } rect)
-                    cover.Add(rect, MostCovers);
+                    cover.Add(rect with { Quad = v }, MostCovers);
         }
     }
 
@@ -178,13 +178,91 @@ internal sealed unsafe partial class FrameRenderer
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Pixels from <c>(X0, Y0)</c> up to, not including, <c>(X1, Y1)</c>.</summary>
-    internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
+    /// <summary>Canvas pixels left undrawn by the last frame: flat quads' parts under a later opaque quad.</summary>
+    internal long LastUiPixelsLeftOut { get; private set; }
+
+    /// <summary>
+    /// Sends the flat canvas quad at <paramref name="v"/> (one colour, no texture read) less the part a later opaque
+    /// quad paints over, as up to four quads round it, when some later quad covers part of it; false when it is to
+    /// be sent whole. The pieces meet on whole pixels, so every pixel outside the covered part is drawn once, in the
+    /// same colour, as by the whole quad.
+    /// </summary>
+    bool SentAround(ReadOnlySpan<Vertex2D> vertices, int v, float scale, int height)
+    {
+        if (cover.Rects.Count == 0)
+            return false;
+        var q = vertices.Slice(v, 4);
+        var colour = q[0].Color;
+        if (
+            q[1].Color != colour
+            || q[2].Color != colour
+            || q[3].Color != colour
+            || q[0].Position.X != q[1].Position.X
+            || q[2].Position.X != q[3].Position.X
+            || q[0].Position.Y != q[3].Position.Y
+            || q[1].Position.Y != q[2].Position.Y
+        )
+            return false;
+        float x0 = MathF.Min(q[0].Position.X, q[2].Position.X),
+            x1 = MathF.Max(q[0].Position.X, q[2].Position.X),
+            y0 = MathF.Min(q[0].Position.Y, q[1].Position.Y),
+            y1 = MathF.Max(q[0].Position.Y, q[1].Position.Y);
+        // The largest part of it that a quad drawn later covers, in the quad's own units.
+        float hx0 = 0,
+            hx1 = 0,
+            hy0 = 0,
+            hy1 = 0,
+            best = 0;
+        foreach (var r in cover.Rects)
+        {
+            if (r.Quad <= v || !OnWholePixels(r, scale))
+                continue;
+            float ax = MathF.Max(x0, r.X0 / scale),
+                bx = MathF.Min(x1, r.X1 / scale),
+                ay = MathF.Max(y0, r.Y0 / scale),
+                by = MathF.Min(y1, r.Y1 / scale);
+            if (bx > ax && by > ay && (bx - ax) * (by - ay) > best)
+                (hx0, hx1, hy0, hy1, best) = (ax, bx, ay, by, (bx - ax) * (by - ay));
+        }
+        if (best == 0)
+            return false;
+        var uv = q[0].Uv;
+        Piece(x0, x1, y0, hy0);
+        Piece(x0, x1, hy1, y1);
+        Piece(x0, hx0, hy0, hy1);
+        Piece(hx1, x1, hy0, hy1);
+        LastUiPixelsLeftOut += (long)MathF.Round(best * scale * scale);
+        return true;
+
+        void Piece(float a, float b, float c, float d)
+        {
+            if (b <= a || d <= c)
+                return;
+            // Top left, bottom left, bottom right, top right, as the whole quad is sent.
+            EmitVertex(new Vertex2D(new(a, d), uv, colour), scale, height, false);
+            EmitVertex(new Vertex2D(new(a, c), uv, colour), scale, height, false);
+            EmitVertex(new Vertex2D(new(b, c), uv, colour), scale, height, false);
+            EmitVertex(new Vertex2D(new(b, d), uv, colour), scale, height, false);
+        }
+    }
+
+    /// <summary>Whether the rectangle's edges, in canvas units, come back to the same whole pixels when scaled.</summary>
+    static bool OnWholePixels(PixelRect r, float scale) =>
+        r.X0 / scale * scale == r.X0
+        && r.X1 / scale * scale == r.X1
+        && r.Y0 / scale * scale == r.Y0
+        && r.Y1 / scale * scale == r.Y1;
+
+    /// <summary>
+    /// Pixels from <c>(X0, Y0)</c> up to, not including, <c>(X1, Y1)</c>; for a covered rectangle, the first vertex of
+    /// the canvas quad that paints it.
+    /// </summary>
+    internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1, int Quad = -1)
     {
         public long Area => X1 <= X0 || Y1 <= Y0 ? 0 : (long)(X1 - X0) * (Y1 - Y0);
 
         public PixelRect Intersect(PixelRect o) =>
-            new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+            new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1), Quad);
     }
 
     /// <summary>The screen's covered rectangles, and the pass's view of them.</summary>

@@ -470,6 +470,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
 
     void DrawUi(DrawList2D list, float scale, int height)
     {
+        LastUiPixelsLeftOut = 0;
         if (list.Batches.Count == 0)
             return;
         var vertices = list.Vertices;
@@ -509,6 +510,8 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (int v = batch.FirstVertex; v < batch.FirstVertex + batch.VertexCount; v += 4)
             {
+                if (plain && SentAround(vertices, v, scale, height))
+                    continue;
                 // Raylib's quads run counter-clockwise on a y-down screen: top left, bottom left, bottom right, top right.
                 EmitVertex(vertices[v + 1], scale, height, flipV);
                 EmitVertex(vertices[v], scale, height, flipV);

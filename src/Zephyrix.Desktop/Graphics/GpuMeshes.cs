@@ -39,6 +39,12 @@ internal sealed partial class GpuMeshes : IDisposable
 
         /// <summary>Moves whenever the parts' index buffers are filled anew with the mesh's whole triangles.</summary>
         public int IndexVersion;
+
+        /// <summary>
+        /// The one part's corners and normals went to the GPU straight from the mesh, not through the part's own
+        /// arrays, which still hold an older copy until the part is cut.
+        /// </summary>
+        public bool StaleCorners;
     }
 
     readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -65,7 +71,10 @@ internal sealed partial class GpuMeshes : IDisposable
             {
                 // Meshes refilled every frame are never cut: their parts are drawn whole.
                 if (entry.Cut is null && ++entry.Unchanged == SettleDraws)
+                {
+                    CopyCorners(mesh, entry);
                     entry.Cut = Cut(entry);
+                }
                 return entry;
             }
             entry.Version = mesh.Version;
@@ -76,6 +85,7 @@ internal sealed partial class GpuMeshes : IDisposable
             // Meshes refilled every frame (particles, lines, trails) keep their buffers when their size holds.
             if (!TryRefresh(mesh, entry, wholeIndices))
             {
+                entry.StaleCorners = false;
                 Unload(entry.Parts);
                 entry.Parts = Upload(mesh);
                 entry.Opaque = OpaqueColours(mesh);
@@ -166,12 +176,21 @@ internal sealed partial class GpuMeshes : IDisposable
         if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.Indices.Length / 3)
             return false;
         bool keepUvs = entry.NoUvs && mesh.Uvs.Length == 0;
-        entry.Opaque = FillWhole(ref m, mesh, keepUvs, out bool newIndices);
+        // A mesh with a normal for every corner sends its corners and normals as they lie in it, without copying them.
+        bool direct = mesh.Normals.Length >= mesh.VertexCount && mesh.VertexCount > 0;
+        entry.Opaque = FillWhole(ref m, mesh, keepUvs, !direct, out bool newIndices);
+        entry.StaleCorners = direct;
         int n = m.VertexCount;
-        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, m.Vertices, n * 12, 0);
+        fixed (
+            Vector3* positions = mesh.Positions,
+                normals = mesh.Normals
+        )
+        {
+            Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, direct ? positions : m.Vertices, n * 12, 0);
+            Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexNormals, direct ? normals : m.Normals, n * 12, 0);
+        }
         if (!keepUvs)
             Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, m.TexCoords, n * 8, 0);
-        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexNormals, m.Normals, n * 12, 0);
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, m.Colors, n * 4, 0);
         if (newIndices || !wholeIndices)
         {
@@ -232,19 +251,15 @@ internal sealed partial class GpuMeshes : IDisposable
 
     /// <summary>
     /// Copies the whole engine mesh into its GPU arrays (its indices turned for GL), skipping the texture
-    /// coordinates when <paramref name="keepUvs"/>: the same bytes as <see cref="Fill"/>, for meshes refilled
-    /// every frame. Returns whether every vertex colour came out with an alpha of 255, and tells whether any index
-    /// differs from what the arrays held.
+    /// coordinates when <paramref name="keepUvs"/> and the corners and normals unless <paramref name="corners"/>:
+    /// the same bytes as <see cref="Fill"/>, for meshes refilled every frame. Returns whether every vertex colour
+    /// came out with an alpha of 255, and tells whether any index differs from what the arrays held.
     /// </summary>
-    static bool FillWhole(ref Raylib_cs.Mesh m, EngineMesh source, bool keepUvs, out bool newIndices)
+    static bool FillWhole(ref Raylib_cs.Mesh m, EngineMesh source, bool keepUvs, bool corners, out bool newIndices)
     {
         int count = source.VertexCount;
-        var pos = m.VerticesAs<float>();
-        MemoryMarshal.Cast<Vector3, float>(source.Positions.AsSpan(0, count)).CopyTo(pos);
-        var nor = MemoryMarshal.Cast<float, Vector3>(m.NormalsAs<float>());
-        int withNormals = Math.Min(count, source.Normals.Length);
-        source.Normals.AsSpan(0, withNormals).CopyTo(nor);
-        nor[withNormals..count].Fill(Vector3.UnitY);
+        if (corners)
+            CopyCorners(ref m, source);
         // R, G, B, A in memory: the packed colour's bytes from its top down.
         var col = MemoryMarshal.Cast<byte, uint>(m.ColorsAs<byte>());
         var colours = source.Colors;
@@ -288,6 +303,27 @@ internal sealed partial class GpuMeshes : IDisposable
         }
         newIndices = differ != 0;
         return opaque;
+    }
+
+    /// <summary>The mesh's corners and normals (up for a corner without one) into the part's own arrays.</summary>
+    static void CopyCorners(ref Raylib_cs.Mesh m, EngineMesh source)
+    {
+        int count = source.VertexCount;
+        var pos = m.VerticesAs<float>();
+        MemoryMarshal.Cast<Vector3, float>(source.Positions.AsSpan(0, count)).CopyTo(pos);
+        var nor = MemoryMarshal.Cast<float, Vector3>(m.NormalsAs<float>());
+        int withNormals = Math.Min(count, source.Normals.Length);
+        source.Normals.AsSpan(0, withNormals).CopyTo(nor);
+        nor[withNormals..count].Fill(Vector3.UnitY);
+    }
+
+    /// <summary>Brings the one part's own corners and normals up to the mesh, where they were sent without them.</summary>
+    static void CopyCorners(EngineMesh mesh, Entry entry)
+    {
+        if (!entry.StaleCorners)
+            return;
+        entry.StaleCorners = false;
+        CopyCorners(ref entry.Parts[0], mesh);
     }
 
     /// <summary>A packed colour as a word whose bytes lie R, G, B, A in memory.</summary>

@@ -136,6 +136,20 @@ public class HeroAttribute
                 .Select(s => int.Parse(s, CultureInfo.InvariantCulture)),
         ];
 
+    /// <summary>
+    /// <see cref="getAllMissionId"/> without a new array: read once for the text it came from, as the idle prompt
+    /// asks for a hero's open missions every idle minute.
+    /// </summary>
+    public ReadOnlySpan<int> MissionIds()
+    {
+        if (!ReferenceEquals(missionIdsOf, missionId))
+            (missionIds, missionIdsOf) = (getAllMissionId(), missionId);
+        return missionIds;
+    }
+
+    int[] missionIds = [];
+    string? missionIdsOf;
+
     /// <summary>The mission at <paramref name="index"/>; 0 past the end.</summary>
     public int getmissionIDByIndex(int index)
     {

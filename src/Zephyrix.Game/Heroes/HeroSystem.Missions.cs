@@ -71,13 +71,22 @@ public sealed partial class HeroSystem
         return open.Count > 0 ? open[^1] : throw new InvalidOperationException("异常获取可派遣任务id");
     }
 
-    List<MissionAttr> OpenMissions(HeroAttribute hero) =>
-        [
-            .. hero.getAllMissionId()
-                .Select(id => allMissionDic.Values.FirstOrDefault(m => m.missionId == id))
-                .OfType<MissionAttr>()
-                .Where(m => m.isOpen),
-        ];
+    /// <summary>The hero's open missions in its order, in one list refilled on every call and read at once.</summary>
+    List<MissionAttr> OpenMissions(HeroAttribute hero)
+    {
+        openMissions.Clear();
+        foreach (var id in hero.MissionIds())
+        foreach (var mission in allMissionDic.Values)
+            if (mission.missionId == id)
+            {
+                if (mission.isOpen)
+                    openMissions.Add(mission);
+                break;
+            }
+        return openMissions;
+    }
+
+    readonly List<MissionAttr> openMissions = [];
 
     /// <summary>A random free hero whose mission at <paramref name="type"/> is open; else the first hero row.</summary>
     public HeroAttribute? GetHeroByOwnedMisType(int type)

@@ -222,8 +222,16 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         maxHandOutBalloonCount = lastHandOutBalloonCount = stop.maxHandOutBalloonCount;
         curHandOutBalloonCount = 0;
         curStopInterval = 0;
-        takeBalloonPoints = [.. Enumerable.Range(0, stop.Node.ChildCount).Select(stop.Node.GetChild)];
-        isTakeBalloonOccupied = new bool[takeBalloonPoints.Length];
+        // In place while a stop has as many balloon places as the last one: the clown stops at one after another.
+        int places = stop.Node.ChildCount;
+        if (takeBalloonPoints.Length != places)
+            takeBalloonPoints = new Node[places];
+        for (int i = 0; i < places; i++)
+            takeBalloonPoints[i] = stop.Node.GetChild(i);
+        if (isTakeBalloonOccupied.Length != places)
+            isTakeBalloonOccupied = new bool[places];
+        else
+            Array.Clear(isTakeBalloonOccupied);
         peopleArrivedList.Clear();
         placeOf.Clear();
         handed.Clear();

@@ -59,10 +59,12 @@ public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStateStaticBa
     protected override void OnPeopleEventFinished(PeopleController visitor)
     {
         base.OnPeopleEventFinished(visitor);
-        foreach (var timer in animatorTimerList.Where(t => t.role3D == visitor && t.extraObject is not null).ToList())
-        {
-            visitor.GetPeopleView().HeldProp = null;
-            timer.extraObject = null;
-        }
+        // A plain loop: it changes the timers, not their list.
+        foreach (var timer in animatorTimerList)
+            if (timer.role3D == visitor && timer.extraObject is not null)
+            {
+                visitor.GetPeopleView().HeldProp = null;
+                timer.extraObject = null;
+            }
     }
 }

@@ -1,5 +1,7 @@
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Park.Boosters;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Visitors;
@@ -18,7 +20,7 @@ public sealed class WarmFrameTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Most_warm_frames_of_the_full_park_allocate_nothing_and_a_payment_none_at_all()
+    public void Most_warm_frames_of_the_full_park_allocate_nothing_and_a_payment_the_idle_prompt_or_a_closed_offer_none_at_all()
     {
         // With the lessons off the trains and ships run as well as the walk-ins.
         var world = ParkSession.LessonsOff(folder, 8);
@@ -61,6 +63,34 @@ public sealed class WarmFrameTests : IDisposable
         paid = GC.GetAllocatedBytesForCurrentThread() - paid;
         Assert.True(market.GetMoney() > moneyBefore, "the payments were not credited");
         Assert.Equal(0, paid);
+
+        // The idle assistant's prompt, with every idle minute: the heroes' open missions read, a free hero drawn, the
+        // next attraction and the waiting rescues checked, the tip put up on the HUD. The first rounds make each
+        // hero's and mission's tap once.
+        var hub = world.FindComponent<DataController>()!;
+        var hud = (Zephyrix.Game.Ui.Hub.UISystem)hub.uiSystem!;
+        hud.ShowMainMenu(0);
+        ParkSession.Run(world, 2);
+        for (int i = 0; i < 50; i++)
+            hub.ShowRandomAssistantEvent();
+        long prompted = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            hub.ShowRandomAssistantEvent();
+        prompted = GC.GetAllocatedBytesForCurrentThread() - prompted;
+        Assert.True(hub.curAssistWeight[DataController.Dispatch] > 0, "no hero's mission was on offer");
+        Assert.Equal(hub.taskID[DataController.Dispatch], hud._mainMenu!.AssistantTask);
+        Assert.Equal(0, prompted);
+
+        // A booster's offer left unanswered closes and the next one's delay is drawn.
+        var boosters = world.FindComponent<GameplaySystem>()!.BoostersSystem!;
+        boosters.MakeBoosterAvailable(BoosterType.Shops);
+        boosters.DismissBooster(BoosterType.Shops);
+        boosters.MakeBoosterAvailable(BoosterType.Shops);
+        long dismissed = GC.GetAllocatedBytesForCurrentThread();
+        boosters.DismissBooster(BoosterType.Shops);
+        dismissed = GC.GetAllocatedBytesForCurrentThread() - dismissed;
+        Assert.False(boosters.IsBoosterAvailable(BoosterType.Shops));
+        Assert.Equal(0, dismissed);
     }
 
     /// <summary>One frame as a window runs it: stepped, then its draws gathered.</summary>

@@ -429,8 +429,12 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         {
             camera.PostBlur = blurred ? 2 : 0;
             world.Step(1 / 60f);
+            // A dimming veil over the whole screen, under the cards: drawn round the opaque one.
+            world.Rendering.Ui.Rect(new Rect(0, 0, 270, 480), Color.Black.WithAlpha(0.55f), default);
             // Over the ball and the outlined figure: a card reading its opaque middle alone, bilinear taps included.
             Card(10, 95, 200, 350, 0.33f, 0.66f);
+            // A see-through strip on the card, drawn after it: drawn whole.
+            world.Rendering.Ui.Rect(new Rect(60, 200, 100, 20), Red.WithAlpha(0.5f), default);
             // Over the tower: a card whose texture rectangle is the middle, but whose edge pixels' taps read the ring.
             Card(205, 150, 265, 420, 0.25f, 0.74f);
             // A plain block half clipped away, and one nearly opaque that the world still shows through.
@@ -454,6 +458,10 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
                     Assert.Equal(calls, skipping.LastDrawCalls);
                 else
                 {
+                    Assert.True(
+                        skipping.LastUiPixelsLeftOut > 40_000,
+                        $"{skipping.LastUiPixelsLeftOut} veil pixels left out"
+                    );
                     // The ball and the figure lie wholly under the card, and some of the big ball's runs.
                     Assert.True(skipping.LastDrawCalls < calls, $"{skipping.LastDrawCalls} draws against {calls}");
                     Assert.True(skipping.LastTrianglesLeftOut > drawingAll.LastTrianglesLeftOut);

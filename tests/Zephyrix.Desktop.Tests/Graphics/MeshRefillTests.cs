@@ -157,4 +157,39 @@ public sealed class MeshRefillTests(DisplayFixture display)
             );
         }
     }
+
+    [Fact]
+    public void ABigMeshRefilledElsewhereAndLeftStillIsCutWhereItNowStands()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        using var kept = new FrameRenderer { ShadowMap = false };
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(160, 120);
+        var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 6, -8);
+        camera.Transform.EulerAngles = new Vector3(40, 0, 0);
+        // A row of balls in one mesh from far past the view's left edge to its middle, drawn until it is cut.
+        var builder = new MeshBuilder();
+        for (int i = 0; i < 14; i++)
+            builder.Append(TestShapes.Sphere(Color.Hex("3E9BF5")), Matrix4x4.CreateTranslation(1.5f * i - 18, 0.5f, 0));
+        var row = builder.Build("row");
+        world.CreateNode("row").AddComponent<MeshRenderer>().Mesh = row;
+        world.Step(1 / 60f);
+        for (int i = 0; i < 70; i++)
+            kept.Draw(world.Rendering.Frame);
+        Assert.True(kept.LastTrianglesLeftOut > 0, "no run was left out");
+        // Refilled further right, the balls that lay out of view now in it, then left still until it is cut again:
+        // its runs lie where it now stands.
+        for (int v = 0; v < row.VertexCount; v++)
+            row.Positions[v].X += 16;
+        row.Changed();
+        world.Step(1 / 60f);
+        using var fresh = new FrameRenderer { ShadowMap = false };
+        fresh.Draw(world.Rendering.Frame);
+        var expected = fresh.ReadBack("fresh").Pixels;
+        for (int i = 0; i < 70; i++)
+            kept.Draw(world.Rendering.Frame);
+        Assert.True(expected.AsSpan().SequenceEqual(kept.ReadBack("kept").Pixels));
+    }
 }

@@ -79,9 +79,16 @@ public sealed class UiSkin
     /// <summary>An icon from the SVG set by name ("coin", "gem", "close"...), painted at <paramref name="size"/> pixels.</summary>
     public Sprite Icon(string name, int size = 128)
     {
-        var key = $"icon_{name}_{size}";
-        return Cached(key, () => Sprite.Of(SvgRaster.Render("Sprites/Icons/" + name, size)));
+        // Tips and bubbles ask again as they come and go: a kept icon is found without making its key again.
+        if (!icons.TryGetValue((name, size), out var icon))
+            icons[(name, size)] = icon = MakeIcon(name, size);
+        return icon;
     }
+
+    Sprite MakeIcon(string name, int size) =>
+        Cached($"icon_{name}_{size}", () => Sprite.Of(SvgRaster.Render("Sprites/Icons/" + name, size)));
+
+    readonly Dictionary<(string Name, int Size), Sprite> icons = [];
 
     public static bool HasIcon(string name) => SvgRaster.Exists("Sprites/Icons/" + name);
 

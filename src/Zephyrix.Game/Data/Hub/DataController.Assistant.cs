@@ -46,14 +46,13 @@ public sealed partial class DataController
     /// <summary>Picks one available prompt by weight and shows it on the HUD; with none available nothing shows.</summary>
     public void ShowRandomAssistantEvent()
     {
-        bool[] available =
-        [
-            canBuildGenrator(),
-            Fill(SuddenTask, (isReadySuddentask ?? StartedSuddenTaskPrompt)()),
-            Fill(Dispatch, (isReadyMission ?? IdleHeroMissionPrompt)()),
-        ];
-        for (int i = 0; i < 3; i++)
-            curAssistWeight[i] = available[i] ? _assisMisWeight[i] : 0;
+        // The prompt comes with every idle minute: the rescues' and the heroes' own prompts are filled in place.
+        bool build = canBuildGenrator();
+        bool sudden = isReadySuddentask is { } suddenTask ? Fill(SuddenTask, suddenTask()) : FillStartedSuddenTask();
+        bool dispatch = isReadyMission is { } mission ? Fill(Dispatch, mission()) : FillIdleHeroMission();
+        curAssistWeight[Build] = build ? _assisMisWeight[Build] : 0;
+        curAssistWeight[SuddenTask] = sudden ? _assisMisWeight[SuddenTask] : 0;
+        curAssistWeight[Dispatch] = dispatch ? _assisMisWeight[Dispatch] : 0;
         int sum = curAssistWeight.Sum();
         int r = sum == 0 ? 0 : World.Random.Range(0, sum);
         int running = 0;
@@ -65,13 +64,15 @@ public sealed partial class DataController
                 uiSystem?.ShowAssistantDialog(
                     assistDialog[i],
                     assistIcon[i],
-                    assistClickCallback[i] ?? (() => { }),
+                    assistClickCallback[i] ?? NoTap,
                     taskID[i]
                 );
                 return;
             }
         }
     }
+
+    static readonly Action NoTap = () => { };
 
     /// <summary>The build prompt: offered while attractions are left to build and the next part can be paid.</summary>
     bool canBuildGenrator()
@@ -89,9 +90,7 @@ public sealed partial class DataController
         assistDialog[Build] = Hero("SelkaBubbleTip_ToBuild" + n);
         assistIcon[Build] = "Icon_BubbleNpc_3010" + n;
         taskID[Build] = 8;
-        var dispatch = MarketSystem.BuildDispatchDialog(n, Hero);
-        assistClickCallback[Build] = () =>
-            uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
+        assistClickCallback[Build] = BuildTap(MarketSystem.BuildDispatchDialog(n, Hero));
         return true;
     }
 
@@ -99,42 +98,71 @@ public sealed partial class DataController
     public Action<HeroAttribute, MissionAttr>? ShowDispatchSelkaDialog;
 
     /// <summary>A started sudden task still free to take, picked at random; it opens from the HUD when tapped.</summary>
-    AssistantPrompt? StartedSuddenTaskPrompt()
+    bool FillStartedSuddenTask()
     {
         // The rescue manager is found in this world: the process-wide instance may belong to another one.
         if (_rescues == null)
             _rescues = World.FindComponent<HeroRescueManager>();
-        var tasks = _rescues?.GetCurAllStartRescue() ?? [];
-        if (tasks.Count == 0)
-            return null;
-        var task = tasks[World.Random.Range(0, tasks.Count)];
+        int count = _rescues?.CountFreeStartedRescues() ?? 0;
+        if (count == 0)
+            return false;
+        var task = _rescues!.FreeStartedRescueAt(World.Random.Range(0, count));
         var heroes = Heroes;
-        return new AssistantPrompt(
-            Hero("SelkaBubbleTip_" + task.missionId),
-            task.icon,
-            task.missionId,
-            () => heroes?.OnClickSuddenluTaskItem(task.id - 1, false)
-        );
+        if (!suddenTaskTaps.TryGetValue(task, out var tap) || !ReferenceEquals(tap.Heroes, heroes))
+            suddenTaskTaps[task] = tap = (heroes, SuddenTaskTap(heroes, task));
+        return Put(SuddenTask, Hero(TipKey(task.missionId)), task.icon, task.missionId, tap.OnTap);
     }
 
-    /// <summary>An owned hero who is not busy, picked at random, and one of its open missions; null when it has none.</summary>
-    AssistantPrompt? IdleHeroMissionPrompt()
+    /// <summary>An owned hero who is not busy, picked at random, and one of its open missions; false when it has none.</summary>
+    bool FillIdleHeroMission()
     {
         if (Heroes is not { } heroes)
-            return null;
-        var idle = heroes.GetAllHero().Where(h => h.level > 0 && !heroes.IsHeroBusy(h.id)).ToList();
-        if (idle.Count == 0)
-            return null;
-        var hero = idle[World.Random.Range(0, idle.Count)];
+            return false;
+        var all = heroes.GetAllHero();
+        int idle = 0;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].level > 0 && !heroes.IsHeroBusy(all[i].id))
+                idle++;
+        if (idle == 0)
+            return false;
+        int pick = World.Random.Range(0, idle);
+        HeroAttribute? hero = null;
+        for (int i = 0; hero is null; i++)
+            if (all[i].level > 0 && !heroes.IsHeroBusy(all[i].id) && pick-- == 0)
+                hero = all[i];
         if (heroes.GetRandomUnlockMissionHero(hero) is not { } mission)
-            return null;
-        return new AssistantPrompt(
-            Hero("SelkaBubbleTip_" + mission.missionId),
-            mission.icon,
-            mission.missionId,
-            () => ShowDispatchSelkaDialog?.Invoke(hero, mission)
-        );
+            return false;
+        if (!missionTaps.TryGetValue(mission, out var tap) || !ReferenceEquals(tap.Hero, hero))
+            missionTaps[mission] = tap = (hero, MissionTap(hero, mission));
+        return Put(Dispatch, Hero(TipKey(mission.missionId)), mission.icon, mission.missionId, tap.OnTap);
     }
+
+    // The tap actions are made apart from the checks above: a lambda's captured locals would be set up at the
+    // top of the method that holds them, with every prompt, whether or not one is made.
+    static Action SuddenTaskTap(HeroSystem? heroes, D_Quest_Emergency task) =>
+        () => heroes?.OnClickSuddenluTaskItem(task.id - 1, false);
+
+    Action MissionTap(HeroAttribute hero, MissionAttr mission) => () => ShowDispatchSelkaDialog?.Invoke(hero, mission);
+
+    Action BuildTap(string dispatch) =>
+        () => uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
+
+    /// <summary>The text key of a task's or mission's tip, made once for each id.</summary>
+    string TipKey(int id)
+    {
+        if (!tipKeys.TryGetValue(id, out var key))
+            tipKeys[id] = key = "SelkaBubbleTip_" + id;
+        return key;
+    }
+
+    // The prompts' tap actions, kept for the task or mission they open: a prompt comes with every idle minute.
+    readonly Dictionary<int, string> tipKeys = [];
+    readonly Dictionary<D_Quest_Emergency, (HeroSystem? Heroes, Action OnTap)> suddenTaskTaps = new(
+        ReferenceEqualityComparer.Instance
+    );
+    readonly Dictionary<MissionAttr, (HeroAttribute Hero, Action OnTap)> missionTaps = new(
+        ReferenceEqualityComparer.Instance
+    );
 
     /// <summary>The park's hero system, found once it exists.</summary>
     HeroSystem? Heroes => _heroSystem == null ? _heroSystem = World.FindComponent<HeroSystem>() : _heroSystem;
@@ -142,14 +170,15 @@ public sealed partial class DataController
     HeroSystem? _heroSystem;
     HeroRescueManager? _rescues;
 
-    bool Fill(int entry, AssistantPrompt? prompt)
+    bool Fill(int entry, AssistantPrompt? prompt) =>
+        prompt is not null && Put(entry, prompt.Dialog, prompt.Icon, prompt.TaskId, prompt.OnTap);
+
+    bool Put(int entry, string dialog, string icon, int taskId, Action onTap)
     {
-        if (prompt is null)
-            return false;
-        assistDialog[entry] = prompt.Dialog;
-        assistIcon[entry] = prompt.Icon;
-        taskID[entry] = prompt.TaskId;
-        assistClickCallback[entry] = prompt.OnTap;
+        assistDialog[entry] = dialog;
+        assistIcon[entry] = icon;
+        taskID[entry] = taskId;
+        assistClickCallback[entry] = onTap;
         return true;
     }
 

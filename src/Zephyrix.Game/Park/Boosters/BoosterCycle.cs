@@ -23,6 +23,9 @@ public abstract class BoosterCycle(BoosterType type)
 
     public int ShowTime => BoosterStaticModel?.show_time ?? 0;
 
+    /// <summary>The event of a closed offer, which carries only the booster: one serves every offer.</summary>
+    readonly BoosterDismissedEvent dismissed = new(type);
+
     public void Bind(MarketGameStaticModel? staticModel, IMessageBus? bus, RandomSource random)
     {
         BoosterStaticModel = staticModel?.GetBooster(BoosterType.ToString().ToUpperInvariant());
@@ -53,7 +56,7 @@ public abstract class BoosterCycle(BoosterType type)
     public void Dismiss()
     {
         PrepareForNextBoost();
-        MessageBus?.Notify(new BoosterDismissedEvent(BoosterType));
+        MessageBus?.Notify(dismissed);
     }
 
     /// <summary>Counts down an open offer, dismissing it when its time runs out.</summary>

@@ -463,17 +463,11 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
                 Kernel.Audio.AudioSystem.EPriority.Low
             );
         hideBubble?.ReInit();
-        foreach (var button in new[] { selkaAssistButton, selkaButton })
-        {
-            if (button is null)
-                continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() =>
-            {
-                onTap?.Invoke();
-                hideBubble?.HideAssistDialogInstant(true);
-            });
-        }
+        // The tip's buttons answer one kept listener that runs the tip now up: a tip comes with every idle minute.
+        assistTap = onTap;
+        assistTapped ??= OnAssistTapped;
+        Listen(selkaAssistButton, assistTapped);
+        Listen(selkaButton, assistTapped);
         if (assistantText is not null)
             assistantText.Value = text;
         if (assistantIcon is not null && SpriteByName?.Invoke(spriteName) is { } sprite)
@@ -485,6 +479,23 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         }
         return true;
     }
+
+    static void Listen(Button? button, Action listener)
+    {
+        if (button is null)
+            return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(listener);
+    }
+
+    void OnAssistTapped()
+    {
+        assistTap?.Invoke();
+        hideBubble?.HideAssistDialogInstant(true);
+    }
+
+    Action? assistTap,
+        assistTapped;
 
     /// <summary>Takes the tip away, as a tap would but without its action, when it advertises <paramref name="taskId"/>.</summary>
     public void ShouldHideAssist(int taskId)

@@ -125,11 +125,24 @@ public sealed class SuddenTaskProgressSystem : BubblePool<SuddenTaskProgressWidg
         return copy;
     }
 
-    public SuddenTaskProgressWidget? FindWidgetWithFree() =>
-        Widgets.FirstOrDefault(w => w.quest is null && !w.Node.ActiveSelf && !IsUsed(w));
+    // By index: a task's bubble is looked for as it comes, goes and shows its progress.
+    public SuddenTaskProgressWidget? FindWidgetWithFree()
+    {
+        for (int i = 0; i < Widgets.Count; i++)
+            if (Widgets[i] is var w && w.quest is null && !w.Node.ActiveSelf && !IsUsed(w))
+                return w;
+        return null;
+    }
 
-    public SuddenTaskProgressWidget? FindWidget(D_Quest_Emergency? task) =>
-        task is null ? null : Widgets.FirstOrDefault(w => w.quest == task);
+    public SuddenTaskProgressWidget? FindWidget(D_Quest_Emergency? task)
+    {
+        if (task is null)
+            return null;
+        for (int i = 0; i < Widgets.Count; i++)
+            if (Widgets[i].quest == task)
+                return Widgets[i];
+        return null;
+    }
 
     /// <summary>Bubbles are found by task, never by hero.</summary>
     public SuddenTaskProgressWidget? FindWidgetWithHero(HeroAttribute hero)
