@@ -521,8 +521,13 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     protected void PlayGreeting(PeopleController visitor, int greeting)
     {
         PlayOnce(visitor, Greetings[greeting % Greetings.Length], GreetingTimes[greeting]);
-        if (peopleQueue.FirstOrDefault(p => p is not null && p != visitor) is { } other)
-            Face(visitor, other.Position);
+        // The first other participant, found by a plain loop.
+        foreach (var other in peopleQueue)
+            if (other is not null && other != visitor)
+            {
+                Face(visitor, other.Position);
+                break;
+            }
     }
 
     /// <summary>The camera flash at the participant's phone.</summary>

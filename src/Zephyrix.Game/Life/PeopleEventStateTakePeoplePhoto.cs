@@ -120,8 +120,13 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
                 Pose(p, EventPoses.Phone);
                 p.GetPeopleView().HeldProp = "IPhone";
                 curEffectTime = 0;
-                if (peopleQueue.Skip(1).FirstOrDefault(q => q is not null) is { } subject)
-                    Face(p, subject.Position);
+                // The first one after the photographer, by index.
+                for (int k = 1; k < peopleQueue.Count; k++)
+                    if (peopleQueue[k] is { } subject)
+                    {
+                        Face(p, subject.Position);
+                        break;
+                    }
                 continue;
             }
             poseIndex = World.Random.Range(0, Poses.Length);

@@ -56,7 +56,14 @@ public sealed partial class HeroRescueManager
     public bool ContainsHeroRescueStartList(int missionId) => heroRescueStartList.Any(s => s.id == missionId);
 
     /// <summary>The running scene of a quest, or null.</summary>
-    public HeroRescueBase? GetRunning(int missionId) => heroRescueStartList.FirstOrDefault(s => s.id == missionId);
+    public HeroRescueBase? GetRunning(int missionId)
+    {
+        // By index: asked as a waiting task goes and as the screens follow one.
+        for (int i = 0; i < heroRescueStartList.Count; i++)
+            if (heroRescueStartList[i].id == missionId)
+                return heroRescueStartList[i];
+        return null;
+    }
 
     /// <summary>How many quests started later than this one (0 for the most recent).</summary>
     public int getQuestTimeIndexbyid(D_Quest_Emergency quest)
@@ -66,7 +73,13 @@ public sealed partial class HeroRescueManager
     }
 
     T? First<T>()
-        where T : HeroRescueBase => heroRescueStartList.OfType<T>().FirstOrDefault();
+        where T : HeroRescueBase
+    {
+        for (int i = 0; i < heroRescueStartList.Count; i++)
+            if (heroRescueStartList[i] is T found)
+                return found;
+        return null;
+    }
 
     /// <summary>Area of the TV camera's view, in viewport units, in which a world point counts as seen.</summary>
     public Engine.Maths.Rect renderCameraRect = new(-0.05f, -0.05f, 1.1f, 1.1f);

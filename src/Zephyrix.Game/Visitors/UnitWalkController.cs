@@ -135,7 +135,14 @@ public sealed partial class UnitWalkController : Component
     protected override void OnCreate()
     {
         _seeker ??= GetComponent<Seeker>();
+        // The target arrays of the walks a visitor takes (up to an attraction's longest way in), made with the
+        // walker rather than at its first walk of each length, in the middle of play.
+        for (int count = 1; count <= PresetTargetBuffers; count++)
+            TargetBuffer(count);
     }
+
+    /// <summary>The longest walks, in targets, whose target arrays a walker makes as it is created.</summary>
+    const int PresetTargetBuffers = 16;
 
     /// <summary>
     /// Prepares the walker for a (re)initialised visitor: the owner's consent to restart near the parade, the
@@ -340,7 +347,12 @@ public sealed partial class UnitWalkController : Component
                 RequestSingle(from);
             return;
         }
-        targetPos = GetLastTargetPos();
+        // The targets not yet reached, copied into the walker's own array of that many (the one held so far, when
+        // none has been reached).
+        int reached = Math.Min(targetPosIndex, targetPos.Length);
+        var rest = TargetBuffer(targetPos.Length - reached);
+        Array.Copy(targetPos, reached, rest, 0, rest.Length);
+        targetPos = rest;
         ForceStopWalk();
         _seeker?.StartMultiLegPath(from, targetPos);
         RecordRestriction();

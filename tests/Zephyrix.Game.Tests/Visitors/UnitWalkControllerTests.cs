@@ -253,6 +253,35 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void A_new_walker_s_first_walks_through_stops_and_a_walk_asked_again_make_no_target_arrays()
+    {
+        var (world, walker) = OnGrid();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int count = 1; count <= 16; count++)
+            walker.TargetBuffer(count);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Vector3[] route = [new(0, 0, 4), new(-3, 0, 0), new(4, 0, -3)];
+        long Again()
+        {
+            var stops = walker.TargetBuffer(3);
+            route.CopyTo(stops, 0);
+            walker.StartSeriesPathCalculation(new(-4, 0, -4), stops);
+            world.Step(1 / 60f);
+            // Asked again (near the parade, say) before any stop is reached: the same targets, in the walker's own array.
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            walker.RestartPath(new(-4, 0, -4));
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - at;
+            Assert.Equal(route, walker.targetPos);
+            world.Step(1 / 60f);
+            return bytes;
+        }
+        Again();
+        // A one-off of the runtime's (code tiering up) may show in one round of five, not in all.
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Again()).Min());
+    }
+
+    [Fact]
     public void A_walk_that_cannot_be_found_is_asked_again_once_a_second_not_every_frame()
     {
         var (world, walker) = OnGrid();

@@ -68,8 +68,9 @@ public class SuddenTaskBubbleTests
         // Without a hero on the scene the tick stays over the task; the balloon's sits higher.
         Assert.Equal(mission == 20002 ? bubble.doneOffset : bubble._offset, bubble.curOffset);
 
-        // Looking for a task's bubble, as its work goes on and as a task goes, makes nothing.
+        // Looking for a task's scene and bubble, as its work goes on and as a task goes, makes nothing.
         long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(scene, f.Manager.GetRunning(mission));
         Assert.Same(bubble, pool.FindWidget(scene._quest));
         pool.Hide(null);
         Assert.Null(pool.FindWidgetWithFree());
