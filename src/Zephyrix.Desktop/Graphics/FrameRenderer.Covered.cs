@@ -125,6 +125,15 @@ internal sealed unsafe partial class FrameRenderer
             x1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.X, b.X) * w - 0.5f) + 1, 0, w - 1),
             y0 = Math.Clamp((int)MathF.Floor(MathF.Min(a.Y, b.Y) * h - 0.5f), 0, h - 1),
             y1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.Y, b.Y) * h - 0.5f) + 1, 0, h - 1);
+        // A glyph or a rounded corner shows through at its corners: no table is built for those.
+        var pixels = texture.Pixels;
+        if (
+            pixels[(y0 * w + x0) * 4 + 3] != 255
+            || pixels[(y0 * w + x1) * 4 + 3] != 255
+            || pixels[(y1 * w + x0) * 4 + 3] != 255
+            || pixels[(y1 * w + x1) * 4 + 3] != 255
+        )
+            return false;
         var sums = SeeThrough(texture);
         int row = w + 1;
         int clear =
