@@ -101,7 +101,7 @@ public class PreferenceStoreTests
         Assert.Equal(MD5Code.Encode(MD5Code.Encode("100")), world.Preferences.GetString(prefs.GetKey("itemNum2")));
         Assert.Equal(MD5Code.Encode(MD5Code.Encode("1")), world.Preferences.GetString(prefs.GetKey("itemLevel2")));
 
-        // Read back as a new session reads it; a stored text longer than any count is kept as it is.
+        // Read back as the next start of the game reads it; a stored text longer than any count is kept as it is.
         var again = new Zephyrix.Game.Data.Items.Item { itemId = 2 };
         again.Init(prefs);
         Assert.Equal((100, 1), (again.Count, again.Level));
