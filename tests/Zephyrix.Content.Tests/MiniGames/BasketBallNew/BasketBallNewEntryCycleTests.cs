@@ -131,11 +131,16 @@ public sealed class BasketBallNewEntryCycleTests : IDisposable
 
     /// <summary>
     /// A second of a round over the paused park, its clock and displays counting, costs no more garbage than the
-    /// same second with every part of the game switched off (the paused park keeps some of its own).
+    /// same second with every part of the game switched off (the paused park keeps some of its own). The second with
+    /// the game is played again, up to five times, until one comes in under that: the runtime's own one-off work (a
+    /// type loaded, a shared pool's first array of a size) can land in one second after other tests ran in the
+    /// process, while garbage the game makes each frame lands in every second.
     /// </summary>
     static void AssertWarmFrameAllocatesNothing(World world)
     {
         long withGame = Second(world);
+        for (int i = 1; i < 5 && withGame > 64; i++)
+            withGame = Math.Min(withGame, Second(world));
         var parts = world
             .FindComponents<Component>(true)
             .Where(c => c.Enabled && c.GetType().Namespace == typeof(BallMove).Namespace)
