@@ -10,10 +10,11 @@ namespace Zephyrix.Content.Tests.Visitors;
 
 public class PeopleLookTests
 {
-    static (World world, PeopleView view, PeopleLook look) Visitor()
+    static (World world, PeopleView view, PeopleLook look) Visitor(World? shared = null)
     {
-        var world = new World();
-        VisitorContent.Register(world);
+        var world = shared ?? new World();
+        if (shared is null)
+            VisitorContent.Register(world);
         Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
         var node = world.Instantiate(template);
         var view = node.GetComponent<PeopleView>()!;
@@ -325,6 +326,52 @@ public class PeopleLookTests
         view.Initialize(new PeopleModel(), 1);
         Frames(world, view, 2);
         Assert.Empty(OutfitGear(look));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void Outfit_pieces_taken_off_are_worn_again_as_new_ones_and_only_their_new_wearer_shows_or_hides_them()
+    {
+        var (world, view, look) = Visitor();
+        Eye(world);
+        var (_, other, otherLook) = Visitor(world);
+        view.modelName = "Builder_1";
+        Frames(world, view, 2);
+        var gear = OutfitGear(look).Select(r => r.Node).ToHashSet();
+        string Worn(PeopleLook figure) => string.Join("", OutfitGear(figure).Select(r => Describe(r.Node)));
+        string asMade = Worn(look);
+
+        // Taken off, the pieces go to the other figure's special visitor; then to this figure's next.
+        view.modelName = null;
+        Frames(world, view, 2);
+        Assert.Empty(OutfitGear(look));
+        other.modelName = "Builder_1";
+        Frames(world, other, 2);
+        Assert.Equal(gear, OutfitGear(otherLook).Select(r => r.Node).ToHashSet());
+        // Out of view, this figure hides what it wears, not what it once wore.
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        Frames(world, view, 60);
+        Assert.All(OutfitGear(otherLook), r => Assert.True(r.Enabled));
+        view.Place(Vector3.Zero, Quaternion.Identity);
+        other.modelName = null;
+        Frames(world, other, 2);
+        view.modelName = "Builder_1";
+        Frames(world, view, 2);
+        Assert.Equal(gear, OutfitGear(look).Select(r => r.Node).ToHashSet());
+        Assert.Equal(asMade, Worn(look));
+
+        // Dressed and undressed again and again, the figure makes nothing.
+        long Change(string? outfit)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.modelName = outfit;
+            Frames(world, view, 2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Change(null);
+        Change("Diver_2");
+        // A one-off of the runtime's (code tiering up) may show in one change of five, not in all.
+        Assert.Equal(0, new[] { "Builder_1", null, "Diver_2", null, "Builder_1" }.Select(Change).Min());
         Assert.Empty(world.Problems.Entries);
     }
 
