@@ -941,6 +941,46 @@ public class PeopleEventTests
     }
 
     [Fact]
+    public void Drawing_a_special_visitors_mission_scene_and_finding_it_again_make_no_garbage()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateRest>()
+        );
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        string[] tags = ["talk", "talk", "sit"];
+        for (int i = 0; i < spots.Count; i++)
+        {
+            spots[i].isNpcMissionOnly = true;
+            spots[i].npcMissionTag = tags[i];
+        }
+        s.Manager.ResetMarketPeopleEvent(s.Group);
+        s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 3 }, new() { tag = "sit", weight = 1 }];
+        s.Manager.CheckNpcEventExist = _ => false;
+        bool found = true;
+        void Draw()
+        {
+            var name = s.Manager.CreateNewNPCMissionEvent();
+            found &= name is not null && s.Manager.GetNPCMissionEventByName(name)?.Node.Name == name;
+            // Given up again, as when its special visitor leaves before going.
+            s.Manager.peopleEventStates.Clear();
+        }
+        Draw();
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+                Draw();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(found);
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
+    [Fact]
     public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
     {
         var s = new Spots(
