@@ -442,6 +442,42 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void Up_a_ladder_a_new_visitor_asks_its_first_ready_walk_and_walks_on_from_the_top_without_garbage()
+    {
+        var p = new VisitorPark();
+        IReadOnlyList<Vector3> ladder = [new Vector3(5, 0, -5), new Vector3(5, 2, -5)];
+        Func<Zephyrix.Game.Park.Links.IParkVisitor, int, bool> climbAtFoot = (_, step) => step == 0;
+        var spot = new Vector3(5, 2, -3);
+        // Bytes of a new visitor's first walk to the ladder, and of the frame it leaves the top for its place.
+        (long Sent, long WalkOn) Climber(int round)
+        {
+            var visitor = (PeopleController)p.People.CreateNormalClient();
+            visitor.Place(new Vector3(round % 2 == 0 ? -5 : 0, 0, -5), Quaternion.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.ComeToReady(spot, Quaternion.Identity, ladder, climbAtFoot);
+            long sent = GC.GetAllocatedBytesForCurrentThread() - before;
+            var ready = Assert.IsType<Zephyrix.Game.Visitors.States.PeopleStateWayToReady>(visitor.CurrentState);
+            for (int i = 0; i < 600 && !ready.IsClimbing; i++)
+                p.Run(0.05f);
+            Assert.True(ready.IsClimbing);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            // Without a climbing motion the figure is at the top in the next frame and walks on.
+            p.Run(0.05f);
+            long walkOn = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(ready.IsClimbing);
+            p.Run(10);
+            Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f, $"{visitor.Position} stands at {spot}");
+            p.People.DeletePeople(visitor.Id);
+            p.People.ProcessDeletedPeople();
+            return (sent, walkOn);
+        }
+        Climber(0);
+        var rounds = Enumerable.Range(1, 5).Select(Climber).ToList();
+        Assert.Equal(0, rounds.Min(r => r.Sent));
+        Assert.Equal(0, rounds.Min(r => r.WalkOn));
+    }
+
+    [Fact]
     public void A_visitor_handed_balloon_after_balloon_holds_each_at_once_without_garbage_on_its_side()
     {
         var p = new VisitorPark();
@@ -474,6 +510,45 @@ public class PeopleSystemTests
         Assert.Equal(0, Enumerable.Range(1, 5).Select(HandOut).Min());
         // Each taken away before its balloon was in hand freed its place by the clown.
         Assert.Equal([0, 1, 2, 3, 4], places);
+    }
+
+    [Fact]
+    public void A_visitor_new_to_the_park_takes_its_first_balloon_and_strolls_off_with_it_without_garbage_on_its_side()
+    {
+        var p = new VisitorPark();
+        Action<int> onLeft = _ => { };
+        // Five visitors new to the park, each on a figure of its own, called to the clown together.
+        int there = 0;
+        var visitors = new List<PeopleController>();
+        for (int round = 0; round < 5; round++)
+        {
+            var visitor = (PeopleController)p.People.CreateNormalClient();
+            visitor.Place(new Vector3(-4, 0, round), Quaternion.Identity);
+            visitor.GoToTakeBalloon(new Vector3(2, 0, round), Quaternion.Identity, round, _ => there++);
+            visitors.Add(visitor);
+        }
+        for (int i = 0; i < 200 && there < visitors.Count; i++)
+            p.Run(0.05f);
+        Assert.Equal(visitors.Count, there);
+        Assert.Equal(visitors.Count, visitors.Select(v => v.GetPeopleView()).Distinct().Count());
+        (long Handed, long Taken) First(PeopleController visitor)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.SetTakeBalloon(3, onLeft);
+            long handed = GC.GetAllocatedBytesForCurrentThread() - before;
+            // At the end of the taking motion the figure carries the balloon off for a while.
+            var view = visitor.GetPeopleView();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            view.CarryProp(PeopleView.BalloonProp, 3);
+            long carried = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(view.Walker.isIcecreamMode);
+            Assert.Equal(PeopleView.BalloonProp, view.HeldProp);
+            return (handed, carried);
+        }
+        var firsts = visitors.Select(First).ToArray();
+        // A one-off of the runtime's (code tiering up) may show in one visitor of five, not in all.
+        Assert.Equal(0, firsts.Min(f => f.Handed));
+        Assert.Equal(0, firsts.Min(f => f.Taken));
     }
 
     [Fact]
