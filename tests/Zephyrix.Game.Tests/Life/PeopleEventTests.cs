@@ -940,8 +940,8 @@ public class PeopleEventTests
         s.RunUntilOut([early, late]);
     }
 
-    [Fact]
-    public void Drawing_a_special_visitors_mission_scene_and_finding_it_again_make_no_garbage()
+    /// <summary>Three spots kept for special visitors' requests: two chats tagged "talk", a rest tagged "sit".</summary>
+    static (Spots, List<PeopleEventStateBase>) MissionSpots()
     {
         var s = new Spots(
             cooldown: 100,
@@ -957,6 +957,13 @@ public class PeopleEventTests
             spots[i].npcMissionTag = tags[i];
         }
         s.Manager.ResetMarketPeopleEvent(s.Group);
+        return (s, [.. spots]);
+    }
+
+    [Fact]
+    public void Drawing_a_special_visitors_mission_scene_and_finding_it_again_make_no_garbage()
+    {
+        var (s, spots) = MissionSpots();
         s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 3 }, new() { tag = "sit", weight = 1 }];
         s.Manager.CheckNpcEventExist = _ => false;
         bool found = true;
@@ -983,20 +990,7 @@ public class PeopleEventTests
     [Fact]
     public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
     {
-        var s = new Spots(
-            cooldown: 100,
-            n => n.AddComponent<PeopleEventStateChat>(),
-            n => n.AddComponent<PeopleEventStateChat>(),
-            n => n.AddComponent<PeopleEventStateRest>()
-        );
-        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
-        string[] tags = ["talk", "talk", "sit"];
-        for (int i = 0; i < spots.Count; i++)
-        {
-            spots[i].isNpcMissionOnly = true;
-            spots[i].npcMissionTag = tags[i];
-        }
-        s.Manager.ResetMarketPeopleEvent(s.Group);
+        var (s, spots) = MissionSpots();
         s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 10 }, new() { tag = "sit", weight = 0 }];
         var held = new HashSet<string>();
         s.Manager.CheckNpcEventExist = held.Contains;
