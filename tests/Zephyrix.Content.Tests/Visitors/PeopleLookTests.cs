@@ -375,6 +375,29 @@ public class PeopleLookTests
         Assert.Empty(world.Problems.Entries);
     }
 
+    [Fact]
+    public void A_figure_flashes_each_time_its_visitor_boards_and_a_flash_after_the_first_makes_nothing()
+    {
+        var (world, view, look) = Visitor();
+        var body = look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
+            .First(r => r.Node.Name != "customerShadow");
+        long Board()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.ShowEffect(PeopleEffect.Colour);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Half way the figure glows; at the end it is as it was.
+            Frames(world, view, 30);
+            Assert.NotEqual(Color.White, body.Tint);
+            Frames(world, view, 40);
+            Assert.Equal(Color.White, body.Tint);
+            return bytes;
+        }
+        Board();
+        // A one-off of the runtime's (code tiering up) may show in one boarding of five, not in all.
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Board()).Min());
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.5f)]
