@@ -89,6 +89,28 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>
+    /// Makes this controller, left by a visitor who has gone, a new arrival numbered <paramref name="id"/>: the
+    /// record, every state and the controller's own fields as a newly built one has them, and the view readied
+    /// again. Callbacks made of the controller's or a state's own methods are kept: they call the same code for
+    /// any visitor.
+    /// </summary>
+    public void ResetAsNew(int id)
+    {
+        _model.ResetAsNew(id);
+        _ = _model.IdObject;
+        // Over the table itself: its value collection would be a new object the first time it is asked for.
+        foreach (var (_, state) in _states)
+            if (state is IReusableState reusable)
+                reusable.ResetAsNew();
+        _lastStatus = null;
+        _via.Clear();
+        readyPathAt = null;
+        roundRate = 0.5f;
+        idleTimeRange = new(1, 5);
+        _view.Initialize(_model, _marketSystem.GetAvaiableZones());
+    }
+
+    /// <summary>
     /// <paramref name="count"/> points of <paramref name="walk"/> from <paramref name="from"/>, the stops of a walk on
     /// the way to its end; null for none. One list the visitor keeps, filled again for each such walk: the walk
     /// copies its stops as it starts, and nothing else reads them.
@@ -156,12 +178,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoFromTrainToMarket(Engine.Scenes.Transform? target = null)
     {
-        _model.complete = id =>
-        {
-            _view.Walker.SetRunState();
-            _marketSystem.EnterToMarket((int)id);
-        };
+        _model.complete = arrivedFromTrain ??= ArrivedFromTrain;
         EnterMarket(target?.Position ?? SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+    }
+
+    Action<object>? arrivedFromTrain;
+
+    void ArrivedFromTrain(object id)
+    {
+        _view.Walker.SetRunState();
+        _marketSystem.EnterToMarket((int)id);
     }
 
     /// <summary>Walks from the pier to the ship-side entry, a little to either side.</summary>
