@@ -102,7 +102,45 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
                 .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(int.Parse),
         ];
+        // Sized once for the largest point set, so that no run's participants grow them.
+        int most = MostPlaces();
+        peopleQueue.EnsureCapacity(most);
+        oneOffLeft.EnsureCapacity(most);
+        oneOffIds.EnsureCapacity(most);
+        waitsWithSelfies.EnsureCapacity(most);
+        waitSelfie.EnsureCapacity(most);
         ResetEvent();
+    }
+
+    /// <summary>The most places any of the spot's point sets has (each child of the spot is one set).</summary>
+    protected int MostPlaces()
+    {
+        int most = 0;
+        for (int i = 0; i < Node.ChildCount; i++)
+            most = Math.Max(most, Node.GetChild(i).ChildCount);
+        return most;
+    }
+
+    /// <summary>Timers of earlier runs, started afresh for the next participants.</summary>
+    readonly Stack<AnimatorTimer> spareTimers = new();
+
+    /// <summary>A participant's timer as a new one, from the spares when one is left.</summary>
+    protected AnimatorTimer StartTimer(PeopleController visitor, float totalTime, string? extraObject) =>
+        (spareTimers.TryPop(out var timer) ? timer : new AnimatorTimer()).Start(visitor, totalTime, extraObject);
+
+    /// <summary>Empties <paramref name="timers"/> into the spares, which hold one for each place from the first run on.</summary>
+    protected void PutAwayTimers(List<AnimatorTimer> timers)
+    {
+        foreach (var timer in timers)
+        {
+            timer.Stop();
+            spareTimers.Push(timer);
+        }
+        timers.Clear();
+        int most = MostPlaces();
+        timers.EnsureCapacity(most);
+        while (spareTimers.Count < most)
+            spareTimers.Push(new AnimatorTimer());
     }
 
     /// <summary>The point set a designer's try-out plays at; -1 (or any set the spot lacks) draws one at random.</summary>

@@ -45,16 +45,27 @@ public sealed class PeopleEventStateIcecream : PeopleEventStateStaticBase
     protected override void OnStaticEnter()
     {
         handing.Clear();
-        var weights = itemWeights
-            .Split('_')
-            .Select(w => int.TryParse(w, out int v) ? Math.Max(0, v) : 0)
-            .Take(Props.Length)
-            .ToArray();
-        int total = weights.Sum();
+        handing.EnsureCapacity(MostPlaces());
+        handingNow.EnsureCapacity(MostPlaces());
+        // Read in place each time the stand frees up: the words between the "_", a word that is no number as 0.
+        Span<int> weights = stackalloc int[Props.Length];
+        int count = 0,
+            total = 0;
+        var rest = itemWeights.AsSpan();
+        while (count < weights.Length)
+        {
+            int cut = rest.IndexOf('_');
+            var word = cut < 0 ? rest : rest[..cut];
+            weights[count] = int.TryParse(word, out int v) ? Math.Max(0, v) : 0;
+            total = checked(total + weights[count++]);
+            if (cut < 0)
+                break;
+            rest = rest[(cut + 1)..];
+        }
         if (total <= 0)
             return;
         int r = World.Random.Range(0, total);
-        for (int i = 0, sum = 0; i < weights.Length; i++)
+        for (int i = 0, sum = 0; i < count; i++)
             if ((sum += weights[i]) > r)
             {
                 itemType = (ItemType)i;

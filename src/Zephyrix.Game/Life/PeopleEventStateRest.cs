@@ -31,8 +31,9 @@ public sealed class PeopleEventStateRest : PeopleEventStateStaticBase
 
     protected override void OnStaticEnter()
     {
-        animatorTimerList.Clear();
+        PutAwayTimers(animatorTimerList);
         sitId.Clear();
+        sitId.EnsureCapacity(MostPlaces());
         isRestComplete = false;
     }
 
@@ -42,9 +43,7 @@ public sealed class PeopleEventStateRest : PeopleEventStateStaticBase
     {
         Pose(visitor, EventPoses.Sit);
         sitId[visitor.Id] = World.Random.Value < (_manager?.restChooseRate ?? 0.8f) ? 0 : 1;
-        animatorTimerList.Add(
-            new AnimatorTimer(visitor, World.Random.Range(minRandomAnimTime, maxRandomAnimTime), null)
-        );
+        animatorTimerList.Add(StartTimer(visitor, World.Random.Range(minRandomAnimTime, maxRandomAnimTime), null));
     }
 
     protected override void OnUpdate(float deltaTime)

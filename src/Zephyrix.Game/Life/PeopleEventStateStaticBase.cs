@@ -24,6 +24,7 @@ public abstract partial class PeopleEventStateStaticBase : PeopleEventStateBase
         for (int i = 0; i < sets; i++)
             Node.GetChild(i).SetActive(false);
         startPoints.Clear();
+        startPoints.EnsureCapacity(MostPlaces());
         if (sets == 0)
         {
             OnStaticEnter();

@@ -15,7 +15,7 @@ public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStateStaticBa
 
     protected override void OnStaticEnter()
     {
-        animatorTimerList.Clear();
+        PutAwayTimers(animatorTimerList);
         isPhotoComplete = false;
     }
 
@@ -23,7 +23,7 @@ public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStateStaticBa
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
-        animatorTimerList.Add(new AnimatorTimer(visitor, _manager?.buildingPhotoEffectStartTime ?? 1, "IPhone"));
+        animatorTimerList.Add(StartTimer(visitor, _manager?.buildingPhotoEffectStartTime ?? 1, "IPhone"));
         visitor.GetPeopleView().HeldProp = "IPhone";
         Pose(visitor, EventPoses.Phone);
     }

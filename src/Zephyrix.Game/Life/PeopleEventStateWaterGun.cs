@@ -79,10 +79,19 @@ public sealed class PeopleEventStateWaterGun : PeopleEventStateStaticBase
     }
 
     /// <summary>One game at a time on each gun.</summary>
-    public override bool HasSameEventRunning(IReadOnlyList<PeopleEventStateBase> sameType) =>
-        sameType.Any(e =>
-            e != this && e is PeopleEventStateWaterGun other && other.waterGunIndex == waterGunIndex && !e.IsFreeState()
-        );
+    public override bool HasSameEventRunning(IReadOnlyList<PeopleEventStateBase> sameType)
+    {
+        // Asked for every visitor looking for a scene: a plain loop, no query.
+        for (int i = 0; i < sameType.Count; i++)
+            if (
+                sameType[i] is PeopleEventStateWaterGun other
+                && other != this
+                && other.waterGunIndex == waterGunIndex
+                && !other.IsFreeState()
+            )
+                return true;
+        return false;
+    }
 
     public override void Pause()
     {

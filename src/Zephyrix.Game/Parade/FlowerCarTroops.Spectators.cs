@@ -76,9 +76,9 @@ public sealed partial class FlowerCarTroops
     /// A visitor within reach of a moving member is given the nearest free place beside the road (the nearest one
     /// when the first twenty are held). False for a special visitor, one that watched before, or no window yet.
     /// </summary>
-    public bool TryToWatch(Vector3 visitor, bool isSpecial, bool hasWatched, out WatchSlot? slot)
+    public bool TryToWatch(Vector3 visitor, bool isSpecial, bool hasWatched, out WatchSlot slot)
     {
-        slot = null;
+        slot = default;
         if (isSpecial || hasWatched || isArrived || isRewardBoxShow || !HasSpectatorWindow)
             return false;
         if (!AnyCarNear(visitor))

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Zephyrix.Game.Parade;
 
-/// <summary>A spectator's place beside the parade road: the road (0 start, 1 loop), its vertex, and the side.</summary>
-public sealed record WatchSlot(int Type, int Vertex, bool IsInner, Vector3 Position)
+/// <summary>
+/// A spectator's place beside the parade road: the road (0 start, 1 loop), its vertex, and the side. A value, so
+/// that handing out places to a crowd makes no garbage; two places are the same when all their parts are.
+/// </summary>
+public readonly record struct WatchSlot(int Type, int Vertex, bool IsInner, Vector3 Position)
 {
     /// <summary>
     /// How far the spectator stands off the side track (sideways, towards the road's side it watches from) and

@@ -316,7 +316,14 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     public void DestroyRescue(HeroRescueBase scene)
     {
         scene.OnExit();
-        heroRescueStartList.Remove(scene);
+        // By reference, as the list's own search would match: its comparer is made the first time it is asked for,
+        // mid-park, when the first task leaves.
+        for (int i = 0; i < heroRescueStartList.Count; i++)
+            if (ReferenceEquals(heroRescueStartList[i], scene))
+            {
+                heroRescueStartList.RemoveAt(i);
+                break;
+            }
         Screens?.Forget(scene);
         RescueRemoved?.Invoke(scene);
     }

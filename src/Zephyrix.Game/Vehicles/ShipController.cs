@@ -64,6 +64,6 @@ public sealed class ShipController(
     public override void Release()
     {
         base.Release();
-        shipView.peopleShowList.Clear();
+        shipView.ClearPeople();
     }
 }

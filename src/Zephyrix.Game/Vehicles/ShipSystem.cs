@@ -8,7 +8,6 @@ namespace Zephyrix.Game.Vehicles;
 public sealed class ShipSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
     : StationVehicleSystem(world, marketSystem, peopleSystem)
 {
-    protected override string IdPrefix => "SHIP_";
     protected override string TemplateName => ShipView.Template;
     protected override string Kind => "Ship";
     protected override float Interval => Level.shipTime;
@@ -26,9 +25,9 @@ public sealed class ShipSystem(World world, MarketSystem marketSystem, PeopleSys
 
     public int GetPeoplesCountInShip() => GetPeoplesCountAboard();
 
-    protected override StationVehicleController MakeController(string id, StationVehicleView view)
+    protected override StationVehicleController MakeController(int number, StationVehicleView view)
     {
-        var model = new ShipModel { Id = id };
+        var model = new ShipModel { Number = number };
         ((ShipView)view)._model = model;
         return new ShipController(model, (ShipView)view, this, _marketSystem, _peopleSystem);
     }

@@ -35,22 +35,39 @@ public sealed class ShipView : StationVehicleView
     /// <summary>Gone: the departure clip has ended.</summary>
     public bool CheckShipLeave() => State == ClipState.Exit && NormalizedTime >= 1;
 
-    public void AddPeople(PeopleController rider, bool isIdle) =>
-        peopleShowList.Add(
-            new PeopleActionOnShip
-            {
-                peopleController = rider,
-                isIdle = isIdle,
-                randomTime = NextRandomTime(),
-            }
-        );
+    public void AddPeople(PeopleController rider, bool isIdle)
+    {
+        float randomTime = NextRandomTime();
+        // A deck place freed on an earlier voyage, written over in full: as a new one.
+        if (!spareActions.TryPop(out var action))
+            action = new PeopleActionOnShip { peopleController = rider };
+        action.peopleController = rider;
+        action.isIdle = isIdle;
+        action.randomTime = randomTime;
+        action.isRandomAnimPlaying = false;
+        peopleShowList.Add(action);
+    }
 
     public void RemovePeople(PeopleController rider)
     {
-        int i = peopleShowList.FindIndex(a => a.peopleController == rider);
-        if (i >= 0)
-            peopleShowList.RemoveAt(i);
+        for (int i = 0; i < peopleShowList.Count; i++)
+            if (peopleShowList[i].peopleController == rider)
+            {
+                spareActions.Push(peopleShowList[i]);
+                peopleShowList.RemoveAt(i);
+                return;
+            }
     }
+
+    /// <summary>Forgets every rider on deck.</summary>
+    public void ClearPeople()
+    {
+        foreach (var action in peopleShowList)
+            spareActions.Push(action);
+        peopleShowList.Clear();
+    }
+
+    readonly Stack<PeopleActionOnShip> spareActions = new();
 
     float NextRandomTime() => World.Random.Range(playPeopleIdleRandomAnimTime.min, playPeopleIdleRandomAnimTime.max);
 

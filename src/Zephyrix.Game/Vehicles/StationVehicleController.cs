@@ -9,14 +9,24 @@ namespace Zephyrix.Game.Vehicles;
 /// Runs one train or ship through its visit: in to the stop, its riders let off one by one, the waiting line
 /// taken aboard, and out again, where those aboard leave the park.
 /// </summary>
-public abstract class StationVehicleController(
-    StationVehicleModel model,
-    StationVehicleView view,
-    StationVehicleSystem system,
-    MarketSystem marketSystem,
-    PeopleSystem peopleSystem
-)
+public abstract class StationVehicleController
 {
+    protected StationVehicleController(
+        StationVehicleModel model,
+        StationVehicleView view,
+        StationVehicleSystem system,
+        MarketSystem marketSystem,
+        PeopleSystem peopleSystem
+    )
+    {
+        Model = model;
+        View = view;
+        this.system = system;
+        _marketSystem = marketSystem;
+        _peopleSystem = peopleSystem;
+        seatTaken = index => OnTakeTrainFinished((int)index);
+    }
+
     /// <summary>Time the whole drop-off is spread over, s.</summary>
     public const float DropOffDuration = 2.5f;
 
@@ -34,15 +44,31 @@ public abstract class StationVehicleController(
         Gone,
     }
 
-    protected readonly MarketSystem _marketSystem = marketSystem;
-    protected readonly PeopleSystem _peopleSystem = peopleSystem;
+    protected readonly MarketSystem _marketSystem;
+    protected readonly PeopleSystem _peopleSystem;
+    readonly StationVehicleSystem system;
     readonly Queue<(PeopleController rider, Vector3 position, Quaternion rotation, float due)> dropOff = new();
     readonly HashSet<PeopleController> seated = [];
     float clock;
 
-    public StationVehicleModel Model { get; } = model;
-    public StationVehicleView View { get; } = view;
+    /// <summary>Told to each boarder, which calls it back with its seat once it reaches its boarding point.</summary>
+    readonly Action<object> seatTaken;
+
+    /// <summary>
+    /// A boarder drawn away before it sat down still holds <see cref="seatTaken"/> and may call it later: such a
+    /// vehicle is never sent again, so the call finds it gone, not on a later visit.
+    /// </summary>
+    bool boarderMayCallBack;
+
+    /// <summary>False from the moment its scene object goes back to the pool until its next visit.</summary>
+    bool inUse = true;
+
+    public StationVehicleModel Model { get; }
+    public StationVehicleView View { get; }
     public Phase CurrentPhase { get; private set; } = Phase.Entering;
+
+    /// <summary>True once the vehicle is back in the pool and nobody can still reach it: it may come again as new.</summary>
+    public bool CanBeSentAgain => !inUse && !boarderMayCallBack;
 
     /// <summary>Called once the vehicle has left the map.</summary>
     public Action? OnLeavesMap;
@@ -180,7 +206,7 @@ public abstract class StationVehicleController(
             if (!_peopleSystem.HasReachedLine(visitor))
                 continue;
             var target = BoardingPoint(boarded)?.Position ?? View.Transform.Position;
-            visitor.TakeTrain(boarded, target, seatTaken ??= index => OnTakeTrainFinished((int)index));
+            visitor.TakeTrain(boarded, target, seatTaken);
             Model.peopleList.Add(visitor);
             _peopleSystem.RemoveFromLines(visitor);
             boarded++;
@@ -194,7 +220,6 @@ public abstract class StationVehicleController(
     }
 
     readonly List<PeopleController> boarding = [];
-    Action<object>? seatTaken;
 
     protected abstract void ReorderLine();
 
@@ -243,7 +268,10 @@ public abstract class StationVehicleController(
         {
             // A boarder drawn away before it sat down never left with the vehicle: it stays in the park.
             if (!seated.Contains(rider))
+            {
+                NoteCallBack(rider);
                 continue;
+            }
             OnRiderLeaves(rider);
             rider.GetPeopleView().Unseat();
             _peopleSystem.DeletePeople(rider.Id);
@@ -251,16 +279,54 @@ public abstract class StationVehicleController(
         Model.peopleList.Clear();
         CurrentPhase = Phase.Gone;
         OnLeavesMap?.Invoke();
-        system.Destroy(Model.Id);
+        system.Destroy(this);
     }
 
     protected virtual void OnRiderLeaves(PeopleController rider) { }
 
+    void NoteCallBack(PeopleController rider)
+    {
+        if (rider.GetModel().complete == seatTaken)
+            boarderMayCallBack = true;
+    }
+
     /// <summary>Forgets its riders as its scene object goes back to the pool: the next vehicle starts empty.</summary>
     public virtual void Release()
     {
+        foreach (var rider in Model.peopleList)
+            NoteCallBack(rider);
         dropOff.Clear();
         seated.Clear();
         Model.peopleList.Clear();
+        inUse = false;
+    }
+
+    /// <summary>
+    /// Readies a vehicle that has gone (see <see cref="CanBeSentAgain"/>) for its next visit as the vehicle numbered
+    /// <paramref name="number"/>, as a new one: empty, at its first phase, its counts from the start.
+    /// </summary>
+    public void Reuse(int number)
+    {
+        if (!CanBeSentAgain)
+            throw new InvalidOperationException($"{Model.Id} is still in use and cannot be sent again.");
+        inUse = true;
+        Model.Reset(number);
+        dropOff.Clear();
+        seated.Clear();
+        dropOffPoints.Clear();
+        boarding.Clear();
+        clock = 0;
+        CurrentPhase = Phase.Entering;
+        OnLeavesMap = null;
+        takeTrainPeopleCount = 0;
+        peopleWalkId = -1;
+    }
+
+    /// <summary>Makes room for <paramref name="riders"/> riders at a time, so that no visit grows its lists.</summary>
+    public void Reserve(int riders)
+    {
+        Model.peopleList.EnsureCapacity(riders);
+        dropOff.EnsureCapacity(riders);
+        seated.EnsureCapacity(riders);
     }
 }

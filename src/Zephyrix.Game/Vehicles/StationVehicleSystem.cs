@@ -15,8 +15,12 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     protected readonly World _world = world;
     protected readonly MarketSystem _marketSystem = marketSystem;
     protected readonly PeopleSystem _peopleSystem = peopleSystem;
-    readonly Dictionary<string, StationVehicleController> vehicles = [];
-    readonly Stack<StationVehicleView> freeViews = new();
+
+    // By number: the same order of visits as by name, without writing a name for each visit.
+    readonly Dictionary<int, StationVehicleController> vehicles = [];
+
+    /// <summary>Scene objects back from their visits, each with its vehicle unless that one may still be called.</summary>
+    readonly Stack<(StationVehicleView view, StationVehicleController? vehicle)> parked = new();
     Node? root;
     protected int _count;
     protected float _elapsedTime;
@@ -26,12 +30,12 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     /// <summary>A vehicle is on its way in or at the stop.</summary>
     public bool IsActive { get; protected set; }
 
-    public IReadOnlyDictionary<string, StationVehicleController> Vehicles => vehicles;
+    /// <summary>The vehicles on their way in, at the stop or leaving, in the order they tick.</summary>
+    public IReadOnlyCollection<StationVehicleController> Vehicles => vehicles.Values;
 
     /// <summary>The level row for the attractions built now.</summary>
     public MarketLevelData Level => _peopleSystem.CurrentLevel;
 
-    protected abstract string IdPrefix { get; }
     protected abstract string TemplateName { get; }
     protected abstract string Kind { get; }
 
@@ -92,16 +96,16 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
 
     StationVehicleController Create(int clientsCount)
     {
-        string id = IdPrefix + _count++;
-        var view = TakeView();
-        var vehicle = MakeController(id, view);
+        int number = _count++;
+        var vehicle = TakeVehicle(number);
+        vehicle.Reserve(Math.Max(clientsCount, MaxRiders));
         for (int i = 0; i < clientsCount; i++)
             vehicle.AddRider((PeopleController)_peopleSystem.CreateNormalClient(), RiderZones(), RiderShopId);
-        vehicles[id] = vehicle;
+        vehicles[number] = vehicle;
         return vehicle;
     }
 
-    protected abstract StationVehicleController MakeController(string id, StationVehicleView view);
+    protected abstract StationVehicleController MakeController(int number, StationVehicleView view);
 
     /// <summary>The attractions the riders of this side of the park visit.</summary>
     protected abstract int[] RiderZones();
@@ -122,24 +126,32 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     /// <summary>The zone number riders start with: 0 on the train side, the first ship-side zone for ships.</summary>
     protected virtual int RiderShopId => 0;
 
-    StationVehicleView TakeView()
+    /// <summary>The last scene object back from a visit, with its vehicle made new, else a new one.</summary>
+    StationVehicleController TakeVehicle(int number)
     {
         root ??= _world.CreateNode(Kind + "s");
-        StationVehicleView view;
-        if (freeViews.TryPop(out var free))
+        StationVehicleController vehicle;
+        if (parked.TryPop(out var free))
         {
-            view = free;
-            view.Node.SetActive(true);
+            free.view.Node.SetActive(true);
+            if (free.vehicle is { } kept)
+            {
+                kept.Reuse(number);
+                vehicle = kept;
+            }
+            else
+                vehicle = MakeController(number, free.view);
         }
         else if (_world.Resources.TryLoadTemplate(TemplateName, out var template))
-            view = (StationVehicleView)(
+            vehicle = MakeController(
+                number,
                 _world.Instantiate(template, root).GetComponent<StationVehicleView>()
-                ?? throw new InvalidOperationException(TemplateName + " has no vehicle view.")
+                    ?? throw new InvalidOperationException(TemplateName + " has no vehicle view.")
             );
         else
-            view = MakeBareView(_world.CreateNode(TemplateName, root));
-        view.Speed = paused ? 0 : 1;
-        return view;
+            vehicle = MakeController(number, MakeBareView(_world.CreateNode(TemplateName, root)));
+        vehicle.View.Speed = paused ? 0 : 1;
+        return vehicle;
     }
 
     protected abstract StationVehicleView MakeBareView(Node node);
@@ -169,26 +181,28 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
 
     public StationVehicleController? Find(string id)
     {
-        if (vehicles.TryGetValue(id, out var vehicle))
-            return vehicle;
+        foreach (var vehicle in vehicles.Values)
+            if (vehicle.Model.Id == id)
+                return vehicle;
         _world.Log.Warning($"No {Kind.ToLowerInvariant()} with id {id} was found.");
         return null;
     }
 
-    /// <summary>Returns the vehicle's scene object for reuse and forgets it.</summary>
-    public void Destroy(string id)
+    /// <summary>Returns the vehicle and its scene object for reuse and forgets them.</summary>
+    public void Destroy(StationVehicleController vehicle)
     {
-        if (!vehicles.Remove(id, out var vehicle))
+        if (!vehicles.TryGetValue(vehicle.Model.Number, out var held) || held != vehicle)
             return;
+        vehicles.Remove(vehicle.Model.Number);
         vehicle.Release();
         vehicle.View.Node.SetActive(false);
-        freeViews.Push(vehicle.View);
+        parked.Push((vehicle.View, vehicle.CanBeSentAgain ? vehicle : null));
     }
 
     public void Dispose()
     {
-        foreach (var id in vehicles.Keys.ToList())
-            Destroy(id);
+        foreach (var vehicle in vehicles.Values.ToList())
+            Destroy(vehicle);
     }
 
     public void Pause()

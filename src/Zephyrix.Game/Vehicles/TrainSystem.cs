@@ -8,7 +8,6 @@ namespace Zephyrix.Game.Vehicles;
 public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
     : StationVehicleSystem(world, marketSystem, peopleSystem)
 {
-    protected override string IdPrefix => "TRAIN_";
     protected override string TemplateName => TrainView.Template;
     protected override string Kind => "Train";
     protected override float Interval => Level.trainTime;
@@ -55,8 +54,8 @@ public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSy
 
     public int GetPeoplesCountInTrain() => GetPeoplesCountAboard();
 
-    protected override StationVehicleController MakeController(string id, StationVehicleView view) =>
-        new TrainController(new TrainModel { Id = id }, (TrainView)view, this, _marketSystem, _peopleSystem);
+    protected override StationVehicleController MakeController(int number, StationVehicleView view) =>
+        new TrainController(new TrainModel { Number = number }, (TrainView)view, this, _marketSystem, _peopleSystem);
 
     protected override int[] RiderZones() =>
         ZoneRange(1, Math.Max(0, Math.Min(_marketSystem.GetShipWaitZoneFromId() - 1, MarketSystem.DepartmentCount)));

@@ -29,6 +29,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     {
         // The id's object is made with the visitor, not in the frame its arrival is reported.
         _ = _model.IdObject;
+        // So is the ready path's callback, asked for only when the visitor heads for a ride's ready line.
+        readyPointReached ??= ReadyPointReached;
         _states.Clear();
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);

@@ -171,7 +171,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                 continue;
             if (model.status is not (PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_PARKING))
                 continue;
-            if (troops.TryToWatch(c.Position, c.IsSpecial, model.hasWatchedParade, out var slot) && slot is not null)
+            if (troops.TryToWatch(c.Position, c.IsSpecial, model.hasWatchedParade, out var slot))
                 c.WatchParade(troops, slot);
         }
     }

@@ -63,8 +63,11 @@ public sealed class Role3D : Component
                 renderer.Enabled = visible;
     }
 
-    /// <summary>Triggers set and not yet taken by the animator.</summary>
-    public readonly List<string> animatorTriggerList = [];
+    /// <summary>
+    /// Triggers set and not yet taken by the animator; made with room for a few, so that a figure's first trigger
+    /// (often long after it was built) does not grow it.
+    /// </summary>
+    public readonly List<string> animatorTriggerList = new(4);
 
     public Balloon? balloon;
 

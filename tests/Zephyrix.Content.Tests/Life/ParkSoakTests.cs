@@ -51,9 +51,9 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
             now += Step;
             if (frame % PerSecond != 0)
                 continue;
-            foreach (var id in trains.Vehicles.Keys.Concat(ships.Vehicles.Keys))
-                if (seenVehicles.Add(id))
-                    _ = id.StartsWith("SHIP_") ? shipVisits++ : trainVisits++;
+            foreach (var vehicle in trains.Vehicles.Concat(ships.Vehicles))
+                if (seenVehicles.Add(vehicle.Model.Id))
+                    _ = vehicle is ShipController ? shipVisits++ : trainVisits++;
             // The park opens with its saved queues refilled on top of the first trains; the cap holds after that.
             if (now > SettleTime && people.GetPeoplesCount() > mostPeople)
             {

@@ -31,7 +31,7 @@ public sealed class ShipServiceTests : IDisposable
         for (int frame = 0; frame < 60 * 60 * 20 && (brought.Count == 0 || sailedHome.Count == 0); frame++)
         {
             world.Step(1 / 30f);
-            foreach (var ship in ships.Vehicles.Values)
+            foreach (var ship in ships.Vehicles)
             {
                 if (!ship.Model.IsExit)
                     foreach (var rider in ship.Model.peopleList)

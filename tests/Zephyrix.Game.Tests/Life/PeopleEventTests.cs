@@ -445,7 +445,10 @@ public class PeopleEventTests
             cooldown: 100,
             n => n.AddComponent<PeopleEventStateChat>(),
             n => n.AddComponent<PeopleEventStateTakeSelfie>(),
-            n => n.AddComponent<PeopleEventStateTakePeoplePhoto>()
+            n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(),
+            n => n.AddComponent<PeopleEventStateIcecream>(),
+            n => n.AddComponent<PeopleEventStateRest>(),
+            n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>()
         );
         var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
         var world = s.P.F.World;
@@ -475,7 +478,134 @@ public class PeopleEventTests
             }
         }
         // Each spot shows one set at a time and draws both in turn.
-        Assert.Equal(6, chosen.Count);
+        Assert.Equal(12, chosen.Count);
+    }
+
+    /// <summary>Five spots of each kind, each with two places: the first run of every spot is measured.</summary>
+    public static TheoryData<string> TimedKinds => ["photo", "rest", "chat", "stand", "face"];
+
+    static Func<Node, PeopleEventStateBase> Kind(string kind) =>
+        kind switch
+        {
+            "photo" => n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(),
+            "rest" => n => n.AddComponent<PeopleEventStateRest>(),
+            "chat" => n => n.AddComponent<PeopleEventStateChat>(),
+            "stand" => n => n.AddComponent<PeopleEventStateIcecream>(),
+            _ => n => n.AddComponent<PeopleEventStateFace>(),
+        };
+
+    [Theory]
+    [MemberData(nameof(TimedKinds))]
+    public void Participants_arriving_at_a_spot_and_its_scene_starting_make_no_garbage_even_on_its_first_run(
+        string kind
+    )
+    {
+        var s = new Spots(cooldown: 100, [.. Enumerable.Repeat(Kind(kind), 5)]);
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        var windows = new List<long>(5);
+        // A fresh spot each window: its lists and timers must be there before its first participants come.
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            var spot = spots[w];
+            PeopleController[] visitors =
+            [
+                (PeopleController)s.P.People.CreateNormalClient(),
+                (PeopleController)s.P.People.CreateNormalClient(),
+            ];
+            foreach (var v in visitors)
+                spot.AddPeople(v, false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var v in visitors)
+                spot.PeopleReached(v.Id);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(PeopleEventStateBase.State_Start, spot.curState);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
+    [Fact]
+    public void Asking_for_a_scene_that_no_spot_can_give_makes_no_garbage()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateWaterGun>(),
+            n => n.AddComponent<PeopleEventStateWaterGun>(),
+            n => n.AddComponent<PeopleEventStateChat>()
+        );
+        // Every spot is looked at, and turned down by the park's size only after its own checks.
+        foreach (var spot in s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>())
+            spot.shopsBuilded = 99;
+        var visitor = (PeopleController)s.P.People.CreateNormalClient();
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+                Assert.False(s.Manager.AddPeopleInNewEvent(visitor, false));
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
+    /// <summary>A face scene keeps the last run's draws until its next start draws them again: left out here.</summary>
+    public static TheoryData<string> ReusedKinds => ["photo", "rest", "chat", "stand"];
+
+    [Theory]
+    [MemberData(nameof(ReusedKinds))]
+    public void A_spot_that_has_played_and_rested_is_in_every_field_as_a_fresh_one(string kind)
+    {
+        var s = new Spots(cooldown: 0.5f, Kind(kind), Kind(kind));
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        var (played, fresh) = (spots[0], spots[1]);
+        // Only the first spot can take visitors while it plays.
+        fresh.shopsBuilded = 99;
+        var visitors = Start(s, played);
+        s.RunUntilOut(visitors);
+        for (int i = 0; i < 100 && s.Manager.peopleEventStates.Contains(played); i++)
+            s.Run(0.05f);
+        Assert.DoesNotContain(played, s.Manager.peopleEventStates);
+        fresh.shopsBuilded = played.shopsBuilded;
+        foreach (var spot in spots)
+        {
+            s.P.F.World.Random.Reseed(11);
+            spot.ResetEvent();
+        }
+        Assert.Equal(Fields(fresh), Fields(played));
+    }
+
+    /// <summary>
+    /// Every field a spot declares, down to the spot base, as text: collections by their items, timers by their
+    /// fields, points by their path under the spot, and anything shared by its identity.
+    /// </summary>
+    static List<string> Fields(PeopleEventStateBase spot)
+    {
+        string Show(object? value) =>
+            value switch
+            {
+                null => "null",
+                string or ValueType => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!,
+                Transform t => Show(t.Node),
+                Node n => n == spot.Node ? "spot" : Show(n.Transform.Parent?.Node) + "/" + n.Name,
+                AnimatorTimer t => $"timer({Show(t.role3D)}, {t.curTime}, {t.totalTime}, {Show(t.extraObject)})",
+                PeopleController => "a visitor",
+                Delegate d => $"{d.Method.Name} on {Show(d.Target)}",
+                System.Collections.IEnumerable items => "["
+                    + string.Join(", ", items.Cast<object?>().Select(Show))
+                    + "]",
+                _ => value.GetType().Name + "#" + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(value),
+            };
+        var fields = new List<string>();
+        for (var type = spot.GetType(); type != typeof(Component); type = type.BaseType!)
+            foreach (
+                var field in type.GetFields(
+                    System.Reflection.BindingFlags.Instance
+                        | System.Reflection.BindingFlags.Public
+                        | System.Reflection.BindingFlags.NonPublic
+                        | System.Reflection.BindingFlags.DeclaredOnly
+                )
+            )
+                fields.Add(type.Name + "." + field.Name + " = " + Show(field.GetValue(spot)));
+        return fields;
     }
 
     [Fact]

@@ -514,6 +514,34 @@ public class ParadeTests
         Assert.Equal([(1, 1), (1, 2), (1, 1)], slots.Select(s => (s.Type, s.Vertex)));
     }
 
+    [Fact]
+    public void Handing_out_and_giving_back_spectator_places_makes_no_garbage()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(29, step: 0.1f);
+        var outside = new Vector3(18, 0, -3);
+        // A crowd of three takes its places and leaves them, as spectators come and go while the float passes.
+        void Crowd()
+        {
+            for (int i = 0; i < 3; i++)
+                Assert.True(f.Troops.TryToWatch(outside, false, false, out _));
+            while (f.Troops.watchPeoples.Count > 0)
+                f.Troops.RemoveWatchPeople(f.Troops.watchPeoples[^1]);
+        }
+        Crowd();
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+                Crowd();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
     /// <summary>A walker's keep-away test follows every turn and move of the car and of what it hangs from.</summary>
     [Fact]
     public void A_cars_keep_away_box_follows_each_turn_and_move_of_the_car_and_its_road()

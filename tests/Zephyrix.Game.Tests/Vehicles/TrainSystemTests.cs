@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using System.Reflection;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Tests.Visitors;
 using Zephyrix.Game.Vehicles;
@@ -142,7 +144,7 @@ public class TrainSystemTests
             Assert.InRange(times[i] - times[i - 1], 0.6f, 1.0f);
         Assert.All(riders, r => Assert.True(r.GetModel().isFromTrain));
         Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
-        Assert.False(s.Trains.Vehicles.ContainsKey("TRAIN_0"));
+        Assert.DoesNotContain(s.Trains.Vehicles, v => v.Model.Id == "TRAIN_0");
     }
 
     [Fact]
@@ -286,7 +288,7 @@ public class TrainSystemTests
         var line = s.InLine(2);
         // The park is full, but two stand in the line: an empty train fetches them.
         s.Run(0.1f);
-        var train = Assert.Single(s.Trains.Vehicles.Values);
+        var train = Assert.Single(s.Trains.Vehicles);
         Assert.Empty(train.Model.peopleList);
         s.Run(1.5f);
         Assert.Equal(StationVehicleController.Phase.Boarding, train.CurrentPhase);
@@ -296,6 +298,134 @@ public class TrainSystemTests
         Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
         Assert.Null(s.P.People.GetControllerFor(line[0].Id));
         Assert.NotNull(s.P.People.GetControllerFor(line[1].Id));
+
+        // The one drawn away still holds the train's call for its seat: that train never comes again (its scene
+        // object does), so a late call finds it gone rather than seating someone on a later visit.
+        var call = line[1].GetModel().complete;
+        Assert.NotNull(call);
+        s.InLine(1);
+        var next = s.Trains.SpawnTrain(0)!;
+        Assert.NotSame(train, next);
+        Assert.Same(train.View, next.View);
+        for (int i = 0; i < 100 && next.CurrentPhase != StationVehicleController.Phase.Boarding; i++)
+            s.Run(0.05f);
+        Assert.Equal(0, next.takeTrainPeopleCount);
+        call(0);
+        Assert.Equal(0, next.takeTrainPeopleCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vehicle_back_from_a_full_visit_comes_again_exactly_as_a_new_one(bool ship)
+    {
+        var s = new Station(cap: 8);
+        s.ShipWithDeck(2);
+        StationVehicleSystem vehicles = ship ? s.Ships : s.Trains;
+        // The train takes its line away too; the ship leaves empty.
+        if (!ship)
+            s.InLine(2);
+        var first = vehicles.Spawn(3)!;
+        _ = first.Model.Id;
+        s.P.Run(20, () => first.Tick(0.05f));
+        Assert.Equal(StationVehicleController.Phase.Gone, first.CurrentPhase);
+        if (!ship)
+            Assert.Equal(2, first.takeTrainPeopleCount);
+
+        var again = vehicles.Spawn(0)!;
+        Assert.Same(first, again);
+        Assert.Equal(ship ? "SHIP_1" : "TRAIN_1", again.Model.Id);
+        StationVehicleController fresh = ship
+            ? new ShipController(new ShipModel { Number = 1 }, (ShipView)again.View, s.Ships, s.P.F.Market, s.P.People)
+            : new TrainController(
+                new TrainModel { Number = 1 },
+                (TrainView)again.View,
+                s.Trains,
+                s.P.F.Market,
+                s.P.People
+            );
+        fresh.GoToMarket();
+        _ = fresh.Model.Id;
+        AssertAsNew(fresh, again, "vehicle");
+    }
+
+    [Fact]
+    public void Riders_on_a_ships_later_voyage_are_posed_on_deck_as_on_its_first()
+    {
+        var s = new Station(cap: 8);
+        s.ShipWithDeck(3);
+        var ship = s.Ships.SpawnShip(3)!;
+        var deck = (ShipView)ship.View;
+        foreach (var action in deck.peopleShowList)
+        {
+            action.randomTime = 0;
+            action.isRandomAnimPlaying = true;
+        }
+        s.P.Run(20, () => ship.Tick(0.05f));
+        Assert.Empty(deck.peopleShowList);
+
+        var voyage = s.Ships.SpawnShip(3)!;
+        Assert.Same(deck, voyage.View);
+        Assert.Equal(3, deck.peopleShowList.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            var posed = deck.peopleShowList[i];
+            Assert.InRange(posed.randomTime, 1, 2);
+            var expected = new PeopleActionOnShip
+            {
+                peopleController = voyage.Model.peopleList[i],
+                isIdle = deck.seatPonits[i].isIdle,
+                randomTime = posed.randomTime,
+            };
+            AssertAsNew(expected, posed, "deck " + i);
+        }
+    }
+
+    /// <summary>
+    /// Every field of <paramref name="reused"/> holds what <paramref name="fresh"/>'s does: a vehicle's model and
+    /// its lists by what they hold, a delegate by its method and by calling its own owner, anything else the same
+    /// object or value.
+    /// </summary>
+    static void AssertAsNew(object fresh, object reused, string path)
+    {
+        Assert.Equal(fresh.GetType(), reused.GetType());
+        for (var type = fresh.GetType(); type != typeof(object); type = type.BaseType!)
+            foreach (
+                var field in type.GetFields(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                )
+            )
+            {
+                object? a = field.GetValue(fresh),
+                    b = field.GetValue(reused);
+                string at = path + "." + field.Name;
+                switch (a)
+                {
+                    case null:
+                        Assert.True(b is null, at + " is set");
+                        break;
+                    case Delegate call:
+                        var other = Assert.IsAssignableFrom<Delegate>(b);
+                        Assert.Equal(call.Method, other.Method);
+                        Assert.True(call.Target == fresh ? other.Target == reused : other.Target == call.Target, at);
+                        break;
+                    case StationVehicleModel:
+                        AssertAsNew(a, b!, at);
+                        break;
+                    case string or ValueType:
+                        Assert.True(Equals(a, b), $"{at}: {a} against {b}");
+                        break;
+                    case IEnumerable items:
+                        Assert.True(
+                            items.Cast<object?>().SequenceEqual(((IEnumerable)b!).Cast<object?>()),
+                            at + " holds something else"
+                        );
+                        break;
+                    default:
+                        Assert.True(ReferenceEquals(a, b), at + " is another object");
+                        break;
+                }
+            }
     }
 
     [Fact]
@@ -319,7 +449,7 @@ public class TrainSystemTests
                     bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                     waiting++;
                 }
-                foreach (var vehicle in s.Trains.Vehicles.Values)
+                foreach (var vehicle in s.Trains.Vehicles)
                     train ??= vehicle;
             }
         );
@@ -327,6 +457,53 @@ public class TrainSystemTests
         Assert.True(waiting > 5, $"waited {waiting} frames");
         Assert.Equal(0, bytes);
         Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vehicle_back_for_another_visit_makes_no_garbage_of_its_own(bool ship)
+    {
+        // Sent in again, its arrival, the wait for its boarders, its departure with its riders deleted. Letting
+        // riders off and calling the line aboard start the visitors' walks: that garbage is theirs. The fewest bytes
+        // of up to five visits after the first, so that a one-off of the runtime's does not count.
+        var s = new Station(cap: 12);
+        s.ShipWithDeck(2);
+        StationVehicleSystem vehicles = ship ? s.Ships : s.Trains;
+        var phases = new HashSet<StationVehicleController.Phase>();
+        long Visit(int riders)
+        {
+            if (!ship)
+                s.InLine(2);
+            long bytes = 0,
+                before = GC.GetAllocatedBytesForCurrentThread();
+            var vehicle = vehicles.Spawn(riders)!;
+            if (riders == 0)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            s.P.Run(
+                20,
+                () =>
+                {
+                    var phase = vehicle.CurrentPhase;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    vehicle.Tick(0.05f);
+                    if (phase != StationVehicleController.Phase.DroppingOff)
+                        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    phases.Add(phase);
+                }
+            );
+            Assert.Equal(StationVehicleController.Phase.Gone, vehicle.CurrentPhase);
+            return bytes;
+        }
+        Visit(3);
+        foreach (int riders in new[] { 3, 0 })
+        {
+            long fewest = long.MaxValue;
+            for (int i = 0; i < 5 && fewest > 0; i++)
+                fewest = Math.Min(fewest, Visit(riders));
+            Assert.True(fewest == 0, $"{fewest} B in a visit with {riders} riders");
+        }
+        Assert.Equal(ship ? 4 : 5, phases.Count);
     }
 
     [Fact]

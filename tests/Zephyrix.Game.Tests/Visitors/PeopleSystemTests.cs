@@ -442,6 +442,42 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void Up_a_ladder_a_new_visitor_asks_its_first_ready_walk_and_walks_on_from_the_top_without_garbage()
+    {
+        var p = new VisitorPark();
+        IReadOnlyList<Vector3> ladder = [new Vector3(5, 0, -5), new Vector3(5, 2, -5)];
+        Func<Zephyrix.Game.Park.Links.IParkVisitor, int, bool> climbAtFoot = (_, step) => step == 0;
+        var spot = new Vector3(5, 2, -3);
+        // Bytes of a new visitor's first walk to the ladder, and of the frame it leaves the top for its place.
+        (long Sent, long WalkOn) Climber(int round)
+        {
+            var visitor = (PeopleController)p.People.CreateNormalClient();
+            visitor.Place(new Vector3(round % 2 == 0 ? -5 : 0, 0, -5), Quaternion.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.ComeToReady(spot, Quaternion.Identity, ladder, climbAtFoot);
+            long sent = GC.GetAllocatedBytesForCurrentThread() - before;
+            var ready = Assert.IsType<Zephyrix.Game.Visitors.States.PeopleStateWayToReady>(visitor.CurrentState);
+            for (int i = 0; i < 600 && !ready.IsClimbing; i++)
+                p.Run(0.05f);
+            Assert.True(ready.IsClimbing);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            // Without a climbing motion the figure is at the top in the next frame and walks on.
+            p.Run(0.05f);
+            long walkOn = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(ready.IsClimbing);
+            p.Run(10);
+            Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f, $"{visitor.Position} stands at {spot}");
+            p.People.DeletePeople(visitor.Id);
+            p.People.ProcessDeletedPeople();
+            return (sent, walkOn);
+        }
+        Climber(0);
+        var rounds = Enumerable.Range(1, 5).Select(Climber).ToList();
+        Assert.Equal(0, rounds.Min(r => r.Sent));
+        Assert.Equal(0, rounds.Min(r => r.WalkOn));
+    }
+
+    [Fact]
     public void A_visitor_handed_balloon_after_balloon_holds_each_at_once_without_garbage_on_its_side()
     {
         var p = new VisitorPark();

@@ -74,6 +74,22 @@ public class Role3DTests
     }
 
     [Fact]
+    public void A_figures_first_trigger_makes_no_garbage()
+    {
+        long First()
+        {
+            var (_, role, animator) = Figure();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            role.PlayPeopleEvent(10, 1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(animator.GetCurrentStateInfo(0).IsName("Greet"));
+            return bytes;
+        }
+        First();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => First()).Min());
+    }
+
+    [Fact]
     public void A_play_with_parameters_sets_them_and_makes_no_garbage_once_warm()
     {
         var (world, role, animator) = Figure();

@@ -453,6 +453,29 @@ public class RideBehaviourTests
     }
 
     [Fact]
+    public void The_ladder_path_is_handed_out_again_without_garbage_and_one_handed_out_keeps_its_points_when_the_ladder_moves()
+    {
+        var pool = Pool(new Engine.Scenes.World(), 4);
+        Assert.Null(pool.GetPeopleWayToReadyPath(0, 0));
+        pool.downstairsPoint = Point(pool.World, pool.Node, "Foot", new Vector3(1, 0, -3));
+        pool.upstairsPoint = Point(pool.World, pool.Node, "Top", new Vector3(1, 5, -3));
+        var first = pool.GetPeopleWayToReadyPath(0, 0);
+        Assert.Equal([new Vector3(1, 0, -3), new Vector3(1, 5, -3)], first);
+        long Again()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var path = pool.GetPeopleWayToReadyPath(1, 2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(first, path);
+            return bytes;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Again()).Min());
+        pool.upstairsPoint.Position = new Vector3(1, 6, -3);
+        Assert.Equal([new Vector3(1, 0, -3), new Vector3(1, 6, -3)], pool.GetPeopleWayToReadyPath(0, 0));
+        Assert.Equal([new Vector3(1, 0, -3), new Vector3(1, 5, -3)], first);
+    }
+
+    [Fact]
     public void Four_riders_in_the_pool_play_four_different_activities_and_an_ending_one_frees_its_activity()
     {
         var pool = Pool(new Engine.Scenes.World(), 4);

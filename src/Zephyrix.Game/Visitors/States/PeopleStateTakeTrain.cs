@@ -17,6 +17,10 @@ public sealed class PeopleStateTakeTrain(PeopleModel model, PeopleView view, Mar
     {
         var complete = _model.complete;
         _model.complete = null;
-        complete?.Invoke(_model.index);
+        int seat = _model.index;
+        complete?.Invoke(seat >= 0 && seat < Seats.Length ? Seats[seat] : seat);
     }
+
+    /// <summary>The seat numbers a boarder reports, boxed once rather than at every boarding.</summary>
+    static readonly object[] Seats = [.. Enumerable.Range(0, 64).Select(i => (object)i)];
 }

@@ -133,12 +133,27 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         informed = false;
         _model.hasReachedTarget = false;
         readySpot = _model.targetPosition;
-        var rest = path.Skip(Math.Max(0, from)).ToList();
+        // The walker copies the points it is given, so one list serves every visitor's walk on.
+        var points = WalkOnPoints;
+        points.Clear();
+        if (!aloft)
+            points.Add(_view.Position);
+        for (int i = Math.Max(0, from); i < path.Count; i++)
+            points.Add(path[i]);
         if (aloft)
-            _view.WalkAlong([.. rest, _model.targetPosition]);
+        {
+            points.Add(_model.targetPosition);
+            _view.WalkAlong(points);
+        }
         else
-            _view.WalkTo(_model.targetPosition, [_view.Position, .. rest]);
+            _view.WalkTo(_model.targetPosition, points);
+        points.Clear();
     }
+
+    [ThreadStatic]
+    static List<Vector3>? walkOnPoints;
+
+    static List<Vector3> WalkOnPoints => walkOnPoints ??= [];
 
     /// <summary>The visitor has climbed onto the attraction and walks on it from now on.</summary>
     bool aloft;

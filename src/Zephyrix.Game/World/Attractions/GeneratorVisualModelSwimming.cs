@@ -226,8 +226,19 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
 
     public override int GetMaxReadyQueuePeopleCount() => maxReadyQueuePeopleCount * readyStartQueue.Count;
 
-    public override IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) =>
-        downstairsPoint == null || upstairsPoint == null ? null : [downstairsPoint.Position, upstairsPoint.Position];
+    public override IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place)
+    {
+        if (downstairsPoint == null || upstairsPoint == null)
+            return null;
+        // Every climber is handed the same two points while the ladder stays where it is; a path once handed out
+        // never changes under its walker, so a moved ladder gets a path of its own.
+        var (foot, top) = (downstairsPoint.Position, upstairsPoint.Position);
+        if (ladderPath is not [var keptFoot, var keptTop] || keptFoot != foot || keptTop != top)
+            ladderPath = [foot, top];
+        return ladderPath;
+    }
+
+    Numerics.Vector3[]? ladderPath;
 
     public override (Numerics.Vector3 Target, Numerics.Vector3 Look) GetPeopleWayToReadyTarget(
         int queueIndex,
