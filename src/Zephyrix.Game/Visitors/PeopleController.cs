@@ -31,6 +31,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _ = _model.IdObject;
         // So is the ready path's callback, asked for only when the visitor heads for a ride's ready line.
         readyPointReached ??= ReadyPointReached;
+        // And the callback of an arrival by train, which a reused controller serving its first rider would make.
+        arrivedFromTrain ??= ArrivedFromTrain;
         _states.Clear();
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
@@ -180,7 +182,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoFromTrainToMarket(Engine.Scenes.Transform? target = null)
     {
-        _model.complete = arrivedFromTrain ??= ArrivedFromTrain;
+        _model.complete = arrivedFromTrain;
         EnterMarket(target?.Position ?? SpreadAt(_marketSystem.GetPeopleEntryPoint()));
     }
 
