@@ -74,6 +74,7 @@ public static partial class ParkScene
         };
         parts.People.Events = events;
         var flashes = new PhoneFlash(parts.World);
+        flashes.MakeReady();
         events.PlayFlash = flashes.Play;
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;

@@ -26,14 +26,37 @@ public sealed class PhoneFlash(World world)
         Radius = 0.05f,
     };
 
+    /// <summary>Sparks in one flash.</summary>
+    const int Sparks = 14;
+
+    /// <summary>
+    /// Flashes made with the park and parked before any photo, so that a busy moment takes them instead of
+    /// building new ones: twice the most a long day in a full park has shown at once.
+    /// </summary>
+    public const int KeptReady = 8;
+
     NodePool? pool;
+
+    NodePool Pool => pool ??= world.CreateNode(Name + " Pool").AddComponent<NodePool>();
+
+    /// <summary>Parks <see cref="KeptReady"/> flashes, switched off as made and with room for their sparks.</summary>
+    public void MakeReady()
+    {
+        Pool.Reserve(KeptReady);
+        for (int i = 0; i < KeptReady; i++)
+        {
+            var node = world.CreateNode(Name);
+            // Off before its sparks are set up, so that nothing fires: switching it on later fires it.
+            node.SetActive(false);
+            Particles.Burst(node, Look, count: Sparks, duration: 0.2f, playOnEnable: true).Reserve(Sparks);
+            Pool.Park(node);
+        }
+    }
 
     public void Play(PeopleView view)
     {
         var at = view.Position + new Vector3(0, 1.05f, 0) + view.Transform.Forward * 0.25f;
-        if (pool == null)
-            pool = world.CreateNode(Name + " Pool").AddComponent<NodePool>();
-        if (pool.Take() is { } parked)
+        if (Pool.Take() is { } parked)
         {
             // Parked with its settings as made: switching it on fires it, as the play below fires a new one.
             parked.Transform.Position = at;
@@ -43,9 +66,9 @@ public sealed class PhoneFlash(World world)
         {
             var node = world.CreateNode(Name);
             node.Transform.Position = at;
-            Particles.Burst(node, Look, count: 14, duration: 0.2f, playOnEnable: true).Play();
+            Particles.Burst(node, Look, count: Sparks, duration: 0.2f, playOnEnable: true).Play();
             parked = node;
         }
-        pool.Park(parked, Showing);
+        Pool.Park(parked, Showing);
     }
 }

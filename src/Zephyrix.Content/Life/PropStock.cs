@@ -2,6 +2,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Life;
 
@@ -20,6 +21,9 @@ public sealed class PropStock
     /// <summary>Each copy out in the park, with the pool it goes back to.</summary>
     readonly Dictionary<Node, (NodePool pool, Node prototype)> handedOut = [];
 
+    /// <summary>Balloons let go and still rising, with the pool each goes back to when its flight is over.</summary>
+    readonly Dictionary<Node, NodePool> flying = [];
+
     PropStock(World world)
     {
         this.world = world;
@@ -32,6 +36,9 @@ public sealed class PropStock
     /// <summary>The colours balloons come in, handed out in turn.</summary>
     static readonly Color[] BalloonColors = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Purple, Palette.Teal];
 
+    /// <summary>The prop name of each balloon colour: a balloon is asked for many times a minute.</summary>
+    static readonly string[] BalloonNames = [.. Enumerable.Range(0, BalloonColors.Length).Select(i => "Balloon" + i)];
+
     int balloonsHanded;
 
     /// <summary>A new copy of the prop called <paramref name="name"/>, or null when the park has no such prop.</summary>
@@ -40,7 +47,7 @@ public sealed class PropStock
         // Each balloon handed out is the next colour: a crowd holding them is a bunch of colours, and the park's
         // chance is left alone.
         if (name == "Balloon")
-            name = "Balloon" + balloonsHanded++ % BalloonColors.Length;
+            name = BalloonNames[balloonsHanded++ % BalloonColors.Length];
         if (!prototypes.TryGetValue(name, out var prototype))
         {
             if (Build(name) is not { } built)
@@ -75,8 +82,47 @@ public sealed class PropStock
             world.Destroy(copy);
     }
 
-    /// <summary>A copy that will not come back (let go, or gone with its holder) is no longer counted as out.</summary>
-    public void Forget(Node copy) => handedOut.Remove(copy);
+    /// <summary>A copy that will not come back (gone with its holder) is no longer counted as out.</summary>
+    public void Forget(Node copy)
+    {
+        handedOut.Remove(copy);
+        flying.Remove(copy);
+    }
+
+    /// <summary>A copy let go to fly off: it comes back through <see cref="Landed"/> once its flight is over.</summary>
+    public void LetGo(Node copy)
+    {
+        if (handedOut.Remove(copy, out var from))
+            flying[copy] = from.pool;
+    }
+
+    /// <summary>Flights taken off balloons that came back, each to be put on the next balloon let go.</summary>
+    readonly Stack<Balloon> spareFlights = new();
+
+    /// <summary>The flight of a balloon let go: one kept from an earlier balloon, as new, when there is one.</summary>
+    public Balloon FlightFor(Node copy)
+    {
+        if (!spareFlights.TryPop(out var flight))
+            return copy.AddComponent<Balloon>();
+        flight.Reuse();
+        return copy.AddComponent(flight);
+    }
+
+    /// <summary>
+    /// A balloon whose flight is over (switched off where it ended) loses its flight, which is kept for the next, and
+    /// waits to be handed out again from the end of this frame, when a destroyed one would be gone; a balloon that
+    /// was not handed out here is destroyed.
+    /// </summary>
+    public void Landed(Balloon flight)
+    {
+        var copy = flight.Node;
+        copy.RemoveComponent(flight);
+        spareFlights.Push(flight);
+        if (flying.Remove(copy, out var pool))
+            pool.ParkAtFrameEnd(copy);
+        else
+            world.Destroy(copy);
+    }
 
     Node? Build(string name) =>
         name switch

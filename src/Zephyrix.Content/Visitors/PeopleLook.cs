@@ -218,10 +218,7 @@ public sealed class PeopleLook : Component, IUpdatable
         {
             // A balloon let go from a hidden figure (a rider inside a ride) is simply gone.
             if (propName == PeopleView.BalloonProp && prop.ActiveInHierarchy)
-            {
-                Life.PropStock.For(World).Forget(prop);
                 LetFly(prop);
-            }
             else
                 Life.PropStock.For(World).PutBack(prop);
         }
@@ -272,20 +269,29 @@ public sealed class PeopleLook : Component, IUpdatable
         }
     }
 
-    /// <summary>A balloon that leaves the hand rises and drifts away, then is gone.</summary>
+    /// <summary>A balloon that leaves the hand rises and drifts away, then is gone, back in the stock.</summary>
     void LetFly(Node balloon)
     {
+        var stock = Life.PropStock.For(World);
         // A balloon put away with its hidden holder has nowhere to be seen rising: it goes at once.
         balloon.Transform.SetParent(null, worldPositionStays: true);
         if (!balloon.ActiveInHierarchy)
         {
+            stock.Forget(balloon);
             World.Destroy(balloon);
             return;
         }
-        var flight = balloon.GetComponent<Balloon>() ?? balloon.AddComponent<Balloon>();
-        flight.onReturned = b => World.Destroy(b.Node);
+        stock.LetGo(balloon);
+        var flight = balloon.GetComponent<Balloon>() ?? stock.FlightFor(balloon);
+        flight.onReturned = BalloonLanded;
         flight.StartFly();
     }
+
+    /// <summary>
+    /// A flight is over: the balloon, out of sight, goes back to the stock without its flight, as the copy it was
+    /// handed out as.
+    /// </summary>
+    static readonly Action<Balloon> BalloonLanded = static flight => Life.PropStock.For(flight.World).Landed(flight);
 
     string AboardMotion(AboardPose pose) =>
         view!.IsIdleRandomAnimPlaying ? PersonMotion.Cheer

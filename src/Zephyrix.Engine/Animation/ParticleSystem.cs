@@ -137,6 +137,17 @@ public sealed class ParticleSystem : Component
 
     public void Clear() => count = 0;
 
+    /// <summary>
+    /// Makes room now for <paramref name="particles"/> live at once (no more than <see cref="MaxParticles"/>), so that
+    /// plays that never have more than that grow nothing.
+    /// </summary>
+    public void Reserve(int particles)
+    {
+        int room = Math.Min(Math.Max(0, MaxParticles), particles);
+        if (buffer.Length < room)
+            Array.Resize(ref buffer, room);
+    }
+
     /// <summary>Emits <paramref name="n"/> particles now.</summary>
     public void Emit(int n)
     {

@@ -15,12 +15,18 @@ public static class ListPool<T>
     /// <summary>
     /// Makes <paramref name="list"/> ready to hold <paramref name="count"/> items. One that must grow grows at once to
     /// the longest any list has needed: the lists go round every path, so each grows once instead of doubling its
-    /// way up again and again.
+    /// way up again and again. A new longest grows the lists waiting in the pool with it, and those out in paths as
+    /// they come back, so that none is left short for the next long path to find.
     /// </summary>
     public static void Room(List<T> list, int count)
     {
         if (count > longest)
+        {
             longest = count;
+            foreach (var waiting in free ??= new())
+                if (waiting.Capacity < longest)
+                    waiting.Capacity = longest;
+        }
         if (list.Capacity < count)
             list.Capacity = longest;
     }
@@ -30,6 +36,8 @@ public static class ListPool<T>
         if (list is null)
             return;
         list.Clear();
+        if (list.Capacity < longest)
+            list.Capacity = longest;
         (free ??= new()).Push(list);
     }
 }

@@ -361,7 +361,7 @@ internal sealed class Lifecycle(World world)
         {
             var c = pending[i].c;
             c.queuedForStart = false;
-            if (c.IsDestroyed || c.started || !c.IsActiveAndEnabled)
+            if (c.IsDestroyed || c.started || c.Node is null || !c.IsActiveAndEnabled)
                 continue;
             c.started = true;
             Run(c, "OnStart", static x => x.OnStart());
@@ -459,6 +459,29 @@ internal sealed class Lifecycle(World world)
         }
         node.IsDestroyed = true;
         node.Transform.IsDestroyed = true;
+    }
+
+    /// <summary>
+    /// Takes a live component off its node as <see cref="DestroyComponent"/> would, but leaves it unmarked and without
+    /// a node, its engine state as a new component's: put on a node again, it is created, enabled and started anew.
+    /// </summary>
+    public void Detach(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        world.UiChanges++;
+        world.Routines.StopAll(c);
+        if (c.enableHookRan)
+            Disable(c);
+        if (c.created)
+            Run(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.queuedForStart)
+            startQueue.Remove(c);
+        c.Node.components.Remove(c);
+        world.ComponentListVersion++;
+        c.created = c.started = c.enableHookRan = c.queuedForStart = false;
+        c.Node = null!;
+        c.Enabled = true;
     }
 
     void DestroyComponent(Component c)

@@ -68,6 +68,30 @@ public sealed class Node : EngineObject
     public T AddComponent<T>()
         where T : Component, new() => (T)World.Lifecycle.Attach(this, new T());
 
+    /// <summary>
+    /// Puts on a component kept from an earlier node (taken off with <see cref="RemoveComponent"/>): it begins here as
+    /// a new one would, its creation and enable hooks running before this returns on an active node. The component's
+    /// own fields are its owner's to set back.
+    /// </summary>
+    public T AddComponent<T>(T kept)
+        where T : Component
+    {
+        if (kept.IsDestroyed || kept.Node is not null)
+            throw new InvalidOperationException($"{kept.GetType().Name} is destroyed or still on a node.");
+        return (T)World.Lifecycle.Attach(this, kept);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="component"/> off this node as destroying it would (its routines stop, its disable and
+    /// destroy hooks run), but keeps it whole, to be put on a node again with <see cref="AddComponent{T}(T)"/>.
+    /// </summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.Node != this)
+            throw new InvalidOperationException($"{component.GetType().Name} is not on '{Name}'.");
+        World.Lifecycle.Detach(component);
+    }
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

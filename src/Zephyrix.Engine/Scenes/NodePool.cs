@@ -62,6 +62,13 @@ public sealed class NodePool : Component, ILateUpdatable
     /// </summary>
     public void ParkAtFrameEnd(Node node) => World.ParkAtFrameEnd(this, node);
 
+    /// <summary>Makes room now for <paramref name="nodes"/> nodes parked, or waiting to be, at once.</summary>
+    public void Reserve(int nodes)
+    {
+        parked.EnsureCapacity(nodes);
+        due.EnsureCapacity(nodes);
+    }
+
     /// <summary>Switches <paramref name="node"/> off and parks it now.</summary>
     public void Park(Node node)
     {

@@ -72,6 +72,12 @@ public sealed class Transform : EngineObject
     internal List<Transform> ChildList => children;
 
     /// <summary>
+    /// Makes room for <paramref name="count"/> children now, for a point that things are put under later (a
+    /// hand that takes props): the first of them is then attached without the list growing in that frame.
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
+    /// <summary>
     /// Grows with every change of the local position, rotation or scale (not with moves of an ancestor): a writer
     /// that compares it knows whether the values it last left here are still the ones held.
     /// </summary>

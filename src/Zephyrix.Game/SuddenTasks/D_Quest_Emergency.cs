@@ -56,6 +56,20 @@ public sealed class D_Quest_Emergency
                 .Select(p => int.Parse(p, CultureInfo.InvariantCulture)),
         ];
 
+    /// <summary>
+    /// <see cref="GetRoleIds"/> without a new array: read once for the text it came from, as the park asks with every
+    /// try at starting a task.
+    /// </summary>
+    public ReadOnlySpan<int> RoleIds()
+    {
+        if (!ReferenceEquals(roleIdsOf, roleId))
+            (roleIds, roleIdsOf) = (GetRoleIds(), roleId);
+        return roleIds;
+    }
+
+    int[] roleIds = [];
+    string? roleIdsOf;
+
     /// <summary>The lead hero's index (item id − 101), or -1 for a quest without heroes.</summary>
     public int LeadHeroIndex => GetRoleIds() is [var first, ..] ? first - 101 : -1;
 

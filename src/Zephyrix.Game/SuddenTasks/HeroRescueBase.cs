@@ -146,7 +146,7 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     }
 
     /// <summary>Whether the scene may play now: its attraction stands and, when asked, every hero is owned.</summary>
-    public bool CheckRescueEvent(int[] heroItemIds)
+    public bool CheckRescueEvent(ReadOnlySpan<int> heroItemIds)
     {
         if (!string.IsNullOrWhiteSpace(facilityName))
         {
@@ -162,8 +162,15 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     }
 
     /// <summary>True when the list names heroes and every one of them is owned.</summary>
-    public bool CheckAllHerosBought(int[]? heroItemIds) =>
-        heroItemIds is { Length: > 0 } && Links.Crew is { } crew && heroItemIds.All(h => crew.IsOwned(h - 101));
+    public bool CheckAllHerosBought(ReadOnlySpan<int> heroItemIds)
+    {
+        if (heroItemIds.IsEmpty || Links.Crew is not { } crew)
+            return false;
+        foreach (var h in heroItemIds)
+            if (!crew.IsOwned(h - 101))
+                return false;
+        return true;
+    }
 
     /// <summary>The frame step: drops a task that waited too long, else runs the scene. False when the scene left.</summary>
     public bool Tick(float dt)

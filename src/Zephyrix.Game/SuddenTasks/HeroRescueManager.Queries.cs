@@ -53,7 +53,7 @@ public sealed partial class HeroRescueManager
 
     public D_Quest_Emergency? GetSuddenTaskByItemid(int missionId) => GetQuestByMissionId(missionId);
 
-    public bool ContainsHeroRescueStartList(int missionId) => heroRescueStartList.Any(s => s.id == missionId);
+    public bool ContainsHeroRescueStartList(int missionId) => GetRunning(missionId) is not null;
 
     /// <summary>The running scene of a quest, or null.</summary>
     public HeroRescueBase? GetRunning(int missionId)

@@ -262,8 +262,7 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
 
     D_Quest_Emergency? GetNextQuest()
     {
-        var order = Enumerable.Range(0, questList.Count).ToList();
-        World.Random.Shuffle(order);
+        var order = Order(questOrder, questList.Count);
         foreach (var index in order)
         {
             var quest = questList[index];
@@ -273,22 +272,35 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
                     : testQuestId != 0 && heroRescueDict.ContainsKey(testQuestId) && quest.missionId == testQuestId;
             if (!eligible || ContainsHeroRescueStartList(quest.missionId))
                 continue;
-            var ids = quest.GetRoleIds();
-            if (heroRescueDict[quest.missionId].Any(s => s.CheckRescueEvent(ids)))
-                return quest;
+            var ids = quest.RoleIds();
+            foreach (var scene in heroRescueDict[quest.missionId])
+                if (scene.CheckRescueEvent(ids))
+                    return quest;
         }
         return null;
     }
+
+    /// <summary>0 to <paramref name="count"/> − 1 shuffled, in a list kept for the next try: one comes every few minutes.</summary>
+    List<int> Order(List<int> order, int count)
+    {
+        order.Clear();
+        for (int i = 0; i < count; i++)
+            order.Add(i);
+        World.Random.Shuffle(order);
+        return order;
+    }
+
+    readonly List<int> questOrder = [],
+        sceneOrder = [];
 
     HeroRescueBase? GetUnusedHeroRescue(D_Quest_Emergency quest)
     {
         if (!heroRescueDict.TryGetValue(quest.missionId, out var list) || ContainsHeroRescueStartList(quest.missionId))
             return null;
-        var order = Enumerable.Range(0, list.Count).ToList();
-        World.Random.Shuffle(order);
+        var order = Order(sceneOrder, list.Count);
         var rate = ByShops(heroBoughtRescueRate, 0.5f);
         var r = World.Random.Value;
-        var ids = quest.GetRoleIds();
+        var ids = quest.RoleIds();
         HeroRescueBase? first = null;
         foreach (var index in order)
         {

@@ -59,30 +59,79 @@ public sealed class Balloon : Component
         }
         Transform.SetParent(null, worldPositionStays: true);
         isFly = true;
-        StartRoutine(OnUpdateFly());
+        flight ??= new Flight(this);
+        flight.Begin();
+        flightRun = StartRoutine(flightRun, flight);
     }
 
-    System.Collections.IEnumerator OnUpdateFly()
+    /// <summary>
+    /// Sets a balloon kept from an earlier flight (taken off its node and put on another) back to a new one's state;
+    /// its flight's steps and routine are kept for the next flight.
+    /// </summary>
+    public void Reuse()
     {
-        float h = 0;
-        float v = flyStartSpeed;
-        var drift = flyForward.LengthSquared() > 0 ? Vector3.Normalize(flyForward) : Vector3.Zero;
-        while (h < flyHeight)
+        flyHeight = 12;
+        flyStartSpeed = 1;
+        flyAcceration = 2;
+        flyForward = new(1, 0, 0.3f);
+        flyForwardSpeed = 0.5f;
+        shadowDisappearHeight = 5;
+        balloons = [];
+        index = 0;
+        isFly = isShadowDisappear = false;
+        onReturned = null;
+    }
+
+    Flight? flight;
+    Zephyrix.Engine.Routines.Routine? flightRun;
+
+    /// <summary>
+    /// The flight, step by step: from the frame after the release it rises with constant acceleration and drifts,
+    /// leaves the shadows at their height and, once high enough, is switched off and handed back. Kept by its
+    /// balloon, so that a balloon flown again makes nothing new.
+    /// </summary>
+    sealed class Flight(Balloon balloon) : System.Collections.IEnumerator
+    {
+        float h,
+            v;
+        Vector3 drift;
+        bool begun;
+
+        public object? Current => null;
+
+        public void Begin() => begun = false;
+
+        public bool MoveNext()
         {
-            yield return null;
-            float dt = Time.Delta;
-            float d = v * dt + flyAcceration * 0.5f * dt * dt;
-            v += flyAcceration * dt;
-            Transform.Position += drift * flyForwardSpeed * dt + Vector3.UnitY * d;
-            h += d;
-            if (!isShadowDisappear && h >= shadowDisappearHeight)
+            var b = balloon;
+            if (!begun)
             {
-                isShadowDisappear = true;
-                Node.Layer = 0;
+                begun = true;
+                h = 0;
+                v = b.flyStartSpeed;
+                drift = b.flyForward.LengthSquared() > 0 ? Vector3.Normalize(b.flyForward) : Vector3.Zero;
             }
+            else
+            {
+                float dt = b.Time.Delta;
+                float d = v * dt + b.flyAcceration * 0.5f * dt * dt;
+                v += b.flyAcceration * dt;
+                b.Transform.Position += drift * b.flyForwardSpeed * dt + Vector3.UnitY * d;
+                h += d;
+                if (!b.isShadowDisappear && h >= b.shadowDisappearHeight)
+                {
+                    b.isShadowDisappear = true;
+                    b.Node.Layer = 0;
+                }
+            }
+            if (h < b.flyHeight)
+                return true;
+            b.Node.SetActive(false);
+            b.onReturned?.Invoke(b);
+            return false;
         }
-        Node.SetActive(false);
-        onReturned?.Invoke(this);
+
+        public void Reset() => begun = false;
     }
 
     /// <summary>A held balloon freezes with its holder; a flying one keeps going.</summary>

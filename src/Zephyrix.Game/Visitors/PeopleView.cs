@@ -25,6 +25,8 @@ public class PeopleView : Component
         Walker.isNPC = model.isNPC;
         KeepWalkSets();
         Walker.destroyIcecreamEvent = null;
+        // Made with the figure, which carries treats and balloons for one visitor after another.
+        carried ??= new Carried(this);
         Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
         Walker.isStandDown = false;
         var parade = Walker.World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true);
@@ -247,15 +249,22 @@ public class PeopleView : Component
         HeldProp = prop;
         var carrying = carried ??= new Carried(this);
         carrying.Prop = prop;
-        Walker.destroyIcecreamEvent = carrying.End ??= carrying.Run;
+        Walker.destroyIcecreamEvent = carrying.End;
         Walker.SetIcecreamMode(seconds, prop == BalloonProp);
     }
 
     /// <summary>The end of carrying a prop for a time: one kept for the view, since clowns hand out balloons all day.</summary>
-    sealed class Carried(PeopleView view)
+    sealed class Carried
     {
+        readonly PeopleView view;
         public string? Prop;
-        public Action? End;
+        public readonly Action End;
+
+        public Carried(PeopleView view)
+        {
+            this.view = view;
+            End = Run;
+        }
 
         public void Run()
         {

@@ -104,6 +104,26 @@ public class PersonTests
         );
     }
 
+    [Fact]
+    public void A_new_persons_hands_and_head_take_their_first_props_without_garbage()
+    {
+        var (world, _) = Live(new PersonLook());
+        long FirstProps()
+        {
+            var rig = PersonRig.Build(world, new PersonLook());
+            Node[] props = [world.CreateNode("Ball"), world.CreateNode("Cone"), world.CreateNode("Hat")];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Attach(props[0], rig.HandR);
+            rig.Attach(props[1], rig.HandL);
+            rig.Attach(props[2], rig.HeadTop);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(rig.HandR.Transform, props[0].Transform.Parent);
+            return bytes;
+        }
+        FirstProps();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => FirstProps()).Min());
+    }
+
     /// <summary>Every joint's world position through one cycle of a motion, a few samples a cycle.</summary>
     static List<Vector3[]> Trace(string motion, int samples = 8)
     {

@@ -64,4 +64,62 @@ public sealed class PhoneFlashTests
         }
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void Flashes_made_ready_with_the_park_fire_as_new_ones_would_many_at_once_and_for_no_bytes()
+    {
+        // The same photos, in a park whose flashes were made ready and in one that builds them as they come.
+        Particle[][] Sparks(bool ready, out long bytes)
+        {
+            var world = new World(new WorldOptions { Seed = 5 });
+            var views = Enumerable
+                .Range(0, PhoneFlash.KeptReady)
+                .Select(i =>
+                {
+                    var v = world.CreateNode("Visitor " + i).AddComponent<PeopleView>();
+                    v.Transform.Position = new Vector3(3 * i, 0, -i);
+                    return v;
+                })
+                .ToList();
+            var flashes = new PhoneFlash(world);
+            if (ready)
+                flashes.MakeReady();
+            // Nothing of them shows, nor takes a draw of the park's chance, until a photo.
+            Assert.Null(Showing(world));
+            // The world's own lists have held as many flashes before, made and fired again, as a park's have.
+            var others = new PhoneFlash(world);
+            for (int round = 0; round < 2; round++)
+            {
+                foreach (var v in views)
+                    others.Play(v);
+                for (int i = 0; i < 60; i++)
+                    world.Step(Frame);
+            }
+            Assert.Null(Showing(world));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var v in views)
+                flashes.Play(v);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            world.Step(Frame);
+            var shown = world
+                .Scenes.Active.Roots.Where(n => n.Name == "Phone Flash" && n.ActiveSelf)
+                .Select(n => n.GetComponent<ParticleSystem>()!)
+                .ToList();
+            Assert.Equal(PhoneFlash.KeptReady, shown.Count);
+            Assert.All(shown, p => Assert.Equal(14, p.ParticleCount));
+            Assert.Empty(world.Problems.Entries);
+            return [.. shown.Select(p => p.Particles.ToArray())];
+        }
+        var made = Sparks(ready: false, out _);
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            var kept = Sparks(ready: true, out long bytes);
+            windows.Add(bytes);
+            Assert.Equal(made.Length, kept.Length);
+            for (int i = 0; i < made.Length; i++)
+                Assert.Equal(made[i], kept[i]);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
 }

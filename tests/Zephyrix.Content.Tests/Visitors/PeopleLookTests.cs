@@ -219,6 +219,85 @@ public class PeopleLookTests
         Assert.Equal(0, rides.Min(r => r.Bytes));
     }
 
+    /// <summary>A node tree as a new copy of it would be told apart: names, switches, poses, components and looks.</summary>
+    static string Describe(Node node)
+    {
+        var text = new System.Text.StringBuilder();
+        void Walk(Node n, int depth)
+        {
+            var t = n.Transform;
+            text.Append(' ', depth)
+                .Append(
+                    $"{n.Name} {n.ActiveSelf} {n.Tag} {n.Layer} {t.LocalPosition} {t.LocalRotation} {t.LocalScale}"
+                );
+            foreach (var c in n.Components)
+            {
+                text.Append(' ').Append(c.GetType().Name).Append(c.Enabled);
+                if (c is Zephyrix.Engine.Rendering.MeshRenderer r)
+                    text.Append($" {r.Mesh?.Name} {r.Tint} {r.CastShadows} {r.SharedMaterial?.GetHashCode()}");
+            }
+            text.Append('\n');
+            for (int i = 0; i < t.ChildCount; i++)
+                Walk(t.GetChild(i).Node, depth + 1);
+        }
+        Walk(node, 0);
+        return text.ToString();
+    }
+
+    [Fact]
+    public void A_balloon_let_go_flies_off_and_once_its_flight_is_over_is_handed_out_again_as_a_new_copy()
+    {
+        var (world, view, look) = Visitor();
+        var stock = Zephyrix.Content.Life.PropStock.For(world);
+        var hand = world.CreateNode("Hand");
+        view.HeldProp = PeopleView.BalloonProp;
+        Frames(world, view, 1);
+        var handR = look.Rig!.HandR.Transform;
+        var balloon = handR.GetChild(handR.ChildCount - 1).Node;
+        view.HeldProp = null;
+        Frames(world, view, 1);
+        var flight = balloon.GetComponent<Balloon>();
+        Assert.NotNull(flight);
+        Assert.True(flight.isFly);
+        Assert.Null(balloon.Transform.Parent);
+        float start = balloon.Transform.Position.Y;
+        Frames(world, view, 60);
+        Assert.True(balloon.Transform.Position.Y > start + 1);
+        Assert.True(balloon.ActiveInHierarchy);
+        // Twelve units up it is out of sight and gone, and waits in the stock without its flight.
+        Frames(world, view, 180);
+        Assert.False(balloon.IsDestroyed);
+        Assert.False(balloon.ActiveInHierarchy);
+        Assert.Null(balloon.GetComponent<Balloon>());
+
+        // Balloons come in turn in five colours: its colour's turn comes with the fifth, which is handed out new.
+        var turns = Enumerable.Range(0, 5).Select(_ => stock.Take(PeopleView.BalloonProp, hand)!).ToList();
+        var again = turns[^1];
+        Assert.Same(balloon, again);
+        var fresh = Enumerable.Range(0, 5).Select(_ => stock.Take(PeopleView.BalloonProp, hand)!).Last();
+        Assert.NotSame(balloon, fresh);
+        Assert.Equal(Describe(fresh), Describe(again));
+        Assert.Same(hand.Transform, again.Transform.Parent);
+        foreach (var b in turns.Append(fresh))
+            stock.PutBack(b);
+
+        // Once each colour has a balloon in the stock, a balloon taken, let go and flown out of sight makes nothing.
+        long Flight()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.HeldProp = PeopleView.BalloonProp;
+            Frames(world, view, 2);
+            view.HeldProp = null;
+            Frames(world, view, 200);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        for (int i = 0; i < 5; i++)
+            Flight();
+        // A one-off of the runtime's (code tiering up) may show in one flight of five, not in all.
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Flight()).Min());
+        Assert.Empty(world.Problems.Entries);
+    }
+
     static List<Zephyrix.Engine.Rendering.MeshRenderer> OutfitGear(PeopleLook look) =>
         [
             .. look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)

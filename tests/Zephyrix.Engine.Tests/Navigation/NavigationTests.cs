@@ -195,6 +195,30 @@ public class NavigationTests
         ListPool<Stop>.Return(second);
     }
 
+    sealed record Leg;
+
+    [Fact]
+    public void A_new_longest_walk_readies_the_lists_waiting_in_the_pool_and_those_out_in_paths_as_they_come_back()
+    {
+        var waiting = ListPool<Leg>.Take();
+        var outInAPath = ListPool<Leg>.Take();
+        var walked = ListPool<Leg>.Take();
+        foreach (var list in new[] { waiting, outInAPath, walked })
+            ListPool<Leg>.Room(list, 10);
+        ListPool<Leg>.Return(waiting);
+        ListPool<Leg>.Room(walked, 300);
+        ListPool<Leg>.Return(outInAPath);
+        ListPool<Leg>.Return(walked);
+        // Whichever list the next long walk is given, it is ready: none is left short to grow in the middle of play.
+        var lists = new List<Leg>[3];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < lists.Length; i++)
+            ListPool<Leg>.Room(lists[i] = ListPool<Leg>.Take(), 300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var list in lists)
+            ListPool<Leg>.Return(list);
+    }
+
     [Fact]
     public void Walks_long_and_short_that_come_and_go_through_the_pool_make_no_garbage_once_warm()
     {

@@ -112,6 +112,54 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_taken_off_stops_as_if_destroyed_and_put_on_another_node_begins_there_as_a_new_one()
+    {
+        var world = new World();
+        var first = world.CreateNode("first");
+        var r = first.AddComponent<Recorder>();
+        world.Step(1 / 60f);
+        var routine = r.StartRoutine(Forever());
+        r.Log.Clear();
+
+        first.RemoveComponent(r);
+        Assert.Equal(["disable", "destroy"], r.Log);
+        Assert.False(r.IsDestroyed);
+        Assert.True(routine.IsDone);
+        Assert.Null(first.GetComponent<Recorder>());
+        Assert.Throws<InvalidOperationException>(() => first.RemoveComponent(r));
+        world.Step(1 / 60f);
+        Assert.Equal(["disable", "destroy"], r.Log);
+
+        // Put on a switched-off node, it waits for the node as a new one would; then it starts and ticks there.
+        var second = world.CreateNode("second");
+        second.SetActive(false);
+        Assert.Same(r, second.AddComponent(r));
+        Assert.Same(second, r.Node);
+        Assert.Equal(["disable", "destroy"], r.Log);
+        Assert.Throws<InvalidOperationException>(() => first.AddComponent(r));
+        second.SetActive(true);
+        world.Step(1 / 60f);
+        Assert.Equal(["disable", "destroy", "create", "enable", "start", "update", "late"], r.Log);
+
+        // Taken off before it started, it does not start; nor can a destroyed one be put on.
+        r.Log.Clear();
+        second.RemoveComponent(r);
+        first.AddComponent(r);
+        first.RemoveComponent(r);
+        world.Step(1 / 60f);
+        Assert.Equal(["disable", "destroy", "create", "enable", "disable", "destroy"], r.Log);
+        var gone = second.AddComponent<Recorder>();
+        world.DestroyImmediate(gone);
+        Assert.Throws<InvalidOperationException>(() => first.AddComponent(gone));
+    }
+
+    static IEnumerator Forever()
+    {
+        while (true)
+            yield return null;
+    }
+
+    [Fact]
     public void Inactive_nodes_wake_on_first_activation_and_declared_order_holds()
     {
         Early.Shared.Clear();

@@ -134,6 +134,23 @@ public class SchedulerTests
         Assert.InRange(drawn.Count(id => id == 20001), 70, 130);
     }
 
+    [Fact]
+    public void A_warm_try_at_starting_a_task_that_finds_every_quest_short_of_its_heroes_makes_no_garbage()
+    {
+        var f = new RescueFixture { Shops = 8 };
+        // The quests' hero lists are read and the draw's list grows on the first tries.
+        Draws(f, 3);
+        f.Crew.Owned.Clear();
+        long Try()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.False(f.Manager.StartHeroRescue());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Try()).Min());
+        Assert.Empty(f.Manager.heroRescueStartList);
+    }
+
     /// <summary>The quests of <paramref name="count"/> draws in a row, each task ended before the next draw.</summary>
     static List<int> Draws(RescueFixture f, int count)
     {

@@ -76,8 +76,8 @@ public sealed class PersonRig : Component
         rig.ArmR = rig.Joint("ArmR", rig.Torso, shoulder, parts.Arm(look, detail));
         rig.ArmL.Transform.LocalRotation = MathX.Euler(0, 0, -ArmRest);
         rig.ArmR.Transform.LocalRotation = MathX.Euler(0, 0, ArmRest);
-        rig.HandL = rig.Joint("HandL", rig.ArmL, new Vector3(0, -0.27f, 0), null);
-        rig.HandR = rig.Joint("HandR", rig.ArmR, new Vector3(0, -0.27f, 0), null);
+        rig.HandL = rig.AttachPoint("HandL", rig.ArmL, new Vector3(0, -0.27f, 0));
+        rig.HandR = rig.AttachPoint("HandR", rig.ArmR, new Vector3(0, -0.27f, 0));
         rig.Head = rig.Joint("Head", rig.Torso, HeadAt, parts.Head(look, detail));
         FarLook(rig.Head, parts.Head(look, detail, far: true));
         rig.Joint("Eyes", rig.Head, EyeAt with { X = 0 }, parts.Eyes(detail));
@@ -85,7 +85,7 @@ public sealed class PersonRig : Component
         FarLook(rig.Joint("BrowR", rig.Head, BrowAt, parts.Brow(detail)), null);
         rig.Mouth = rig.Joint("Mouth", rig.Head, MouthAt, parts.Mouth(detail));
         FarLook(rig.Mouth, null);
-        rig.HeadTop = rig.Joint("HeadTop", rig.Head, new Vector3(0, 0.45f, 0), null);
+        rig.HeadTop = rig.AttachPoint("HeadTop", rig.Head, new Vector3(0, 0.45f, 0));
         return rig;
     }
 
@@ -111,6 +111,17 @@ public sealed class PersonRig : Component
         node.Transform.LocalPosition = at;
         if (mesh is not null)
             node.AddComponent<MeshRenderer>().Mesh = mesh;
+        return node;
+    }
+
+    /// <summary>
+    /// A point props are put on, with room for a few of them from the start: a figure may take its first one long
+    /// after it was built, in the middle of the park's play.
+    /// </summary>
+    Node AttachPoint(string name, Node parent, Vector3 at)
+    {
+        var node = Joint(name, parent, at, null);
+        node.Transform.ReserveChildren(4);
         return node;
     }
 

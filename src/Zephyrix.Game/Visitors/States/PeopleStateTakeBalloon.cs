@@ -9,14 +9,26 @@ namespace Zephyrix.Game.Visitors.States;
 /// visit, else on its way out. The parade cannot take it meanwhile, and it cannot be gathered again for a while
 /// afterwards.
 /// </summary>
-public sealed class PeopleStateTakeBalloon(
-    PeopleModel model,
-    PeopleView view,
-    MarketSystem marketSystem,
-    PeopleController controller,
-    PeopleSystem people
-) : PeopleStateWalkTo(model, view, marketSystem)
+public sealed class PeopleStateTakeBalloon : PeopleStateWalkTo
 {
+    readonly PeopleController controller;
+    readonly PeopleSystem people;
+
+    public PeopleStateTakeBalloon(
+        PeopleModel model,
+        PeopleView view,
+        MarketSystem marketSystem,
+        PeopleController controller,
+        PeopleSystem people
+    )
+        : base(model, view, marketSystem)
+    {
+        this.controller = controller;
+        this.people = people;
+        // Made with the visitor: handed a balloon, it has its end-of-take callback already.
+        onTaken = Taken;
+    }
+
     /// <summary>The walker motion of taking the balloon from the clown.</summary>
     public const string TakeAnim = "take_balloon";
 
@@ -66,11 +78,11 @@ public sealed class PeopleStateTakeBalloon(
         _view.Walker.destroyIcecreamEvent = null;
         _view.HeldProp = PeopleView.BalloonProp;
         isTakeBalloon = true;
-        _view.Walker.PlayFixedAnimator(TakeAnim, onTaken ??= Taken, TakeSeconds);
+        _view.Walker.PlayFixedAnimator(TakeAnim, onTaken, TakeSeconds);
     }
 
     /// <summary>The end of the taking motion, one callback for every balloon the visitor is handed.</summary>
-    Action? onTaken;
+    readonly Action onTaken;
 
     public override void Tick(float deltaTime)
     {
