@@ -61,20 +61,67 @@ public static class Outfits
         public readonly Dictionary<int, (Mesh Head, Mesh Body)> ByOutfit = [];
     }
 
-    /// <summary>Takes an outfit off <paramref name="rig"/> again.</summary>
+    /// <summary>
+    /// Takes an outfit off <paramref name="rig"/> again: its pieces are drawn to the end of this frame, then kept for
+    /// the next wearer.
+    /// </summary>
     public static void Undress(World world, PersonRig rig)
     {
-        foreach (var joint in new[] { rig.Head, rig.Torso })
-            if (joint.FindChild(GearName) is { } gear)
-                world.Destroy(gear);
+        TakeOff(world, rig.Head);
+        TakeOff(world, rig.Torso);
+    }
+
+    /// <summary>The piece of an outfit worn at <paramref name="joint"/>, if any.</summary>
+    public static MeshRenderer? Worn(Node joint) => joint.FindChild(GearName)?.GetComponent<MeshRenderer>();
+
+    static void TakeOff(World world, Node joint)
+    {
+        if (joint.FindChild(GearName) is { } gear)
+            world.Services.GetOrAdd(static w => new Stock(w)).Put(gear);
     }
 
     static void Wear(World world, Node joint, Mesh mesh, Vector3 scale)
     {
+        if (world.Services.GetOrAdd(static w => new Stock(w)).Take() is { } kept)
+        {
+            // A piece another wearer took off, set back to a new one's state.
+            kept.Transform.SetParent(joint.Transform, worldPositionStays: false);
+            kept.Layer = joint.Layer;
+            kept.Transform.LocalScale = scale;
+            kept.GetComponent<MeshRenderer>()!.Mesh = mesh;
+            kept.SetActive(true);
+            return;
+        }
         var node = world.CreateNode(GearName, joint);
         node.Layer = joint.Layer;
         node.Transform.LocalScale = scale;
         node.AddComponent<MeshRenderer>().Mesh = mesh;
+    }
+
+    /// <summary>
+    /// The outfit pieces taken off, waiting for the next special visitor, and the piece as made, which each is set
+    /// back to before it is worn again.
+    /// </summary>
+    sealed class Stock(World world)
+    {
+        readonly Node prototype = Prototype(world);
+        NodePool? pool;
+
+        static Node Prototype(World world)
+        {
+            var node = world.CreateDetached(GearName);
+            node.AddComponent<MeshRenderer>();
+            return node;
+        }
+
+        public Node? Take() => pool is { IsDestroyed: false } p ? p.Take(prototype) : null;
+
+        public void Put(Node gear)
+        {
+            if (pool is not { IsDestroyed: false })
+                pool = world.CreateNode("Outfit Stock").AddComponent<NodePool>();
+            pool.ParkAtFrameEnd(gear);
+        }
     }
 
     /// <summary>A round hard hat with a brim and a ridge, sitting high so the eyes still show from above.</summary>

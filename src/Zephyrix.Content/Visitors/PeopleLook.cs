@@ -241,17 +241,35 @@ public sealed class PeopleLook : Component, IUpdatable
         var name = view?.modelName;
         if (name == dressedAs || rig is null)
             return;
+        MeshRenderer? hat = null,
+            body = null;
         if (dressedAs is not null)
+        {
+            hat = Outfits.Worn(rig.Head);
+            body = Outfits.Worn(rig.Torso);
             Outfits.Undress(World, rig);
+        }
         dressedAs = name;
         if (name is not null && !Outfits.Dress(World, rig, name))
             World.Problems.Missing("visitor figure", name);
-        if (role is null)
+        if (role is not null)
+        {
+            role.Collect();
+            // The new clothes are drawn exactly when the rest of the figure is.
+            foreach (var renderer in role.Renderers)
+                renderer.Enabled = role.isShowRenderer;
+        }
+        // The clothes taken off go on another wearer: this figure no longer shows, hides or tints them.
+        Forget(hat);
+        Forget(body);
+    }
+
+    void Forget(MeshRenderer? worn)
+    {
+        if (worn is null)
             return;
-        role.Collect();
-        // The new clothes are drawn exactly when the rest of the figure is.
-        foreach (var renderer in role.Renderers)
-            renderer.Enabled = role.isShowRenderer;
+        role?.Renderers.Remove(worn);
+        flashRenderers?.Remove(worn);
     }
 
     ParachuteCanopy? parachute;
@@ -322,7 +340,9 @@ public sealed class PeopleLook : Component, IUpdatable
         else if (effect == PeopleEffect.Colour && rig is not null)
         {
             flashTime = 0;
-            flashRenderers = rig.Node.GetComponentsInChildren<MeshRenderer>(true);
+            // Filled in place: a figure flashes each time its visitor boards.
+            (flashRenderers ??= []).Clear();
+            rig.Node.GetComponentsInChildren(flashRenderers, true);
         }
     }
 

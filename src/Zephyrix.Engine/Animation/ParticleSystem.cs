@@ -1,3 +1,5 @@
+using Zephyrix.Engine.Rendering;
+
 namespace Zephyrix.Engine.Animation;
 
 /// <summary>
@@ -70,6 +72,9 @@ public sealed class ParticleSystem : Component
     public float SimulationSpeed = 1f;
 
     Particle[] buffer = [];
+
+    /// <summary>What the renderer draws the particles with; made and grown with <see cref="buffer"/>.</summary>
+    internal ParticleQuads? Quads;
     int count;
     float cycleTime,
         emitCarry,
@@ -101,6 +106,14 @@ public sealed class ParticleSystem : Component
     {
         World.Animation.Particles.Remove(this);
         Stop(clear: true);
+    }
+
+    /// <summary>A copy draws with quads of its own, as many as the room it was copied with.</summary>
+    internal override void ResetCopiedState()
+    {
+        Quads = null;
+        if (buffer.Length > 0)
+            EffectDrawer.Room((Quads = new()).Mesh, buffer.Length);
     }
 
     /// <summary>Starts a new cycle, or resumes when paused.</summary>
@@ -145,7 +158,7 @@ public sealed class ParticleSystem : Component
     {
         int room = Math.Min(Math.Max(0, MaxParticles), particles);
         if (buffer.Length < room)
-            Array.Resize(ref buffer, room);
+            GrowRoom(room);
     }
 
     /// <summary>Emits <paramref name="n"/> particles now.</summary>
@@ -156,9 +169,16 @@ public sealed class ParticleSystem : Component
         for (int i = 0; i < n && count < most; i++)
         {
             if (count == buffer.Length)
-                Array.Resize(ref buffer, Math.Min(most, Math.Max(16, buffer.Length * 2)));
+                GrowRoom(Math.Min(most, Math.Max(16, buffer.Length * 2)));
             Spawn();
         }
+    }
+
+    /// <summary>Grows the particles' room to <paramref name="room"/>, and the quads they are drawn with along with it.</summary>
+    void GrowRoom(int room)
+    {
+        Array.Resize(ref buffer, room);
+        EffectDrawer.Room((Quads ??= new()).Mesh, room);
     }
 
     /// <summary>A cap lowered below the room held cuts the room, and the particles past it, down to the cap.</summary>

@@ -102,4 +102,12 @@ public class TwoPointPath : GridPath
         base.Reset();
         current = null;
     }
+
+    protected internal override void OnEnterPool()
+    {
+        // The search's last record leads to the graph, and through it to the world: a path waiting in the pool
+        // may outlive both.
+        current = null;
+        base.OnEnterPool();
+    }
 }

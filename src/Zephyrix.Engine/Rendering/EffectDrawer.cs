@@ -4,7 +4,9 @@ namespace Zephyrix.Engine.Rendering;
 
 /// <summary>
 /// Turns the running particle systems and trails into draws for a camera: particles as soft dots facing it,
-/// trails as ribbons across its view. Their meshes are kept per effect and camera and refilled each frame.
+/// trails as ribbons across its view. A particle system draws with quads of its own, made with its room for particles;
+/// trails, and systems seen by more than one camera at once, have meshes kept per effect and camera. All are refilled
+/// each frame.
 /// </summary>
 internal sealed class EffectDrawer
 {
@@ -33,11 +35,12 @@ internal sealed class EffectDrawer
     readonly List<(EngineObject, int)> gone = [];
 
     /// <summary>
-    /// Forgets the meshes of effects that have been destroyed; they are kept for the next effect of their kind, as
-    /// bursts come and go all the time.
+    /// Once a frame, after every camera: forgets the meshes of effects that have been destroyed; they are kept for the
+    /// next effect of their kind, as bursts come and go all the time.
     /// </summary>
     public void Sweep()
     {
+        sweeps++;
         gone.Clear();
         foreach (var key in meshes.Keys)
             if (key.Item1.IsDestroyed)
@@ -48,6 +51,9 @@ internal sealed class EffectDrawer
             meshes.Remove(key);
         }
     }
+
+    /// <summary>Frames collected so far; tells a system's own quads from the ones another camera draws it with.</summary>
+    int sweeps;
 
     /// <summary>Meshes of destroyed particle systems (laid out as quads) and of destroyed trails.</summary>
     readonly Stack<Mesh> freeBursts = [],
@@ -68,11 +74,12 @@ internal sealed class EffectDrawer
         var particles = system.Particles;
         if (particles.Length == 0 || !system.IsActiveAndEnabled || !pass.Camera.Sees(system.Node.Layer))
             return;
-        var mesh = MeshFor(system, passIndex);
-        int quads = mesh.Positions.Length / 4;
-        // The count moves nearly every frame and bursts come and go: the room only grows, and spare places fold away.
-        if (particles.Length > quads)
-            Resize(mesh, Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)particles.Length)));
+        // The first camera to draw a system in a frame draws it with the system's own quads; any other that frame keeps
+        // a mesh of its own for it. The count moves nearly every frame: the room only grows, and spare places fold away.
+        var own = system.Quads ??= new ParticleQuads();
+        var mesh = own.Filled != sweeps ? own.Mesh : MeshFor(system, passIndex);
+        own.Filled = sweeps;
+        Room(mesh, particles.Length);
         var rotation = pass.Camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -146,6 +153,13 @@ internal sealed class EffectDrawer
         return style;
     }
 
+    /// <summary>Makes <paramref name="mesh"/> hold at least <paramref name="particles"/> quads, growing in steps of twice as many.</summary>
+    internal static void Room(Mesh mesh, int particles)
+    {
+        if (particles > mesh.Positions.Length / 4)
+            Resize(mesh, Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)particles)));
+    }
+
     static void Resize(Mesh mesh, int quads)
     {
         mesh.Positions = new Vector3[quads * 4];
@@ -186,4 +200,17 @@ internal sealed class EffectDrawer
         t.Changed();
         return t;
     }
+}
+
+/// <summary>
+/// The quads a particle system is drawn with, a place for each in its buffer. They grow with the buffer, in the same
+/// step, so that an effect first drawn in the middle of play (a parked one fired again, or one seen for the first
+/// time) finds them ready instead of making them then.
+/// </summary>
+internal sealed class ParticleQuads
+{
+    public readonly Mesh Mesh = new("effect");
+
+    /// <summary>The frame (the drawer's count) the quads were last filled in.</summary>
+    public int Filled = -1;
 }

@@ -7,7 +7,12 @@ namespace Zephyrix.Engine.Rendering;
 public sealed class RenderPass
 {
     internal readonly List<MeshDraw> opaque = [];
-    internal readonly List<MeshDraw> blended = [];
+
+    /// <summary>
+    /// With room from the start for a busy view's see-through draws (the park's come to a few dozen): a list that
+    /// grows the first time a crowded moment brings one more than ever makes its garbage in the middle of play.
+    /// </summary>
+    internal readonly List<MeshDraw> blended = new(128);
 
     public Camera Camera { get; internal set; } = null!;
     public Matrix4x4 View { get; internal set; }

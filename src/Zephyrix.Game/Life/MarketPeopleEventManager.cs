@@ -207,8 +207,13 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     /// <summary>True when a special visitor about the park already holds the mission scene of that object name.</summary>
     public Func<string, bool>? CheckNpcEventExist;
 
-    public int GetNPCMissionEventWeight(string tag) =>
-        npcMissionEventProbList.FirstOrDefault(p => p.tag == tag)?.weight ?? 0;
+    public int GetNPCMissionEventWeight(string tag)
+    {
+        foreach (var p in npcMissionEventProbList)
+            if (p.tag == tag)
+                return p.weight;
+        return 0;
+    }
 
     /// <summary>A mission scene a new special visitor may take now: free, allowed by the park's size, held by nobody.</summary>
     bool IsMissionCandidate(PeopleEventStateBase e) =>
@@ -222,26 +227,49 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     {
         if (curMarketPeopleEvent is not { } group)
             return null;
-        var byTag = group
-            .npcMissionEventDict.Select(pair => (tag: pair.Key, free: pair.Value.Where(IsMissionCandidate).ToList()))
-            .Where(t => t.free.Count > 0)
-            .ToList();
-        if (byTag.Count == 0)
+        // The tags with a free scene, in the group's order, each with its free scenes: into kept lists.
+        int tags = 0;
+        foreach (var (tag, states) in group.npcMissionEventDict)
+        {
+            if (missionFree.Count == tags)
+                missionFree.Add([]);
+            var free = missionFree[tags];
+            free.Clear();
+            foreach (var e in states)
+                if (IsMissionCandidate(e))
+                    free.Add(e);
+            if (free.Count == 0)
+                continue;
+            if (missionTags.Count == tags)
+                missionTags.Add(tag);
+            else
+                missionTags[tags] = tag;
+            tags++;
+        }
+        if (tags == 0)
             return null;
-        int total = byTag.Sum(t => GetNPCMissionEventWeight(t.tag));
+        int total = 0;
+        for (int i = 0; i < tags; i++)
+            total = checked(total + GetNPCMissionEventWeight(missionTags[i]));
         int r = total <= 0 ? 0 : world.Random.Range(0, total);
         int sum = 0;
-        foreach (var (tag, free) in byTag)
+        string? name = null;
+        for (int i = 0; i < tags && name is null; i++)
         {
-            sum += GetNPCMissionEventWeight(tag);
+            sum += GetNPCMissionEventWeight(missionTags[i]);
             if (sum <= r)
                 continue;
-            var chosen = world.Random.Pick(free);
+            var chosen = world.Random.Pick(missionFree[i]);
             AddRunning(chosen);
-            return chosen.Node.Name;
+            name = chosen.Node.Name;
         }
-        return null;
+        for (int i = 0; i < tags; i++)
+            missionFree[i].Clear();
+        return name;
     }
+
+    readonly List<string> missionTags = [];
+    readonly List<List<PeopleEventStateBase>> missionFree = [];
 
     /// <summary>Puts the mission scene of that object name back into the running list, as when a special visitor comes back.</summary>
     public bool CreateNPCMissionEvent(string name)
@@ -258,27 +286,53 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     {
         if (curMarketPeopleEvent is not { } group)
             return null;
-        var tags = group.npcMissionEventDict.Keys.ToList();
+        // Each tag's scenes are shuffled as they are looked through, in kept lists: the same draws as copies.
+        var tags = missionTags;
+        tags.Clear();
+        tags.AddRange(group.npcMissionEventDict.Keys);
         if (shuffledTags)
             world.Random.Shuffle(tags);
+        var list = missionScenes;
+        PeopleEventStateBase? found = null;
         foreach (var tag in tags)
         {
-            var list = group.npcMissionEventDict[tag].ToList();
+            list.Clear();
+            list.AddRange(group.npcMissionEventDict[tag]);
             world.Random.Shuffle(list);
-            if (list.FirstOrDefault(e => e.isNpcMissionOnly && e.Node.Name == name) is { } found)
-                return found;
+            foreach (var e in list)
+                if (e.isNpcMissionOnly && e.Node.Name == name)
+                {
+                    found = e;
+                    break;
+                }
+            if (found is not null)
+                break;
         }
-        return null;
+        list.Clear();
+        tags.Clear();
+        return found;
     }
+
+    readonly List<PeopleEventStateBase> missionScenes = [];
 
     /// <summary>Starts a free mission scene of <paramref name="tag"/>; none when every one is taken.</summary>
     public PeopleEventStateBase? CreateNPCMissionEventByTag(string tag)
     {
         if (curMarketPeopleEvent?.npcMissionEventDict.GetValueOrDefault(tag) is not { } tagged)
             return null;
-        var list = tagged.ToList();
+        var list = missionScenes;
+        list.Clear();
+        list.AddRange(tagged);
         world.Random.Shuffle(list);
-        if (list.FirstOrDefault(IsMissionCandidate) is not { } instance)
+        PeopleEventStateBase? instance = null;
+        foreach (var e in list)
+            if (IsMissionCandidate(e))
+            {
+                instance = e;
+                break;
+            }
+        list.Clear();
+        if (instance is null)
             return null;
         AddRunning(instance);
         if (instance.isNpcMissionOnly)

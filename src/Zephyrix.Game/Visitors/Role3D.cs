@@ -71,7 +71,12 @@ public sealed class Role3D : Component
 
     public Balloon? balloon;
 
-    protected override void OnCreate() => Collect();
+    protected override void OnCreate()
+    {
+        Collect();
+        // Room for the clothes, prop and canopy a figure may gather later, so that gathering again grows nothing.
+        Renderers.EnsureCapacity(Renderers.Count + 8);
+    }
 
     /// <summary>Finds the animator, the hand node, the hats and renderers under the model (again, once it is built).</summary>
     public void Collect()
@@ -79,8 +84,12 @@ public sealed class Role3D : Component
         roleAnimator ??= Node.GetComponentInChildren<Animator>(includeInactive: true);
         m_animatorController = roleAnimator?.Controller;
         propNode ??= Find(Node, propNodeName)?.Transform;
-        Hat = [.. AllNodes(Node).Where(n => n.Tag == "Hat")];
-        Renderers = [.. Node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        // Gathered again as a figure changes clothes: kept when the same, filled in place.
+        bool sameHats = true;
+        if (CountHats(Node, 0, ref sameHats) != Hat.Length || !sameHats)
+            Hat = [.. AllNodes(Node).Where(n => n.Tag == "Hat")];
+        Renderers.Clear();
+        Node.GetComponentsInChildren(Renderers, includeInactive: true);
         if (customerShadow is not null)
             customerShadow.SetActive(Kernel.Scenes.QualityFlags.Of(World).isLow);
     }
@@ -321,6 +330,20 @@ public sealed class Role3D : Component
     }
 
     static Node? Find(Node root, string name) => AllNodes(root).FirstOrDefault(n => n.Name == name);
+
+    /// <summary>How many nodes from <paramref name="node"/> down are tagged "Hat", clearing <paramref name="same"/> where one is not the kept one at its place.</summary>
+    int CountHats(Node node, int at, ref bool same)
+    {
+        if (node.Tag == "Hat")
+        {
+            if (at >= Hat.Length || !ReferenceEquals(Hat[at], node))
+                same = false;
+            at++;
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+            at = CountHats(node.GetChild(i), at, ref same);
+        return at;
+    }
 
     static IEnumerable<Node> AllNodes(Node root)
     {

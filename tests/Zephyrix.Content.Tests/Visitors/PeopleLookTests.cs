@@ -10,10 +10,11 @@ namespace Zephyrix.Content.Tests.Visitors;
 
 public class PeopleLookTests
 {
-    static (World world, PeopleView view, PeopleLook look) Visitor()
+    static (World world, PeopleView view, PeopleLook look) Visitor(World? shared = null)
     {
-        var world = new World();
-        VisitorContent.Register(world);
+        var world = shared ?? new World();
+        if (shared is null)
+            VisitorContent.Register(world);
         Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
         var node = world.Instantiate(template);
         var view = node.GetComponent<PeopleView>()!;
@@ -326,6 +327,75 @@ public class PeopleLookTests
         Frames(world, view, 2);
         Assert.Empty(OutfitGear(look));
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void Outfit_pieces_taken_off_are_worn_again_as_new_ones_and_only_their_new_wearer_shows_or_hides_them()
+    {
+        var (world, view, look) = Visitor();
+        Eye(world);
+        var (_, other, otherLook) = Visitor(world);
+        view.modelName = "Builder_1";
+        Frames(world, view, 2);
+        var gear = OutfitGear(look).Select(r => r.Node).ToHashSet();
+        string Worn(PeopleLook figure) => string.Join("", OutfitGear(figure).Select(r => Describe(r.Node)));
+        string asMade = Worn(look);
+
+        // Taken off, the pieces go to the other figure's special visitor; then to this figure's next.
+        view.modelName = null;
+        Frames(world, view, 2);
+        Assert.Empty(OutfitGear(look));
+        other.modelName = "Builder_1";
+        Frames(world, other, 2);
+        Assert.Equal(gear, OutfitGear(otherLook).Select(r => r.Node).ToHashSet());
+        // Out of view, this figure hides what it wears, not what it once wore.
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        Frames(world, view, 60);
+        Assert.All(OutfitGear(otherLook), r => Assert.True(r.Enabled));
+        view.Place(Vector3.Zero, Quaternion.Identity);
+        other.modelName = null;
+        Frames(world, other, 2);
+        view.modelName = "Builder_1";
+        Frames(world, view, 2);
+        Assert.Equal(gear, OutfitGear(look).Select(r => r.Node).ToHashSet());
+        Assert.Equal(asMade, Worn(look));
+
+        // Dressed and undressed again and again, the figure makes nothing.
+        long Change(string? outfit)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.modelName = outfit;
+            Frames(world, view, 2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Change(null);
+        Change("Diver_2");
+        // A one-off of the runtime's (code tiering up) may show in one change of five, not in all.
+        Assert.Equal(0, new[] { "Builder_1", null, "Diver_2", null, "Builder_1" }.Select(Change).Min());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_figure_flashes_each_time_its_visitor_boards_and_a_flash_after_the_first_makes_nothing()
+    {
+        var (world, view, look) = Visitor();
+        var body = look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
+            .First(r => r.Node.Name != "customerShadow");
+        long Board()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.ShowEffect(PeopleEffect.Colour);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Half way the figure glows; at the end it is as it was.
+            Frames(world, view, 30);
+            Assert.NotEqual(Color.White, body.Tint);
+            Frames(world, view, 40);
+            Assert.Equal(Color.White, body.Tint);
+            return bytes;
+        }
+        Board();
+        // A one-off of the runtime's (code tiering up) may show in one boarding of five, not in all.
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Board()).Min());
     }
 
     [Theory]

@@ -133,6 +133,29 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_searched_path_given_back_to_the_pool_keeps_nothing_of_its_world_alive()
+    {
+        var left = SearchAndLeave();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive, "a pooled path still holds the graph of a world that is gone");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference SearchAndLeave()
+    {
+        var (world, _, seeker) = Park();
+        // Round the wall: a search over many nodes, the pool's next path for this thread once given back.
+        var path = Walk(world, seeker, new(-5, 0, -5), new(5, 0, -5));
+        Assert.Equal(PathState.Complete, path.State);
+        path.Claim(this);
+        seeker.CancelCurrentPathRequest();
+        path.Release(this);
+        return new WeakReference(world);
+    }
+
+    [Fact]
     public void A_walk_through_waypoints_passes_each_in_order_and_stops_before_an_unreachable_one()
     {
         var (world, _, seeker) = Park();

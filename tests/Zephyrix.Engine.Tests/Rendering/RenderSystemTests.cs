@@ -241,6 +241,98 @@ public class RenderSystemTests
 
 public class EffectDrawingTests
 {
+    static Camera Eye(World world)
+    {
+        var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        return camera;
+    }
+
+    static Zephyrix.Engine.Animation.ParticleSystem Effect(World world, string name, float x, ulong seed = 5)
+    {
+        var node = world.CreateNode(name);
+        node.Transform.Position = new Vector3(x, 0, 0);
+        node.SetActive(false);
+        var ps = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        ps.Rate = 40;
+        ps.StartSpeed = new(0.5f, 1f);
+        ps.Random = new RandomSource(seed);
+        node.SetActive(true);
+        return ps;
+    }
+
+    static void Frames(World world, int frames, bool drawn)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(1 / 60f);
+            if (drawn)
+                _ = world.Rendering.Frame;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_effect_first_drawn_in_the_middle_of_play_finds_its_quads_ready(bool copied)
+    {
+        // Without a window nothing asks for the frames while the second effect plays, so it is drawn for the first
+        // time only when its frame is read: started unseen, or copied from the one already on show.
+        var world = new World();
+        Eye(world);
+        var shown = Effect(world, "shown", 0);
+        Frames(world, 60, drawn: true);
+        if (copied)
+            world.Instantiate(shown.Node).Transform.Position = new Vector3(2, 0, 0);
+        else
+            Effect(world, "unseen", 2);
+        Frames(world, 60, drawn: false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var draws = world.Rendering.Frame.Passes[0].Blended;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, draws.Count);
+        Assert.NotSame(draws[0].Mesh, draws[1].Mesh);
+        Assert.Equal([0f, 2f], draws.Select(d => MathF.Round(d.WorldBounds.Center.X)).Order());
+    }
+
+    [Fact]
+    public void A_parked_effect_fired_again_draws_what_a_new_one_draws()
+    {
+        Mesh Drawn(bool firedBefore)
+        {
+            var world = new World();
+            Eye(world);
+            var ps = Effect(world, "burst", 0, seed: firedBefore ? 1u : 9u);
+            ps.Looping = false;
+            ps.Duration = 1f;
+            if (firedBefore)
+            {
+                // A longer first show: the quads it leaves behind have more room, full of its own particles.
+                ps.Rate = 120;
+                Frames(world, 30, drawn: true);
+                ps.Node.SetActive(false);
+                ps.Rate = 40;
+                ps.Random = new RandomSource(9);
+                ps.Node.SetActive(true);
+            }
+            Frames(world, 20, drawn: true);
+            return world.Rendering.Frame.Passes[0].Blended.Single().Mesh;
+        }
+        var fresh = Drawn(firedBefore: false);
+        var again = Drawn(firedBefore: true);
+        Assert.True(again.VertexCount > fresh.VertexCount, $"{again.VertexCount} {fresh.VertexCount}");
+        int n = fresh.VertexCount;
+        Assert.Equal(fresh.Positions, again.Positions[..n]);
+        Assert.Equal(fresh.Colors, again.Colors[..n]);
+        Assert.Equal(fresh.Uvs, again.Uvs[..n]);
+        Assert.Equal(fresh.Normals, again.Normals[..n]);
+        Assert.Equal(fresh.Indices, again.Indices[..fresh.Indices.Length]);
+        Assert.Equal(fresh.Bounds, again.Bounds);
+        // The rest of its room folds onto the last corner, clear: nothing of the first show is drawn again.
+        Assert.All(again.Positions[n..], p => Assert.Equal(fresh.Positions[^1], p));
+        Assert.All(again.Colors[n..], c => Assert.Equal(0, c.A));
+    }
+
     [Fact]
     public void ParticlesAndTrailsBecomeCameraFacingDraws()
     {

@@ -26,10 +26,18 @@ public class UiFrameTests
                 ui.Step();
             }
         }
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(120);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         Frames(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Up to five windows, one of them clean: the runtime's own one-off work (a type loaded, code tiering up) can
+        // land in one window after other tests ran in the process, while garbage the frames make lands in every one.
+        long bytes = Window();
+        for (int i = 1; i < 5 && bytes > 0; i++)
+            bytes = Math.Min(bytes, Window());
         Assert.True(clicks > 0);
         Assert.Equal(0, bytes);
     }

@@ -940,8 +940,8 @@ public class PeopleEventTests
         s.RunUntilOut([early, late]);
     }
 
-    [Fact]
-    public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
+    /// <summary>Three spots kept for special visitors' requests: two chats tagged "talk", a rest tagged "sit".</summary>
+    static (Spots, List<PeopleEventStateBase>) MissionSpots()
     {
         var s = new Spots(
             cooldown: 100,
@@ -957,6 +957,40 @@ public class PeopleEventTests
             spots[i].npcMissionTag = tags[i];
         }
         s.Manager.ResetMarketPeopleEvent(s.Group);
+        return (s, [.. spots]);
+    }
+
+    [Fact]
+    public void Drawing_a_special_visitors_mission_scene_and_finding_it_again_make_no_garbage()
+    {
+        var (s, spots) = MissionSpots();
+        s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 3 }, new() { tag = "sit", weight = 1 }];
+        s.Manager.CheckNpcEventExist = _ => false;
+        bool found = true;
+        void Draw()
+        {
+            var name = s.Manager.CreateNewNPCMissionEvent();
+            found &= name is not null && s.Manager.GetNPCMissionEventByName(name)?.Node.Name == name;
+            // Given up again, as when its special visitor leaves before going.
+            s.Manager.peopleEventStates.Clear();
+        }
+        Draw();
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+                Draw();
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(found);
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
+    [Fact]
+    public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
+    {
+        var (s, spots) = MissionSpots();
         s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 10 }, new() { tag = "sit", weight = 0 }];
         var held = new HashSet<string>();
         s.Manager.CheckNpcEventExist = held.Contains;
