@@ -31,6 +31,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _ = _model.IdObject;
         // So is the ready path's callback, asked for only when the visitor heads for a ride's ready line.
         readyPointReached ??= ReadyPointReached;
+        // And the callback of an arrival by train, which a reused controller serving its first rider would make.
+        arrivedFromTrain ??= ArrivedFromTrain;
         _states.Clear();
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
@@ -87,6 +89,28 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _marketSystem,
             _peopleSystem
         );
+        _view.Initialize(_model, _marketSystem.GetAvaiableZones());
+    }
+
+    /// <summary>
+    /// Makes this controller, left by a visitor who has gone, a new arrival numbered <paramref name="id"/>: the
+    /// record, every state and the controller's own fields as a newly built one has them, and the view readied
+    /// again. Callbacks made of the controller's or a state's own methods are kept: they call the same code for
+    /// any visitor.
+    /// </summary>
+    public void ResetAsNew(int id)
+    {
+        _model.ResetAsNew(id);
+        _ = _model.IdObject;
+        // Over the table itself: its value collection would be a new object the first time it is asked for.
+        foreach (var (_, state) in _states)
+            if (state is IReusableState reusable)
+                reusable.ResetAsNew();
+        _lastStatus = null;
+        _via.Clear();
+        readyPathAt = null;
+        roundRate = 0.5f;
+        idleTimeRange = new(1, 5);
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
     }
 
@@ -158,12 +182,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoFromTrainToMarket(Engine.Scenes.Transform? target = null)
     {
-        _model.complete = id =>
-        {
-            _view.Walker.SetRunState();
-            _marketSystem.EnterToMarket((int)id);
-        };
+        _model.complete = arrivedFromTrain;
         EnterMarket(target?.Position ?? SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+    }
+
+    Action<object>? arrivedFromTrain;
+
+    void ArrivedFromTrain(object id)
+    {
+        _view.Walker.SetRunState();
+        _marketSystem.EnterToMarket((int)id);
     }
 
     /// <summary>Walks from the pier to the ship-side entry, a little to either side.</summary>

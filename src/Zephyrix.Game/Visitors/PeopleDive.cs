@@ -92,14 +92,25 @@ public sealed class PeopleDive : Component
         view.AnimatorCleared = !lying;
     }
 
+    /// <summary>
+    /// The visitor at the point was deleted (the park let every visitor go): the show forgets it, as its controller
+    /// may serve another visitor, and seats a fresh one at its next frame.
+    /// </summary>
+    public void LetGo(PeopleController deleted)
+    {
+        if (ReferenceEquals(deleted, _peopleController))
+            _peopleController = null;
+    }
+
     /// <summary>One frame of the show: the wait, or the dive with its swap and shadow switches.</summary>
     public void UpdateDive(float deltaTime)
     {
-        if (director is null || _peopleController is null)
+        if (director is null || _peopleSystem is null)
             return;
         // An evolution deletes every visitor, the one at the point too: a fresh one takes its place.
-        if (_peopleSystem!.GetControllerFor(_peopleController.Id) != _peopleController)
+        if (_peopleController is null || _peopleSystem.GetControllerFor(_peopleController.Id) != _peopleController)
             Seat(lying: !playing || isDiveChangePeople);
+        var diver = _peopleController!;
         if (!playing)
         {
             if (curDiveTime > 0)
@@ -108,7 +119,7 @@ public sealed class PeopleDive : Component
                 return;
             playing = true;
             isDiveChangePeople = false;
-            _peopleController.GetPeopleView().AnimatorCleared = true;
+            diver.GetPeopleView().AnimatorCleared = true;
             director.Play();
             shadowState = 0;
             return;
@@ -120,10 +131,10 @@ public sealed class PeopleDive : Component
         if (!isDiveChangePeople && t >= divePeopleCreateKeyframe)
         {
             isDiveChangePeople = true;
-            var diver = _peopleController.GetPeopleView();
-            diver.Unseat();
-            diver.AnimatorCleared = false;
-            _peopleSystem!.DeletePeople(_peopleController.Id);
+            var figure = diver.GetPeopleView();
+            figure.Unseat();
+            figure.AnimatorCleared = false;
+            _peopleSystem.DeletePeople(diver.Id);
             Seat(lying: false);
             director.Evaluate();
         }

@@ -54,6 +54,12 @@ public sealed class PeopleIdleInfo
 
     public void ResetRandomAnim() => idleRandomIndex = 0;
 
+    public void ResetAsNew()
+    {
+        idleRandomIndex = 0;
+        randomAnimIdArray = null;
+    }
+
     public bool IsRandomAnimPlayed() => idleRandomIndex != 0;
 }
 

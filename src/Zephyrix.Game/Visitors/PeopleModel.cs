@@ -176,4 +176,49 @@ public sealed class PeopleModel
     public Action<int>? onSendComplete;
 
     public bool IsPurchasing => status is >= eStatus.WAITING and <= eStatus.CHECKOUT;
+
+    /// <summary>
+    /// Makes this record, left by a visitor who has gone, the record of a new visitor <paramref name="newId"/>:
+    /// every field as a new record has it. The id's object is the same box with the new id in it: the callbacks
+    /// it is handed to read it as they are called and keep nothing.
+    /// </summary>
+    public void ResetAsNew(int newId)
+    {
+        id = newId;
+        if (idObject is int)
+            System.Runtime.CompilerServices.Unsafe.Unbox<int>(idObject) = newId;
+        index = shopId = 0;
+        connectShopIds = null;
+        status = default;
+        accumulatedCash = 0;
+        extraTimeForNextWaitInZone = 0;
+        isNPC = isVIP = false;
+        reward = default;
+        rewardVIPMoneyMultiplier = 0;
+        rewardVIPGems = visitedZonesORed = totalVisitedZones = 0;
+        targetEmployee = null;
+        targetPosition = default;
+        targetRotation = Quaternion.Identity;
+        bezier = fixedPath = offMapPath = null;
+        readyPathPointReached = null;
+        bezierCurve = null;
+        complete = null;
+        checkoutController = null;
+        speed = height = distance = 0;
+        isFromTrain = isPreviousEvent = false;
+        watchTroops = null;
+        watchSlot = null;
+        hasWatchedParade = isWatchInner = false;
+        watchStartIndex = watchIndex = default;
+        watchOffset = watchDistance = 0;
+        statusBeforeWatch = default;
+        car = null;
+        eventState = null;
+        isWayToShopArrived = isWayToEventArrived = hasReachedTarget = false;
+        isNpcCompleteBubble = true;
+        isNpcMissionComplete = false;
+        sendPointIndex = -1;
+        isWaitingForHero = isBackToParkAfterGather = false;
+        onSendComplete = null;
+    }
 }

@@ -24,7 +24,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     readonly Dictionary<int, PeopleController> _activePeople = [];
     readonly List<int> _peopleToDelete = [];
-    readonly Stack<PeopleView> _freeViews = new();
+
+    /// <summary>Scene objects waiting for reuse, each with the ordinary visitor's controller it last served, if any.</summary>
+    readonly Stack<(PeopleView View, PeopleController? Controller)> _freeViews = new();
     readonly List<PeopleController> _waitTrainPeople = [];
     readonly List<PeopleController> _waitShipPeople = [];
     float curTime;
@@ -422,13 +424,16 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         int id = IdCounter++;
         if (NPCSystem is null)
             return null;
-        var view = GenerateNewPeopleView();
+        var view = GenerateNewPeopleView(out var spare);
         var controller = NPCSystem.CreateNPC(id, isSaveMode, isBuilding, view, heroId);
         if (controller is null)
         {
-            Recycle(view);
+            Recycle(view, spare);
             return null;
         }
+        // The special visitor has its own controller: the ordinary one waits to go back with the scene object.
+        if (spare is not null)
+            _lentSpares[view] = spare;
         _activePeople[id] = controller;
         marketSystem.EnterToParking(id, controller);
         return controller;
@@ -450,20 +455,34 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         return controller;
     }
 
+    /// <summary>
+    /// A new ordinary visitor; a reused scene object brings the controller of the visitor it last served, which is
+    /// set back to a new one's state rather than built again.
+    /// </summary>
     public IParkVisitor CreateNormalClient()
     {
-        var model = new PeopleModel { id = IdCounter++ };
-        var controller = new PeopleController(marketSystem, model, GenerateNewPeopleView(), this);
-        controller.Initialize();
-        _activePeople[model.id] = controller;
-        marketSystem.EnterToParking(model.id, controller);
+        int id = IdCounter++;
+        var view = GenerateNewPeopleView(out var spare);
+        PeopleController controller;
+        if (spare is not null)
+        {
+            controller = spare;
+            controller.ResetAsNew(id);
+        }
+        else
+        {
+            controller = new PeopleController(marketSystem, new PeopleModel { id = id }, view, this);
+            controller.Initialize();
+        }
+        _activePeople[id] = controller;
+        marketSystem.EnterToParking(id, controller);
         return controller;
     }
 
-    /// <summary>A visitor's scene object, reused when one is free.</summary>
-    PeopleView GenerateNewPeopleView()
+    /// <summary>A visitor's scene object, reused when one is free, with the controller it last served.</summary>
+    PeopleView GenerateNewPeopleView(out PeopleController? spare)
     {
-        var view = TakeView();
+        var view = TakeView(out spare);
         view.isOpeningTutorialRunning = isOpeningTutorialRunning ??= IsOpeningTutorialRunning;
         view.cameraPosition = CameraPosition;
         view.followCamera = FollowCamera;
@@ -497,13 +516,15 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     bool IsOpeningTutorialRunning() => marketSystem.tutorialSystem is { } t && !t.IsCompleted(OpeningTutorial);
 
-    PeopleView TakeView()
+    PeopleView TakeView(out PeopleController? spare)
     {
-        if (_freeViews.TryPop(out var view))
+        if (_freeViews.TryPop(out var free))
         {
-            view.Node.SetActive(true);
-            return view;
+            spare = free.Controller;
+            free.View.Node.SetActive(true);
+            return free.View;
         }
+        spare = null;
         _root ??= world.CreateNode("People");
         ViewsCreated++;
         if (world.Resources.TryLoadTemplate(ViewTemplate, out var template))
@@ -719,8 +740,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             marketSystem.RemoveFromWaitingZone(id);
             foreach (var zone in marketSystem.GetModel().zones.Values)
                 zone.peopleQueue.Remove(c);
+            PeopleController? spare = null;
             if (c is PeopleNPCController npc)
+            {
                 NPCSystem?.OnDeleted(npc);
+                _lentSpares.Remove(npc.GetPeopleView(), out spare);
+            }
+            Dive?.LetGo(c);
             // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.
             if (c is Park.Vip.PeopleVIPController)
             {
@@ -728,18 +754,21 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                     VIPSystem.RemovePerson(id);
                 continue;
             }
-            Recycle(c.GetPeopleView());
+            // An ordinary visitor's controller stays with its scene object, to serve the next arrival; not when
+            // the whole park goes, as what the park held may still hold it.
+            var keep = c.GetType() == typeof(PeopleController) ? c : spare;
+            Recycle(c.GetPeopleView(), deletingAll ? null : keep);
         }
         _peopleToDelete.Clear();
     }
 
-    void Recycle(PeopleView view)
+    void Recycle(PeopleView view, PeopleController? controller = null)
     {
         // A figure still on a train seat or a ship's deck comes home, or it would ride on with the vehicle.
         view.Unseat();
         view.Walker.ForceStopWalk();
         view.Node.SetActive(false);
-        _freeViews.Push(view);
+        _freeViews.Push((view, controller));
     }
 
     /// <summary>The ambient scenes visitors join on their way in and out, once they join the park.</summary>
@@ -763,6 +792,19 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         Events?.EndAllEvents();
         foreach (int id in _activePeople.Keys.ToList())
             DeletePeople(id);
-        ProcessDeletedPeople();
+        deletingAll = true;
+        try
+        {
+            ProcessDeletedPeople();
+        }
+        finally
+        {
+            deletingAll = false;
+        }
     }
+
+    bool deletingAll;
+
+    /// <summary>Ordinary visitors' controllers whose scene objects serve special visitors for now.</summary>
+    readonly Dictionary<PeopleView, PeopleController> _lentSpares = [];
 }

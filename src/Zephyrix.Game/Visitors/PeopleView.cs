@@ -23,27 +23,71 @@ public class PeopleView : Component
         alongTo = null;
         modelName = null;
         Walker.isNPC = model.isNPC;
-        Walker._walkData = PeopleWalkSets.Normal();
-        Walker._icecreamWalkData = PeopleWalkSets.Icecream();
-        Walker._balloonWalkData = PeopleWalkSets.Balloon();
+        KeepWalkSets();
         Walker.destroyIcecreamEvent = null;
         // Made with the figure, which carries treats and balloons for one visitor after another.
         carried ??= new Carried(this);
         Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
         Walker.isStandDown = false;
         var parade = Walker.World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true);
+        (paradeFor, modelFor) = (parade, model);
         if (parade is null)
             Walker.Reset(null, availableZones);
         else
+        {
             Walker.Reset(
-                // A spectator walks up to its place beside the road the parade keeps for it.
-                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH && !IsWalkingAlong,
+                restartForParade ??= RestartForParade,
                 availableZones,
-                () => parade.Restriction,
-                parade.CheckFlowerCarDistance
+                paradeRestriction ??= ParadeRestrictionNow,
+                paradeCarNearby ??= ParadeCarNearby
             );
+        }
         Walker.ForceStopWalk();
     }
+
+    /// <summary>A spectator walks up to its place beside the road the parade keeps for it.</summary>
+    bool RestartForParade() => paradeFor!.IsMoving && modelFor!.status != PeopleModel.eStatus.WATCH && !IsWalkingAlong;
+
+    ParadeRestriction ParadeRestrictionNow() => paradeFor!.Restriction;
+
+    bool ParadeCarNearby(Vector3 position) => paradeFor!.CheckFlowerCarDistance(position);
+
+    /// <summary>
+    /// The park's parade and the record of the visitor the view serves, read by the walker's parade callbacks: one
+    /// set of callbacks for every visitor the view serves.
+    /// </summary>
+    Parade.FlowerCarTroops? paradeFor;
+    PeopleModel? modelFor;
+    Func<bool>? restartForParade;
+    Func<ParadeRestriction>? paradeRestriction;
+    Func<Vector3, bool>? paradeCarNearby;
+
+    /// <summary>
+    /// Gives the walker the standard walk-style sets, as new: made the first time, then the same sets with what a
+    /// walk left in them (the random motion drawn) set back. Nothing else changes a set once made.
+    /// </summary>
+    void KeepWalkSets()
+    {
+        if (normalSet is null || icecreamSet is null || balloonSet is null)
+        {
+            normalSet = PeopleWalkSets.Normal();
+            icecreamSet = PeopleWalkSets.Icecream();
+            balloonSet = PeopleWalkSets.Balloon();
+        }
+        else
+        {
+            normalSet.ResetAsNew();
+            icecreamSet.ResetAsNew();
+            balloonSet.ResetAsNew();
+        }
+        Walker._walkData = normalSet;
+        Walker._icecreamWalkData = icecreamSet;
+        Walker._balloonWalkData = balloonSet;
+    }
+
+    PeopleWalkData? normalSet,
+        icecreamSet,
+        balloonSet;
 
     /// <summary>The figures a building special visitor comes as (builders in work clothes), by name.</summary>
     public List<string> buildingNPCPrefabs = [];

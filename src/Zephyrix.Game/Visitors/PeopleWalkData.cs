@@ -119,6 +119,15 @@ public sealed class PeopleWalkData
     [ThreadStatic]
     static List<PeopleInteractionInfo>? tapCandidates;
 
+    /// <summary>What walks left in the styles (the random motions drawn) set back; the styles themselves never change.</summary>
+    public void ResetAsNew()
+    {
+        foreach (var w in walkInfo)
+            w.ResetAsNew();
+        foreach (var i in idleInfo)
+            i.ResetAsNew();
+    }
+
     public int IndexOfWalkInfo(PeopleWalkInfo info) => Array.IndexOf(walkInfo, info);
 
     public bool IsPeopleWalk() => name == "PeopleWalkData";

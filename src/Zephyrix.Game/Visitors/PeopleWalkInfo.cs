@@ -67,5 +67,11 @@ public sealed class PeopleWalkInfo
 
     public void ResetRandomAnim() => walkRandomIndex = 0;
 
+    public void ResetAsNew()
+    {
+        isRandomAnimPlayed = false;
+        walkRandomIndex = 0;
+    }
+
     public bool IsRandomAnimPlayed() => walkRandomIndex != 0;
 }

@@ -161,8 +161,10 @@ public sealed partial class UnitWalkController : Component
         ResetSegments();
         if (_seeker is not null)
         {
-            _seeker.PathCompleted -= OnPathComplete;
-            _seeker.PathCompleted += OnPathComplete;
+            // One handler object for every visitor the walker serves.
+            onPathComplete ??= OnPathComplete;
+            _seeker.PathCompleted -= onPathComplete;
+            _seeker.PathCompleted += onPathComplete;
             _seeker.TraversableTags = availableZones < 2 ? EarlyTags : LaterTags;
         }
         walkableForZones = availableZones;
@@ -177,6 +179,8 @@ public sealed partial class UnitWalkController : Component
     }
 
     int walkableForZones;
+
+    PathCallback? onPathComplete;
 
     /// <summary>
     /// Opens the later areas once a second attraction is built, for a visitor already walking about then (it

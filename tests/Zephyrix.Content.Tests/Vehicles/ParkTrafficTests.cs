@@ -163,6 +163,9 @@ public sealed class ParkTrafficTests : IDisposable
         var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
         var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
         var sent = new List<CarController> { market.CreateNormalCarWithPeople(2)! };
+        // Their visitors' numbers, read as they arrive: a gone visitor's controller may serve a later one.
+        var riders = new List<List<int>> { Riders(sent[0]) };
+        static List<int> Riders(CarController car) => [.. car.peopleInside.Select(p => p.Id)];
         for (int frame = 0; frame < 60 * 60 * 30 && sent.Count < 5; frame++)
         {
             world.Step(1 / 30f);
@@ -172,6 +175,7 @@ public sealed class ParkTrafficTests : IDisposable
             var next = market.CreateNormalCarWithPeople(2)!;
             var start = next.View.VisualObject.Transform.Position;
             sent.Add(next);
+            riders.Add(Riders(next));
             Run(world, 2);
             Assert.True(
                 Vector3.Distance(start, next.View.VisualObject.Transform.Position) > 2,
@@ -179,7 +183,7 @@ public sealed class ParkTrafficTests : IDisposable
             );
             // The one that left has taken its visitors with it.
             Assert.DoesNotContain(cars.ActiveCars.Values, c => c == car);
-            Assert.All(car.peopleInside, p => Assert.Null(people.GetControllerFor(p.Id)));
+            Assert.All(riders[^2], id => Assert.Null(people.GetControllerFor(id)));
         }
         Assert.Equal(5, sent.Count);
         Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));

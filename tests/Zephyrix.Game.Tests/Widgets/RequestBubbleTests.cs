@@ -53,6 +53,30 @@ public class RequestBubbleTests
     }
 
     [Fact]
+    public void A_bubble_given_back_and_shown_again_for_the_next_request_makes_no_garbage_and_answers_its_taps()
+    {
+        var (_, bubbles, npc) = Setup();
+        var ride = Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(1);
+        Func<bool> accept = () => true;
+        long ShowAgain(bool done)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var bubble = bubbles.Pool.Show(NPCBuuleType.Attraction, ride, npc, accept, null, done);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(bubble.ReadyDep_Icon[1].ActiveSelf);
+            Assert.False(bubble.ReadyDep_Icon[0].ActiveSelf);
+            Assert.Equal(done, bubble.DoneBtn!.OnClick.HasListeners);
+            Assert.Equal(!done, bubble.ReadyBtn!.OnClick.HasListeners);
+            bubbles.Pool.Hide(bubble, isHide: true);
+            return bytes;
+        }
+        ShowAgain(true);
+        ShowAgain(false);
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => ShowAgain(false)).Min());
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => ShowAgain(true)).Min());
+    }
+
+    [Fact]
     public void A_photo_request_shows_only_its_photo_and_the_faces_turn_ready_then_under_way()
     {
         var (_, bubbles, npc) = Setup();

@@ -8,6 +8,12 @@ public sealed class PeopleStateExit(PeopleModel model, PeopleView view, MarketSy
 {
     IReadOnlyList<System.Numerics.Vector3>? offMap;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        offMap = null;
+    }
+
     public override void Enter()
     {
         offMap = _model.offMapPath;

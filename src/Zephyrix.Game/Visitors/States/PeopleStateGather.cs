@@ -33,6 +33,15 @@ public class PeopleStateGather(
 
     float nextFlash;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        maxSendPeopleWatchTime = 5;
+        maxWaitForHeroTime = 150;
+        watched = waited = nextFlash = 0;
+        type = -1;
+    }
+
     public override void Enter()
     {
         watched = waited = 0;

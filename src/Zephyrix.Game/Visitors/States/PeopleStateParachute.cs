@@ -13,7 +13,7 @@ public sealed class PeopleStateParachute(
     PeopleView view,
     MarketSystem marketSystem,
     PeopleController controller
-) : PeopleStateBase(model, view, marketSystem)
+) : PeopleStateBase(model, view, marketSystem), IReusableState
 {
     Vector3 startPosition;
     float curTime;
@@ -37,6 +37,14 @@ public sealed class PeopleStateParachute(
 
     /// <summary>The rider hangs from the canopy's cords with its arms up.</summary>
     public const string HangPose = "Hang";
+
+    public void ResetAsNew()
+    {
+        startPosition = default;
+        curTime = totalTime = startIdleTime = fallGroundTime = 0;
+        isFallGround = isShadowShow = false;
+        curState = 0;
+    }
 
     public override void Enter()
     {

@@ -11,6 +11,12 @@ public sealed class PeopleStateRescue(PeopleModel model, PeopleView view, Market
 
     float bubbleLeft;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        bubbleLeft = 0;
+    }
+
     public override void Enter()
     {
         bubbleLeft = Draw();

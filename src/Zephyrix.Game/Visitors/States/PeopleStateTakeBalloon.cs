@@ -41,6 +41,15 @@ public sealed class PeopleStateTakeBalloon : PeopleStateWalkTo
     Action<int>? onPeopleExit;
     bool taken;
 
+    /// <summary>The end-of-taking callback is kept: it only calls this state's own method.</summary>
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        isTakeBalloon = taken = false;
+        balloonWalkTime = 0;
+        onPeopleExit = null;
+    }
+
     public override void Enter()
     {
         isTakeBalloon = taken = false;

@@ -8,7 +8,8 @@ namespace Zephyrix.Game.Visitors.States;
 /// the lesson's standing spots, else it idles a while where it is. The lesson ends it by sending it into the park.
 /// </summary>
 public sealed class PeopleStateTutorialHangAround(PeopleModel model, PeopleView view, MarketSystem marketSystem)
-    : PeopleStateBase(model, view, marketSystem)
+    : PeopleStateBase(model, view, marketSystem),
+        IReusableState
 {
     /// <summary>Idle time left before the next choice, s.</summary>
     public float waitingTime;
@@ -17,6 +18,13 @@ public sealed class PeopleStateTutorialHangAround(PeopleModel model, PeopleView 
     public Node? curTargetTrans;
 
     bool walking;
+
+    public void ResetAsNew()
+    {
+        waitingTime = 0;
+        curTargetTrans = null;
+        walking = false;
+    }
 
     Tutorials.TutorialsController? Spots => (_marketSystem.tutorialSystem as Tutorials.TutorialSystem)?.Controller;
 

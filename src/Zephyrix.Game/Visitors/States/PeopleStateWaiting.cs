@@ -7,7 +7,8 @@ namespace Zephyrix.Game.Visitors.States;
 /// longest wait the visitor gives up.
 /// </summary>
 public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, MarketSystem marketSystem)
-    : PeopleStateBase(model, view, marketSystem)
+    : PeopleStateBase(model, view, marketSystem),
+        IReusableState
 {
     /// <summary>Longest stay in the waiting zone before giving up, s: the park's configured waiting time.</summary>
     float MaxWait => Data.Static.MarketConfigurationStaticModel.Of(_marketSystem.StaticModel).maxTimeInWaitingZone;
@@ -20,6 +21,12 @@ public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, Marke
     bool walking;
 
     public float Waited => waited;
+
+    public void ResetAsNew()
+    {
+        waited = idleLeft = 0;
+        walking = false;
+    }
 
     public override void Enter()
     {

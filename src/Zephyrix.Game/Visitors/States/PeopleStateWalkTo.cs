@@ -7,7 +7,8 @@ namespace Zephyrix.Game.Visitors.States;
 /// along its fixed points without a search) and reacts once on arrival, turning to the target rotation.
 /// </summary>
 public class PeopleStateWalkTo(PeopleModel model, PeopleView view, MarketSystem marketSystem)
-    : PeopleStateBase(model, view, marketSystem)
+    : PeopleStateBase(model, view, marketSystem),
+        IReusableState
 {
     /// <summary>The arrival has been handled.</summary>
     public bool informed;
@@ -34,6 +35,8 @@ public class PeopleStateWalkTo(PeopleModel model, PeopleView view, MarketSystem 
         _view.Walker.SetTargetQuaternion(_model.targetRotation);
         OnArrived();
     }
+
+    public virtual void ResetAsNew() => informed = false;
 
     /// <summary>What the state does on arrival; by default the walker keeps the arrival for its owners.</summary>
     protected virtual void OnArrived() => _view.Walker.isTargetReached = true;

@@ -54,6 +54,23 @@ public sealed class PeopleStateWatchFlowerCar(
 
     Vector3 faceRoad;
 
+    /// <summary>The next spectator starts with the first bubble's wait; a lane walk still held goes back to the spares.</summary>
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        moveState = 0;
+        showEmojiInterval = 5;
+        isReverse = false;
+        totalDistance = 0;
+        faceRoad = default;
+        if (!ReferenceEquals(laneWalk, NoWalk))
+        {
+            laneWalk.Clear();
+            (spareWalks ??= new()).Push(laneWalk);
+            laneWalk = NoWalk;
+        }
+    }
+
     public override void Enter()
     {
         moveState = 0;

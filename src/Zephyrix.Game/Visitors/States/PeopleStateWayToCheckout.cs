@@ -7,13 +7,20 @@ namespace Zephyrix.Game.Visitors.States;
 /// list. The park's visitors pay at their rides, so only a counter's own flow would send one here.
 /// </summary>
 public sealed class PeopleStateWayToCheckout(PeopleModel model, PeopleView view, MarketSystem marketSystem)
-    : PeopleStateBase(model, view, marketSystem)
+    : PeopleStateBase(model, view, marketSystem),
+        IReusableState
 {
     /// <summary>The arrival has been reported.</summary>
     public bool informed;
 
     /// <summary>Seconds before an arrival may be reported.</summary>
     public float timeToWait;
+
+    public void ResetAsNew()
+    {
+        informed = false;
+        timeToWait = 0;
+    }
 
     public override void Enter()
     {

@@ -13,6 +13,12 @@ public sealed class PeopleStateWayToEmployee(
     /// <summary>Placed at the point already (a restored park): report at once.</summary>
     public bool instant;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        instant = false;
+    }
+
     public override void Enter()
     {
         if (!instant)

@@ -21,6 +21,13 @@ public sealed class PeopleStateWayToParking(
     /// <summary>Standing at its place in a line.</summary>
     public bool hasArrivedToZone { get; private set; }
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        timeToWait = 0;
+        hasArrivedToZone = false;
+    }
+
     public override void Enter()
     {
         timeToWait = _model.isFromTrain ? 0 : WaitOnFoot;

@@ -28,6 +28,15 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
     /// <summary>The place in the line the visitor is heading for.</summary>
     Vector3 readySpot;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        step = -1;
+        climbing = aloft = false;
+        climbFrom = climbTo = readySpot = default;
+        climbTime = climbLength = 0;
+    }
+
     public override void Enter()
     {
         readySpot = _model.targetPosition;

@@ -18,6 +18,13 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     /// <summary>The attraction whose queue the countdown runs for; a new queue starts a new countdown.</summary>
     int bubbleShop = -1;
 
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        bubbleLeft = -1;
+        bubbleShop = -1;
+    }
+
     public override void Enter()
     {
         _model.bezier = null;

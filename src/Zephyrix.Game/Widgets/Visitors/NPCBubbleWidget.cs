@@ -161,12 +161,12 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
         if (isComplete)
         {
             targetOffset = offset;
-            DoneBtn?.OnClick.AddListener(OnDoneTapped);
+            DoneBtn?.OnClick.AddListener(doneTapped ??= OnDoneTapped);
             ShowFace(StateComplete);
         }
         else
         {
-            ReadyBtn?.OnClick.AddListener(OnReadyTapped);
+            ReadyBtn?.OnClick.AddListener(readyTapped ??= OnReadyTapped);
             ShowFace(StateReady);
         }
         ShowKind();
@@ -214,43 +214,66 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
     /// <summary>The postcard of a hero met on request: one per hero 1 to 5, the first card for any other.</summary>
     public static int getHeroId(int id) => id is >= 1 and <= 5 ? 20201 + id : 20201;
 
+    /// <summary>The tap handlers, made once: a bubble is bound to a new request as each special visitor asks.</summary>
+    Action? readyTapped,
+        doneTapped;
+
     void ShowKind()
     {
-        (NPCBuuleType Type, Node? Ready, Node? Doing, Node? Done)[] kinds =
-        [
-            (NPCBuuleType.Attraction, Ready_Department, Doing_Department, Done_Department),
-            (NPCBuuleType.Hero, Ready_Hero, Doing_Hero, Done_Hero),
-            (NPCBuuleType.SmallGame, Ready_SmallGame, Doing_SmallGame, Done_SmallGame),
-            (NPCBuuleType.EventMission, Ready_Photo, Doing_Photo, Done_Photo),
-            (NPCBuuleType.Photo, Ready_ARPhoto, Doing_ARPhoto, Done_ARPhoto),
-            (NPCBuuleType.Building, Ready_Construct, Doing_Construct, Done_Construct),
-        ];
-        foreach (var (type, ready, doing, done) in kinds)
-        {
-            bool on = type == curBubbletype;
-            ready?.SetActive(on);
-            doing?.SetActive(on);
-            done?.SetActive(on);
-        }
+        // Kind by kind and face by face, in this order, without a table made for each request.
+        ShowKind(NPCBuuleType.Attraction, Ready_Department, Doing_Department, Done_Department);
+        ShowKind(NPCBuuleType.Hero, Ready_Hero, Doing_Hero, Done_Hero);
+        ShowKind(NPCBuuleType.SmallGame, Ready_SmallGame, Doing_SmallGame, Done_SmallGame);
+        ShowKind(NPCBuuleType.EventMission, Ready_Photo, Doing_Photo, Done_Photo);
+        ShowKind(NPCBuuleType.Photo, Ready_ARPhoto, Doing_ARPhoto, Done_ARPhoto);
+        ShowKind(NPCBuuleType.Building, Ready_Construct, Doing_Construct, Done_Construct);
         int index = IconIndex(curBubbletype, bubbleId);
         if (curBubbletype == NPCBuuleType.Attraction && index < 0)
             return;
-        foreach (var list in IconLists(curBubbletype))
-            for (int i = 0; i < list.Count; i++)
-                list[i].SetActive(i == index);
+        switch (curBubbletype)
+        {
+            case NPCBuuleType.Attraction:
+                ShowIcon(index, ReadyDep_Icon, Doing_DepartmentIcon, Done_DepartmentIcon);
+                break;
+            case NPCBuuleType.Hero:
+                ShowIcon(index, Ready_HeroIcon, Doing_HeroIcon, Done_HeroIcon);
+                break;
+            case NPCBuuleType.SmallGame:
+                ShowIcon(index, Ready_SmallGameIcon, Doing_SmallGameIcon, Done_SmallGameIcon);
+                break;
+            case NPCBuuleType.EventMission:
+                ShowIcon(index, Ready_PhotoIcon, Doing_PhotoIcon, Done_PhotoIcon);
+                break;
+            case NPCBuuleType.Photo:
+                ShowIcon(index, Ready_ARPhotoIcon, Doing_ARPhotoIcon, Done_ARPhotoIcon);
+                break;
+            case NPCBuuleType.Building:
+                ShowIcon(index, Ready_ConstructIcon, Doing_ConstructIcon, Done_ConstuctIcon);
+                break;
+        }
     }
 
-    IEnumerable<List<Node>> IconLists(NPCBuuleType type) =>
-        type switch
-        {
-            NPCBuuleType.Attraction => [ReadyDep_Icon, Doing_DepartmentIcon, Done_DepartmentIcon],
-            NPCBuuleType.Hero => [Ready_HeroIcon, Doing_HeroIcon, Done_HeroIcon],
-            NPCBuuleType.SmallGame => [Ready_SmallGameIcon, Doing_SmallGameIcon, Done_SmallGameIcon],
-            NPCBuuleType.EventMission => [Ready_PhotoIcon, Doing_PhotoIcon, Done_PhotoIcon],
-            NPCBuuleType.Photo => [Ready_ARPhotoIcon, Doing_ARPhotoIcon, Done_ARPhotoIcon],
-            NPCBuuleType.Building => [Ready_ConstructIcon, Doing_ConstructIcon, Done_ConstuctIcon],
-            _ => [],
-        };
+    void ShowKind(NPCBuuleType type, Node? ready, Node? doing, Node? done)
+    {
+        bool on = type == curBubbletype;
+        ready?.SetActive(on);
+        doing?.SetActive(on);
+        done?.SetActive(on);
+    }
+
+    /// <summary>Of each of the kind's three icon lists (ready, under way, done), only icon <paramref name="index"/> shows.</summary>
+    static void ShowIcon(int index, List<Node> ready, List<Node> doing, List<Node> done)
+    {
+        ShowIcon(index, ready);
+        ShowIcon(index, doing);
+        ShowIcon(index, done);
+    }
+
+    static void ShowIcon(int index, List<Node> icons)
+    {
+        for (int i = 0; i < icons.Count; i++)
+            icons[i].SetActive(i == index);
+    }
 
     void ShowFace(Node? face)
     {
