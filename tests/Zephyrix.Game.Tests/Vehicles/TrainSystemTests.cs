@@ -462,47 +462,42 @@ public class TrainSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_vehicle_back_for_another_visit_makes_no_garbage_of_its_own(bool ship)
+    public void A_whole_visit_of_a_vehicle_makes_no_garbage_once_the_park_is_warm(bool ship)
     {
-        // Sent in again, its arrival, the wait for its boarders, its departure with its riders deleted. Letting
-        // riders off and calling the line aboard start the visitors' walks: that garbage is theirs. The fewest bytes
-        // of up to five visits after the first, so that a one-off of the runtime's does not count.
+        // Sent in with its riders (visitors made on those gone before), its arrival, its riders let off, its line
+        // called aboard and waited for, its departure with its riders deleted. The fewest bytes of up to five visits
+        // after five that bring the park's pools to their working size, so that a one-off of the runtime's does not
+        // count.
         var s = new Station(cap: 12);
         s.ShipWithDeck(2);
         StationVehicleSystem vehicles = ship ? s.Ships : s.Trains;
         var phases = new HashSet<StationVehicleController.Phase>();
-        long Visit(int riders)
+        long Visit()
         {
             if (!ship)
                 s.InLine(2);
-            long bytes = 0,
-                before = GC.GetAllocatedBytesForCurrentThread();
-            var vehicle = vehicles.Spawn(riders)!;
-            if (riders == 0)
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var vehicle = vehicles.Spawn(3)!;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             s.P.Run(
                 20,
                 () =>
                 {
-                    var phase = vehicle.CurrentPhase;
+                    phases.Add(vehicle.CurrentPhase);
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     vehicle.Tick(0.05f);
-                    if (phase != StationVehicleController.Phase.DroppingOff)
-                        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                    phases.Add(phase);
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
             );
             Assert.Equal(StationVehicleController.Phase.Gone, vehicle.CurrentPhase);
             return bytes;
         }
-        Visit(3);
-        foreach (int riders in new[] { 3, 0 })
-        {
-            long fewest = long.MaxValue;
-            for (int i = 0; i < 5 && fewest > 0; i++)
-                fewest = Math.Min(fewest, Visit(riders));
-            Assert.True(fewest == 0, $"{fewest} B in a visit with {riders} riders");
-        }
+        for (int i = 0; i < 5; i++)
+            Visit();
+        long fewest = long.MaxValue;
+        for (int i = 0; i < 5 && fewest > 0; i++)
+            fewest = Math.Min(fewest, Visit());
+        Assert.True(fewest == 0, $"{fewest} B in the cleanest visit");
         Assert.Equal(ship ? 4 : 5, phases.Count);
     }
 
