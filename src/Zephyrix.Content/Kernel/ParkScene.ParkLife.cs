@@ -1,5 +1,6 @@
 using Zephyrix.Content.Life;
 using Zephyrix.Content.Vehicles;
+using Zephyrix.Content.Visitors;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Saves;
@@ -12,6 +13,7 @@ using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Parking;
 using Zephyrix.Game.Vehicles.Vans;
+using Zephyrix.Game.Visitors.States;
 
 namespace Zephyrix.Content.Kernel;
 
@@ -75,6 +77,9 @@ public static partial class ParkScene
         parts.People.Events = events;
         var flashes = new PhoneFlash(parts.World);
         flashes.MakeReady();
+        // Phones and the special visitors' outfit pieces are kept ready the same way.
+        Outfits.MakeReady(parts.World);
+        PropStock.For(parts.World).MakeReady(PeopleStateGather.PhoneProp, PropStock.PhonesKeptReady);
         events.PlayFlash = flashes.Play;
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;

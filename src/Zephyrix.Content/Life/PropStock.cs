@@ -14,7 +14,7 @@ namespace Zephyrix.Content.Life;
 public sealed class PropStock
 {
     readonly World world;
-    readonly Node shelf;
+    Node? shelf;
     readonly Dictionary<string, Node> prototypes = [];
     readonly Dictionary<string, NodePool> pools = [];
 
@@ -27,11 +27,54 @@ public sealed class PropStock
     PropStock(World world)
     {
         this.world = world;
-        shelf = world.CreateNode("Prop Stock");
-        shelf.SetActive(false);
+    }
+
+    /// <summary>Where the built models wait, hidden: made with the first of them.</summary>
+    Node Shelf
+    {
+        get
+        {
+            if (shelf is null)
+            {
+                shelf = world.CreateNode("Prop Stock");
+                shelf.SetActive(false);
+            }
+            return shelf;
+        }
     }
 
     public static PropStock For(World world) => world.Services.GetOrAdd(w => new PropStock(w));
+
+    /// <summary>Copies made with the park, each handed out once when none put back waits, then kept as any other.</summary>
+    readonly Dictionary<string, NodePool> ready = [];
+
+    /// <summary>
+    /// Phones made with the park, switched off, so that a crowd taking photos takes kept ones instead of new ones.
+    /// Nothing in the game caps how many are out at once (a figure that has gone keeps its phone until it is used
+    /// again), so this is twice the most a long day in a full park has shown: four. Past it, new copies are made as
+    /// before.
+    /// </summary>
+    public const int PhonesKeptReady = 8;
+
+    /// <summary>
+    /// Parks <paramref name="copies"/> copies of the prop called <paramref name="name"/> to be handed out before
+    /// any new one is made. They wait under a pool of their own, apart from the models, which are still built with the
+    /// first copy handed out.
+    /// </summary>
+    public void MakeReady(string name, int copies)
+    {
+        if (copies <= 0 || ready.TryGetValue(name, out var kept) && !kept.IsDestroyed || Build(name) is not { } model)
+            return;
+        var pool = world.CreateNode(name + " Made Ready").AddComponent<NodePool>();
+        pool.Reserve(copies);
+        // Copies of the model, named and made as the model's own copies are; the model itself is not needed again.
+        model.SetActive(false);
+        model.Transform.SetParent(pool.Transform, false);
+        for (int i = 0; i < copies; i++)
+            pool.Park(world.Instantiate(model, pool.Node));
+        world.Destroy(model);
+        ready[name] = pool;
+    }
 
     /// <summary>The colours balloons come in, handed out in turn.</summary>
     static readonly Color[] BalloonColors = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Purple, Palette.Teal];
@@ -50,6 +93,7 @@ public sealed class PropStock
             name = BalloonNames[balloonsHanded++ % BalloonColors.Length];
         if (!prototypes.TryGetValue(name, out var prototype))
         {
+            var shelf = Shelf;
             if (Build(name) is not { } built)
             {
                 world.Problems.Missing("prop", name);
@@ -61,6 +105,8 @@ public sealed class PropStock
         }
         var pool = pools[name];
         var copy = pool.Take(prototype);
+        if (copy is null && ready.TryGetValue(name, out var made) && !made.IsDestroyed)
+            copy = made.Take(prototype);
         if (copy is null)
             copy = world.Instantiate(prototype, parent);
         else

@@ -74,6 +74,17 @@ public static class Outfits
     /// <summary>The piece of an outfit worn at <paramref name="joint"/>, if any.</summary>
     public static MeshRenderer? Worn(Node joint) => joint.FindChild(GearName)?.GetComponent<MeshRenderer>();
 
+    /// <summary>
+    /// Outfit pieces made with the park, switched off, so that special visitors dressed later wear kept ones instead
+    /// of new ones. Nothing in the game caps how many are out at once (a figure that has gone keeps its outfit until
+    /// it is used again), so this is twice the most a long day in a full park has shown: ten pieces, builders and
+    /// bathers together. Past it, new pieces are made as before.
+    /// </summary>
+    public const int PiecesKeptReady = 20;
+
+    /// <summary>Parks <see cref="PiecesKeptReady"/> outfit pieces in <paramref name="world"/>'s stock.</summary>
+    public static void MakeReady(World world) => world.Services.GetOrAdd(static w => new Stock(w)).MakeReady();
+
     static void TakeOff(World world, Node joint)
     {
         if (joint.FindChild(GearName) is { } gear)
@@ -84,7 +95,7 @@ public static class Outfits
     {
         if (world.Services.GetOrAdd(static w => new Stock(w)).Take() is { } kept)
         {
-            // A piece another wearer took off, set back to a new one's state.
+            // A piece made with the park or taken off by another wearer, set back to a new one's state.
             kept.Transform.SetParent(joint.Transform, worldPositionStays: false);
             kept.Layer = joint.Layer;
             kept.Transform.LocalScale = scale;
@@ -99,7 +110,7 @@ public static class Outfits
     }
 
     /// <summary>
-    /// The outfit pieces taken off, waiting for the next special visitor, and the piece as made, which each is set
+    /// The outfit pieces made ready or taken off, waiting for the next special visitor, and the piece as made, which each is set
     /// back to before it is worn again.
     /// </summary>
     sealed class Stock(World world)
@@ -116,11 +127,21 @@ public static class Outfits
 
         public Node? Take() => pool is { IsDestroyed: false } p ? p.Take(prototype) : null;
 
-        public void Put(Node gear)
+        public void Put(Node gear) => Pool.ParkAtFrameEnd(gear);
+
+        NodePool Pool =>
+            pool is { IsDestroyed: false } ? pool : pool = world.CreateNode("Outfit Stock").AddComponent<NodePool>();
+
+        public void MakeReady()
         {
-            if (pool is not { IsDestroyed: false })
-                pool = world.CreateNode("Outfit Stock").AddComponent<NodePool>();
-            pool.ParkAtFrameEnd(gear);
+            Pool.Reserve(PiecesKeptReady);
+            for (int i = Pool.ParkedCount; i < PiecesKeptReady; i++)
+            {
+                var node = world.CreateNode(GearName);
+                node.SetActive(false);
+                node.AddComponent<MeshRenderer>();
+                Pool.Park(node);
+            }
         }
     }
 

@@ -87,4 +87,68 @@ public sealed class PropStockTests
         }
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void Phones_made_ready_with_the_park_are_handed_out_as_new_copies_many_at_once_for_no_bytes()
+    {
+        const int Out = PropStock.PhonesKeptReady;
+        // The same phones taken out at once, in a park whose phones were made ready and in one that makes them as
+        // they come; one has been handed out and put back before, so the model is built.
+        string[] Handed(bool ready, out long bytes)
+        {
+            var world = new World();
+            var stock = PropStock.For(world);
+            if (ready)
+                stock.MakeReady("IPhone", Out);
+            // The models' shelf, which is in play, comes with the first prop handed out, as it did without them.
+            Assert.DoesNotContain(world.Scenes.Active.Roots, n => n.Name == "Prop Stock");
+            var hands = new Node[Out + 1];
+            for (int i = 0; i < hands.Length; i++)
+                hands[i] = world.CreateNode("Hand " + i);
+            stock.PutBack(stock.Take("IPhone", hands[0])!);
+            // The stock's and the world's lists have held as many props before, as a park's long have.
+            for (int round = 0; round < 2; round++)
+            {
+                var treats = hands.Select(h => stock.Take("Icecream", h)!).ToList();
+                world.Step(1 / 60f);
+                foreach (var treat in treats)
+                    stock.PutBack(treat);
+                world.Step(1 / 60f);
+            }
+            var phones = new Node[Out + 1];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Out; i++)
+                phones[i] = stock.Take("IPhone", hands[i])!;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // One more than were made ready is a new copy of the model: the kept ones wear its mesh too.
+            phones[Out] = stock.Take("IPhone", hands[Out])!;
+            var mesh = phones[Out].GetComponent<MeshRenderer>()!.Mesh;
+            Assert.All(phones, p => Assert.Same(mesh, p.GetComponent<MeshRenderer>()!.Mesh));
+            world.Step(1 / 60f);
+            Assert.Empty(world.Problems.Entries);
+            return
+            [
+                .. phones.Select(
+                    (p, i) =>
+                    {
+                        var t = p.Transform;
+                        var r = p.GetComponent<MeshRenderer>()!;
+                        return $"{p.Name} {p.ActiveInHierarchy} {ReferenceEquals(t.Parent, hands[i].Transform)} "
+                            + $"{t.LocalPosition} {t.LocalRotation} {t.LocalScale} {p.Layer} {p.Tag} "
+                            + $"{string.Join(",", p.Components.Select(c => c.GetType().Name + c.Enabled))} "
+                            + $"{r.Tint} {r.CastShadows} {r.Mesh?.Name} {t.ChildCount}";
+                    }
+                ),
+            ];
+        }
+        var made = Handed(ready: false, out long madeBytes);
+        Assert.True(madeBytes > 0);
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            Assert.Equal(made, Handed(ready: true, out long bytes));
+            windows.Add(bytes);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
 }

@@ -376,6 +376,57 @@ public class PeopleLookTests
     }
 
     [Fact]
+    public void Outfit_pieces_made_ready_with_the_park_are_worn_as_new_ones_by_many_figures_at_once_for_no_bytes()
+    {
+        const int Figures = Outfits.PiecesKeptReady / 2;
+        string[] outfits = [.. Outfits.Builders, .. Outfits.Divers];
+        // The same figures dressed at once, in a park whose pieces were made ready and in one that makes them as
+        // they come; each outfit has been worn once before, so its meshes are built.
+        List<string> Dressed(bool ready, out long bytes)
+        {
+            var (world, _, firstLook) = Visitor();
+            if (ready)
+                Outfits.MakeReady(world);
+            // Parked, the pieces are nowhere in the scene a figure or the state digest walks.
+            Assert.DoesNotContain(world.Scenes.Active.Roots, n => n.Name == Outfits.GearName);
+            foreach (var outfit in outfits)
+            {
+                Assert.True(Outfits.Dress(world, firstLook.Rig!, outfit));
+                Outfits.Undress(world, firstLook.Rig!);
+                world.Step(1 / 60f);
+            }
+            var figures = Enumerable.Range(0, Figures).Select(_ => Visitor(world)).ToList();
+            // The world's lists and the figures' joints have held as many props taken from a stock, as a park's long have.
+            var stock = Zephyrix.Content.Life.PropStock.For(world);
+            var held = figures
+                .SelectMany(f => new[] { f.look.Rig!.Head, f.look.Rig!.Torso })
+                .Select(joint => stock.Take("Icecream", joint)!)
+                .ToList();
+            world.Step(1 / 60f);
+            foreach (var prop in held)
+                stock.PutBack(prop);
+            world.Step(1 / 60f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Figures; i++)
+                Outfits.Dress(world, figures[i].look.Rig!, outfits[i % outfits.Length]);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            world.Step(1 / 60f);
+            Assert.Empty(world.Problems.Entries);
+            return [.. figures.Select(f => string.Join("", OutfitGear(f.look).Select(r => Describe(r.Node))))];
+        }
+        var made = Dressed(ready: false, out long madeBytes);
+        Assert.True(madeBytes > 0);
+        Assert.All(made, worn => Assert.Equal(2, worn.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length));
+        var windows = new List<long>(5);
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            Assert.Equal(made, Dressed(ready: true, out long bytes));
+            windows.Add(bytes);
+        }
+        Assert.True(windows[^1] == 0, $"bytes a window: {string.Join(", ", windows)}");
+    }
+
+    [Fact]
     public void A_figure_flashes_each_time_its_visitor_boards_and_a_flash_after_the_first_makes_nothing()
     {
         var (world, view, look) = Visitor();
