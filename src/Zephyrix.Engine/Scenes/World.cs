@@ -15,7 +15,10 @@ namespace Zephyrix.Engine.Scenes;
 public sealed class World
 {
     readonly List<IWorldSystem> systems = [];
-    List<EngineObject> destroyQueue = [];
+
+    // Both lists take turns as the queue (see FlushDestroys), each with room for a few from the start: in a park
+    // whose figures are kept and reused a destroy is rare, and the first one may come in any frame.
+    List<EngineObject> destroyQueue = new(4);
     readonly List<(EngineObject target, double at)> timedDestroys = [];
     bool systemsSorted = true;
     float fixedAccumulator;
@@ -456,7 +459,7 @@ public sealed class World
     }
 
     readonly List<(NodePool pool, Node node)> frameEndParks = [];
-    List<EngineObject> destroyBatch = [];
+    List<EngineObject> destroyBatch = new(4);
 
     /// <summary>Parks <paramref name="node"/> in <paramref name="pool"/> where this frame's destroys are done.</summary>
     internal void ParkAtFrameEnd(NodePool pool, Node node)

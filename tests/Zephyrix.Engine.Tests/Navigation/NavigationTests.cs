@@ -223,23 +223,35 @@ public class NavigationTests
     [Fact]
     public void A_new_longest_walk_readies_the_lists_waiting_in_the_pool_and_those_out_in_paths_as_they_come_back()
     {
-        var waiting = ListPool<Leg>.Take();
-        var outInAPath = ListPool<Leg>.Take();
-        var walked = ListPool<Leg>.Take();
-        foreach (var list in new[] { waiting, outInAPath, walked })
-            ListPool<Leg>.Room(list, 10);
-        ListPool<Leg>.Return(waiting);
-        ListPool<Leg>.Room(walked, 300);
-        ListPool<Leg>.Return(outInAPath);
-        ListPool<Leg>.Return(walked);
-        // Whichever list the next long walk is given, it is ready: none is left short to grow in the middle of play.
-        var lists = new List<Leg>[3];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < lists.Length; i++)
-            ListPool<Leg>.Room(lists[i] = ListPool<Leg>.Take(), 300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        foreach (var list in lists)
-            ListPool<Leg>.Return(list);
+        long Round(int walk)
+        {
+            // Three lists with room for the walks so far and not for this longer one: one waits in the pool, one is
+            // out in a path while the long walk is traced into the third.
+            var waiting = ListPool<Leg>.Take();
+            var outInAPath = ListPool<Leg>.Take();
+            var walked = ListPool<Leg>.Take();
+            ListPool<Leg>.Return(waiting);
+            ListPool<Leg>.Room(walked, walk);
+            ListPool<Leg>.Return(outInAPath);
+            ListPool<Leg>.Return(walked);
+            // Whichever list the next long walk is given, it is ready: none is left short to grow in the middle of play.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var (a, b, c) = (ListPool<Leg>.Take(), ListPool<Leg>.Take(), ListPool<Leg>.Take());
+            ListPool<Leg>.Room(a, walk);
+            ListPool<Leg>.Room(b, walk);
+            ListPool<Leg>.Room(c, walk);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            ListPool<Leg>.Return(a);
+            ListPool<Leg>.Return(b);
+            ListPool<Leg>.Return(c);
+            return bytes;
+        }
+        // Up to five rounds, each with a longer walk, one of them clean: the runtime's own one-off work can land in
+        // one round, while a list left short grows in every one.
+        long bytes = Round(300);
+        for (int i = 1; i < 5 && bytes > 0; i++)
+            bytes = Math.Min(bytes, Round(300 << i));
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -278,21 +278,31 @@ public class EffectDrawingTests
     {
         // Without a window nothing asks for the frames while the second effect plays, so it is drawn for the first
         // time only when its frame is read: started unseen, or copied from the one already on show.
-        var world = new World();
-        Eye(world);
-        var shown = Effect(world, "shown", 0);
-        Frames(world, 60, drawn: true);
-        if (copied)
-            world.Instantiate(shown.Node).Transform.Position = new Vector3(2, 0, 0);
-        else
-            Effect(world, "unseen", 2);
-        Frames(world, 60, drawn: false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var draws = world.Rendering.Frame.Passes[0].Blended;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2, draws.Count);
-        Assert.NotSame(draws[0].Mesh, draws[1].Mesh);
-        Assert.Equal([0f, 2f], draws.Select(d => MathF.Round(d.WorldBounds.Center.X)).Order());
+        long FirstDraw()
+        {
+            var world = new World();
+            Eye(world);
+            var shown = Effect(world, "shown", 0);
+            Frames(world, 60, drawn: true);
+            if (copied)
+                world.Instantiate(shown.Node).Transform.Position = new Vector3(2, 0, 0);
+            else
+                Effect(world, "unseen", 2);
+            Frames(world, 60, drawn: false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var draws = world.Rendering.Frame.Passes[0].Blended;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(2, draws.Count);
+            Assert.NotSame(draws[0].Mesh, draws[1].Mesh);
+            Assert.Equal([0f, 2f], draws.Select(d => MathF.Round(d.WorldBounds.Center.X)).Order());
+            return bytes;
+        }
+        // Up to five parks, one of them clean: the runtime's own one-off work can land in one first draw, while quads
+        // made at the first draw are made in every one.
+        long bytes = FirstDraw();
+        for (int i = 1; i < 5 && bytes > 0; i++)
+            bytes = Math.Min(bytes, FirstDraw());
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -52,6 +52,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void After_a_worlds_first_destroy_the_next_frames_destroys_make_nothing_of_their_own()
+    {
+        // The queue and the batch lists take turns, so the destroy after the first lands in the other list.
+        long NextDestroy()
+        {
+            var world = new World();
+            var first = world.CreateNode("first");
+            var next = world.CreateNode("next");
+            world.Step(1 / 60f);
+            world.Destroy(first);
+            world.Step(1 / 60f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Destroy(next);
+            world.Step(1 / 60f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(first.IsDestroyed && next.IsDestroyed);
+            return bytes;
+        }
+        NextDestroy();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => NextDestroy()).Min());
+    }
+
+    [Fact]
     public void Frames_that_start_components_switched_on_late_and_destroy_nodes_make_nothing_of_their_own()
     {
         // Made up front, switched off: each frame switches one on (it starts, in order with the others) and destroys
