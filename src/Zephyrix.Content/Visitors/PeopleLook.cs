@@ -44,6 +44,8 @@ public sealed class PeopleLook : Component, IUpdatable
         role.customerShadow = shadow;
         role.Collect();
         role.Init();
+        // Made with the figure, with room for what it may come to carry or wear: its first flash makes nothing.
+        flashRenderers = new List<MeshRenderer>(role.Renderers.Count + 8);
         if (view is not null)
             view.m_Role3D = role;
         motion = PersonMotion.Idle;

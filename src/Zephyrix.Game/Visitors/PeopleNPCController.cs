@@ -169,14 +169,20 @@ public sealed class PeopleNPCController(
         bubbleType = request;
         bubbleId = request switch
         {
-            NPCBuuleType.Building => shopsBuilded,
-            NPCBuuleType.Hero => heroId,
-            NPCBuuleType.SmallGame => gameId,
-            NPCBuuleType.Photo => arPhotoHeroId,
+            NPCBuuleType.Building => Boxed(shopsBuilded),
+            NPCBuuleType.Hero => Boxed(heroId),
+            NPCBuuleType.SmallGame => Boxed(gameId),
+            NPCBuuleType.Photo => Boxed(arPhotoHeroId),
             NPCBuuleType.EventMission => MissionScene?.npcMissionTag,
             _ => attractionId,
         };
     }
+
+    // The numbers requests show (heroes, mini-games, attractions built), boxed once for every special visitor: the
+    // bubble is bound again at each arrival and return, and its readers only read the value.
+    static readonly object[] BoxedNumbers = [.. Enumerable.Range(-1, 65).Select(n => (object)n)];
+
+    static object Boxed(int value) => (uint)(value + 1) < BoxedNumbers.Length ? BoxedNumbers[value + 1] : value;
 
     /// <summary>Shows the request bubble: a fresh one when none is held, else the held one again.</summary>
     public void ShowBubble(Func<bool>? touch, Action? follow, bool isComplete)
@@ -202,7 +208,7 @@ public sealed class PeopleNPCController(
     public void ShowMissionCompleteBubble()
     {
         if (_states.GetValueOrDefault(PeopleModel.eStatus.NPC_MISSION_FINISHED) is PeopleStateNPCMissionFinished done)
-            ShowBubble(done.OnTouchEvent, null, true);
+            ShowBubble(done.TouchHandler, null, true);
     }
 
     /// <summary>Shows the held bubble again.</summary>

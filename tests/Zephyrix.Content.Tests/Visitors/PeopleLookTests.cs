@@ -447,6 +447,18 @@ public class PeopleLookTests
         Board();
         // A one-off of the runtime's (code tiering up) may show in one boarding of five, not in all.
         Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Board()).Min());
+
+        // Nor does a figure's first flash, with a treat in its hand: the fewest bytes of five figures' first.
+        long First()
+        {
+            var (_, other, look) = Visitor(world);
+            other.CarryProp("Icecream", 30);
+            Frames(world, other, 1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            other.ShowEffect(PeopleEffect.Colour);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => First()).Min());
     }
 
     [Theory]

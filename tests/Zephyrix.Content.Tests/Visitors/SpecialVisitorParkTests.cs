@@ -302,6 +302,28 @@ public sealed class SpecialVisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void A_special_visitor_back_to_waiting_under_a_new_bubble_makes_no_garbage()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var visitor = AskingForRook(world, people, npcs, hub);
+        var transform = visitor.GetPeopleView().Transform;
+        long WaitAgain()
+        {
+            // The bubble's last pop-in has played out, so its faces pop in with the tweens it gave back.
+            Run(world, 1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            visitor.HideFaceEffect(true);
+            visitor.EnterStatus(PeopleModel.eStatus.NPC_WAITING);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bubble = Assert.IsType<NPCBubbleWidget>(hub.npcBubbleSystem!.FindWidgetWithNPC(transform));
+            Assert.Equal(0, Assert.IsType<int>(bubble.bubbleId));
+            return bytes;
+        }
+        WaitAgain();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => WaitAgain()).Min());
+    }
+
+    [Fact]
     public void The_park_draws_every_kind_of_request_it_has_a_way_to_fulfil()
     {
         var (world, _, people, npcs, _) = Park(attractions: 8);

@@ -7,13 +7,25 @@ namespace Zephyrix.Game.Visitors.States;
 /// A special visitor whose wish is done walks to its pose, shows its completion bubble and waves until the player
 /// taps it; after the tap it cheers and leaves (a builder first rides the attraction it asked for).
 /// </summary>
-public sealed class PeopleStateNPCMissionFinished(
-    PeopleModel model,
-    PeopleView view,
-    MarketSystem marketSystem,
-    PeopleNPCController controller
-) : PeopleStateWalkTo(model, view, marketSystem)
+public sealed class PeopleStateNPCMissionFinished : PeopleStateWalkTo
 {
+    public PeopleStateNPCMissionFinished(
+        PeopleModel model,
+        PeopleView view,
+        MarketSystem marketSystem,
+        PeopleNPCController controller
+    )
+        : base(model, view, marketSystem)
+    {
+        this.controller = controller;
+        TouchHandler = OnTouchEvent;
+    }
+
+    readonly PeopleNPCController controller;
+
+    /// <summary>The completion bubble's tap handler, made with the visitor.</summary>
+    public Func<bool> TouchHandler { get; }
+
     /// <summary>Seconds of one wave while it waits for the tap, and of the thank-you after it.</summary>
     public const float WaveSeconds = 1.4f,
         ThanksSeconds = 1.6f;
@@ -140,7 +152,7 @@ public sealed class PeopleStateNPCMissionFinished(
         {
             _model.isNpcCompleteBubble = false;
             controller.HideFaceEffect(true);
-            controller.ShowBubble(OnTouchEvent, null, true);
+            controller.ShowBubble(TouchHandler, null, true);
         }
         if (controller.request == NPCBuuleType.EventMission)
             isEventComplete = true;

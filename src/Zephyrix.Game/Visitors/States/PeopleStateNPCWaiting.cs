@@ -8,13 +8,28 @@ namespace Zephyrix.Game.Visitors.States;
 /// A special visitor wanders the park with its request bubble while the player handles the request; left untouched
 /// too long it gives up and leaves (a building special visitor stays). A tap on the bubble starts the request.
 /// </summary>
-public sealed class PeopleStateNPCWaiting(
-    PeopleModel model,
-    PeopleView view,
-    MarketSystem marketSystem,
-    PeopleNPCController controller
-) : PeopleStateBase(model, view, marketSystem)
+public sealed class PeopleStateNPCWaiting : PeopleStateBase
 {
+    public PeopleStateNPCWaiting(
+        PeopleModel model,
+        PeopleView view,
+        MarketSystem marketSystem,
+        PeopleNPCController controller
+    )
+        : base(model, view, marketSystem)
+    {
+        this.controller = controller;
+        touchHandler = OnTouchEvent;
+        followHandler = OnCameraFollow;
+    }
+
+    readonly PeopleNPCController controller;
+
+    // The bubble's tap and follow handlers, made with the visitor: the bubble is shown at its arrival and again at
+    // every return to waiting.
+    readonly Func<bool> touchHandler;
+    readonly Action followHandler;
+
     /// <summary>How long the visitor plays at its booth when it gets there, s.</summary>
     const float PlayPoseSeconds = 2.5f;
 
@@ -41,6 +56,8 @@ public sealed class PeopleStateNPCWaiting(
 
     NPCSystem Spawner => controller.Spawner;
 
+    void ShowRequestBubble() => controller.ShowBubble(touchHandler, followHandler, false);
+
     public override void Enter()
     {
         isFromInherit = false;
@@ -56,11 +73,11 @@ public sealed class PeopleStateNPCWaiting(
         if (controller.isGotoGameBox && Booth() is { } booth)
         {
             StandAtBooth(booth);
-            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+            ShowRequestBubble();
             return;
         }
         if (!controller.isBuilding)
-            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+            ShowRequestBubble();
         WalkToNextSpot();
     }
 
@@ -110,7 +127,7 @@ public sealed class PeopleStateNPCWaiting(
                 if (!isBuildingBubbleShowed)
                 {
                     isBuildingBubbleShowed = true;
-                    controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+                    ShowRequestBubble();
                 }
                 _view.PlayIdleRandom();
             }
@@ -193,7 +210,7 @@ public sealed class PeopleStateNPCWaiting(
                 StopWalking();
                 Spawner.uiSystem?.ShowNextDepartment(() =>
                 {
-                    controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+                    ShowRequestBubble();
                     npcFreeTime = 0;
                 });
                 return false;
@@ -364,7 +381,7 @@ public sealed class PeopleStateNPCWaiting(
             return;
         controller.isFindHero = false;
         controller.HideFaceEffect(true);
-        controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+        ShowRequestBubble();
         _view.Walker.RefreshWalkInfo(-1);
         GoToNextZone();
         heroes?.FreeNpcConnect(controller.heroId, false, null);
