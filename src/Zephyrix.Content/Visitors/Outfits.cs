@@ -77,10 +77,10 @@ public static class Outfits
     /// <summary>
     /// Outfit pieces made with the park, switched off, so that special visitors dressed later wear kept ones instead
     /// of new ones. Nothing in the game caps how many are out at once (a figure that has gone keeps its outfit until
-    /// it is used again), so this is twice the most a long day in a full park has shown: ten pieces, builders and
-    /// bathers together. Past it, new pieces are made as before.
+    /// it is used again), so this is the most seen out at once in a play through every attraction, 38 (a long day in
+    /// a full park showed 10), with a little room. Past it, new pieces are made as before.
     /// </summary>
-    public const int PiecesKeptReady = 20;
+    public const int PiecesKeptReady = 40;
 
     /// <summary>Parks <see cref="PiecesKeptReady"/> outfit pieces in <paramref name="world"/>'s stock.</summary>
     public static void MakeReady(World world) => world.Services.GetOrAdd(static w => new Stock(w)).MakeReady();
