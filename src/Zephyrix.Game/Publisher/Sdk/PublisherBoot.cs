@@ -14,11 +14,13 @@ public static class PublisherBoot
     public static void Bind(World world)
     {
         // A process runs one world; one that binds another (a test's restart) starts the libraries afresh, so that
-        // no handler, manager or store of the old world is kept alive or answered to.
+        // no handler, manager or store of the old world is kept alive or answered to. The advert module is among
+        // them: the banner it was last asked for keeps the answer of the park that asked, and through it that park.
         if (PublisherWorld.Current is { } previous && previous != world)
         {
             VLXSDK.ResetProcessState();
             TessalyManager.ResetProcessState();
+            Ads.LAdsAPI.ResetProcessState();
         }
         PublisherWorld.Current = world;
         var plain = new PlatformKeyValueStore(world.Preferences);
