@@ -233,7 +233,7 @@ public sealed class PeopleNPCController(
     /// <summary>A mini-game the park has unlocked that no other special visitor asks for; -1 when none is left.</summary>
     public int ChooseGameId()
     {
-        var open = npcSystem.UnlockedGameIds().Where(id => !npcSystem.CheckNpcGameIdExist(id)).ToList();
+        var open = npcSystem.OpenGameIds();
         return open.Count == 0 ? -1 : open[_view.World.Random.Range(0, open.Count)];
     }
 

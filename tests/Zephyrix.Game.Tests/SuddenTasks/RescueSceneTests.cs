@@ -526,12 +526,12 @@ public class RescueSceneTests
         int? Tag() => f.World.Navigation.GetNearest(new Vector3(3, 0, 3)).Node?.Tag;
 
         var scene = (HeroRescueRepair)Offer(f, 20003);
-        Assert.Equal(["FRUIT shut"], f.Suspended);
+        Assert.Equal([("FRUIT", true)], f.Suspended);
         Assert.Equal((HeroRescueRepair.WallTag, 1), (Tag(), restarts));
         f.Dispatch(scene);
         scene.EndRescueInstant();
         f.Run(3);
-        Assert.Equal(["FRUIT shut", "FRUIT open"], f.Suspended);
+        Assert.Equal([("FRUIT", true), ("FRUIT", false)], f.Suspended);
         Assert.Equal((0, 2), (Tag(), restarts));
         // Leaving after the walls opened changes nothing more.
         f.Manager.DestroyRescue(scene);
