@@ -245,6 +245,31 @@ public sealed class VisitorReuseTests : IDisposable
         Assert.True(windows[^1] == 0, "bytes for four arrivals: " + string.Join(", ", windows));
     }
 
+    [Fact]
+    public void A_special_visitor_made_in_a_warm_park_makes_no_garbage()
+    {
+        var world = Park.ParkSession.LessonsOff(folder, 8);
+        var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        world.Step(1 / 60f);
+        // Scene objects free for reuse, as a park that has run a while has them.
+        var left = Enumerable.Range(0, 6).Select(_ => people.CreateNormalClient()).ToList();
+        foreach (var visitor in left)
+            people.DeletePeople(visitor.Id);
+        people.ProcessDeletedPeople();
+        var windows = new List<long>(5);
+        int made = 0;
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var visitor = people.CreateNPCClient(false, false);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (visitor is not null)
+                made++;
+        }
+        Assert.True(made > 0, "no special visitor came");
+        Assert.True(windows[^1] == 0, "bytes for a special visitor made: " + string.Join(", ", windows));
+    }
+
     /// <summary>
     /// Walks two object graphs side by side: the visitor's own objects (its controller, record, states and walk
     /// sets) field by field, lists and tables by content; anything else the same object on both sides, save the
