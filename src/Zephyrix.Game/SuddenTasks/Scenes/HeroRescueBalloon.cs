@@ -161,7 +161,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     /// <summary>The flight's length at its speed.</summary>
     public override float GetTotalTime() =>
-        balloonFlySpeed <= 0 ? 0 : new ScenePath(balloonFlyBezier).Length / balloonFlySpeed;
+        balloonFlySpeed <= 0 ? 0 : (timed = ScenePath.Along(timed, balloonFlyBezier)).Length / balloonFlySpeed;
+
+    // Laid again along the flight each time the time is asked for: every frame of the flight and of the clocks.
+    ScenePath? timed;
 
     public override void StartRescue() => DispatchStart();
 
