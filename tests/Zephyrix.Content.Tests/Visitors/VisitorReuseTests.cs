@@ -117,7 +117,7 @@ public sealed class VisitorReuseTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_or_readied_special_visitor_is_field_by_field_a_new_one_after_requests_met_dropped_and_saved()
+    public void A_reused_or_readied_special_visitor_is_field_by_field_a_new_one_after_requests_met_dropped_saved_and_loaded()
     {
         var world = FullPark();
         var gameplay = world.FindComponent<GameplaySystem>()!;
@@ -174,11 +174,47 @@ public sealed class VisitorReuseTests : IDisposable
                 }
             Live(1);
         }
+        // A save loaded: the special visitors saved come back on controllers gone ones left, live a while and go.
+        var saved = new List<PeopleNPCController>();
+        for (int i = 0; i < 3; i++)
+            if (people.CreateNPCClient(false, false) is { } v)
+            {
+                saved.Add(v);
+                gone.Remove(v);
+            }
+        Live(30);
+        npcs.SaveData();
+        foreach (var v in saved)
+        {
+            people.DeletePeople(v.Id);
+            gone.Add(v);
+        }
+        Live(1);
+        var before = people.ActivePeople.Values.OfType<PeopleNPCController>().ToHashSet();
+        npcs.ReadData();
+        var restored = people
+            .ActivePeople.Values.OfType<PeopleNPCController>()
+            .Where(c => !before.Contains(c))
+            .ToList();
+        Assert.Contains(restored, saved.Contains);
+        foreach (var v in restored)
+            gone.Remove(v);
+        Live(30);
+        foreach (var v in restored)
+            if (people.GetControllerFor(v.Id) == v)
+            {
+                people.DeletePeople(v.Id);
+                gone.Add(v);
+            }
+        Live(1);
         Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
         var differences = new List<string>();
         // Those gone, and one readied as the park opens, each set up as a new special visitor on a scene object
         // that served an ordinary visitor, against one built new.
-        var compared = new List<PeopleNPCController>(gone) { PeopleNPCController.Readied(market, people, npcs) };
+        var compared = new List<PeopleNPCController>(gone.Distinct())
+        {
+            PeopleNPCController.Readied(market, people, npcs),
+        };
         foreach (var visitor in compared)
         {
             Assert.DoesNotContain(visitor, npcs.npcList);
