@@ -87,6 +87,7 @@ public sealed class NPCSystem(
     public void Init()
     {
         npcList.Clear();
+        Ready();
         today = long.TryParse(
             prefs?.GetString(TodayKey, ""),
             NumberStyles.Integer,
@@ -181,12 +182,21 @@ public sealed class NPCSystem(
     /// </summary>
     public PeopleNPCController? CreateNPC(int id, bool isSaveMode, bool isBuilding, PeopleView view, int heroId = -1)
     {
-        var model = new PeopleModel { id = id, isNPC = true };
-        var controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
+        PeopleNPCController controller;
+        if (spares.TryPop(out var spare))
         {
-            isBuilding = isBuilding,
-        };
-        controller.Initialize();
+            controller = spare;
+            controller.ResetAsNew(id, isBuilding, view);
+        }
+        else
+        {
+            var model = new PeopleModel { id = id, isNPC = true };
+            controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
+            {
+                isBuilding = isBuilding,
+            };
+            controller.Initialize();
+        }
         if (isBuilding)
         {
             controller.shopsBuilded = marketSystem.GetAvaiableZones();
@@ -195,7 +205,12 @@ public sealed class NPCSystem(
                 view.modelName = view.buildingNPCPrefabs[id % view.buildingNPCPrefabs.Count];
         }
         if (!isSaveMode && !controller.SpawnClient(heroId))
+        {
+            // No request fits: the controller waits for the next special visitor.
+            controller.LetGoOfView();
+            spares.Push(controller);
             return null;
+        }
         world.Log.Info("#NPC# Creating NPC ", id);
         if (heroId != TutorialDepartment)
             npcList.Add(controller);
@@ -424,11 +439,38 @@ public sealed class NPCSystem(
 
     public void Remove(PeopleNPCController controller) => npcList.Remove(controller);
 
-    /// <summary>A special visitor deleted with the park (an evolution) leaves the list and its bubble goes.</summary>
-    public void OnDeleted(PeopleNPCController controller)
+    /// <summary>
+    /// A deleted special visitor leaves the list and its bubble goes; its controller serves the next special visitor
+    /// when <paramref name="reuse"/> (not when the whole park goes, as what the park held may still hold it).
+    /// </summary>
+    public void OnDeleted(PeopleNPCController controller, bool reuse)
     {
         controller.HideFaceEffect(true);
         npcList.Remove(controller);
+        if (PhotoVisitor == controller)
+            PhotoVisitor = null;
+        controller.LetGoOfView();
+        // A hero still on its way to the visitor would call it on arrival: such a controller serves no one else.
+        if (reuse && !controller.isFindHero)
+            spares.Push(controller);
+    }
+
+    /// <summary>
+    /// Controllers for the next special visitors: made while the park opens (as many as the park has had out at
+    /// once), then those of special visitors who have gone.
+    /// </summary>
+    readonly Stack<PeopleNPCController> spares = new(ReadiedCount);
+
+    /// <summary>
+    /// The most special visitors out at once in a long play of the park: nine in a play through every attraction,
+    /// builders and the lesson's one with them.
+    /// </summary>
+    const int ReadiedCount = 9;
+
+    void Ready()
+    {
+        while (spares.Count < ReadiedCount)
+            spares.Push(PeopleNPCController.Readied(marketSystem, peopleSystem, this));
     }
 
     /// <summary>Writes the special visitors still in the park (not those on their way out), request and pose.</summary>
