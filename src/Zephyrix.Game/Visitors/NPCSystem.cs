@@ -285,7 +285,13 @@ public sealed class NPCSystem(
     }
 
     /// <summary>Whether a listed special visitor holds the sight's scene of that object name.</summary>
-    public bool CheckNpcEventExist(string eventName) => npcList.Any(n => n.missionEventName == eventName);
+    public bool CheckNpcEventExist(string eventName)
+    {
+        foreach (var npc in npcList)
+            if (npc.missionEventName == eventName)
+                return true;
+        return false;
+    }
 
     public bool CheckNpcGameIdExist(int gameId)
     {
@@ -375,8 +381,14 @@ public sealed class NPCSystem(
 
     public bool CheckNpcBuildingExist(int shopsBuilded) => GetBuildingNPC(shopsBuilded) is not null;
 
-    public PeopleNPCController? GetBuildingNPC(int shopsBuilded) =>
-        npcList.FirstOrDefault(n => n.isBuilding && n.shopsBuilded == shopsBuilded);
+    /// <summary>The visitor asking for the attraction after <paramref name="shopsBuilded"/>; looked for every tick while one can be built.</summary>
+    public PeopleNPCController? GetBuildingNPC(int shopsBuilded)
+    {
+        foreach (var npc in npcList)
+            if (npc.isBuilding && npc.shopsBuilded == shopsBuilded)
+                return npc;
+        return null;
+    }
 
     /// <summary>
     /// An attraction was built: the visitor who asked for it runs over to <paramref name="point"/> and waits

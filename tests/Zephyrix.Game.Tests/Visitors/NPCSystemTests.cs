@@ -300,7 +300,7 @@ public class NPCSystemTests
         Run(park, npc, 1);
         var other = Assert.Single(npc.npcList);
         Assert.True(world.Log.Contains("#NPC# Creating NPC " + other.Id));
-        (other.heroId, other.arPhotoHeroId, other.gameId) = (1, 3, 0);
+        (other.heroId, other.arPhotoHeroId, other.gameId, other.missionEventName) = (1, 3, 0, "sight 0");
 
         var (hero, photo, game) = (new SortedSet<int>(), new SortedSet<int>(), new SortedSet<int>());
         long Draw()
@@ -310,7 +310,10 @@ public class NPCSystemTests
                 p = npc.GetARHeroId(),
                 g = other.ChooseGameId();
             var ride = npc.GetAttractionId();
+            // An event request passes over the sights another special visitor holds.
+            bool held = npc.CheckNpcEventExist("sight 0") && !npc.CheckNpcEventExist("sight 1");
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(held);
             (_, _, _) = (hero.Add(h), photo.Add(p), game.Add(g));
             Assert.Equal("FRUIT", ride);
             return bytes;
@@ -322,5 +325,23 @@ public class NPCSystemTests
         Assert.Equal([1, 2, 4], photo);
         Assert.Equal([1, 2], game);
         Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Draw()).Min());
+    }
+
+    [Fact]
+    public void A_warm_tick_while_the_park_can_build_its_next_attraction_makes_no_garbage()
+    {
+        var (park, npc) = Park(interval: 1000);
+        Assert.True(park.F.Market.CanConstructNextDepartment);
+        npc.OnCreatNPC();
+        Run(park, npc, 1);
+        Assert.Single(npc.npcList);
+        long Tick()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            npc.Tick(0.05f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Tick()).Min());
+        Assert.Null(npc.GetBuildingNPC(park.F.Market.GetAvaiableZones()));
     }
 }
