@@ -44,9 +44,28 @@ public sealed class D_Quest_Emergency
     [System.Xml.Serialization.XmlIgnore]
     public int taskStartTimestamp
     {
-        get => Prefs?.GetInt(StartKey + missionId, 0) ?? 0;
-        set => Prefs?.Save(StartKey + missionId, value);
+        get => Prefs?.GetInt(StartKeyOfQuest(), 0) ?? 0;
+        set
+        {
+            if (Prefs is not { } prefs)
+                return;
+            // Saved at every start: the number's text is written from the stack, no string made for it.
+            Span<char> digits = stackalloc char[11];
+            value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+            prefs.SaveText(StartKeyOfQuest(), digits[..length]);
+        }
     }
+
+    /// <summary>The store key of the start time, made once for the quest's id.</summary>
+    string StartKeyOfQuest()
+    {
+        if (startKey is null || startKeyFor != missionId)
+            (startKey, startKeyFor) = (StartKey + missionId, missionId);
+        return startKey;
+    }
+
+    string? startKey;
+    int startKeyFor;
 
     /// <summary>The hero item ids of the quest, lead hero first; a new array on every call.</summary>
     public int[] GetRoleIds() =>

@@ -48,8 +48,13 @@ public sealed partial class HeroRescueManager
         throw new ArgumentOutOfRangeException(nameof(index));
     }
 
-    public D_Quest_Emergency? GetQuestByMissionId(int missionId) =>
-        questList.FirstOrDefault(q => q.missionId == missionId);
+    public D_Quest_Emergency? GetQuestByMissionId(int missionId)
+    {
+        foreach (var quest in questList)
+            if (quest.missionId == missionId)
+                return quest;
+        return null;
+    }
 
     public D_Quest_Emergency? GetSuddenTaskByItemid(int missionId) => GetQuestByMissionId(missionId);
 

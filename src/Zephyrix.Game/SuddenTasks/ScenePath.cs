@@ -13,10 +13,17 @@ public sealed class ScenePath
     readonly List<Vector3> samples = [];
     readonly List<float> lengths = [];
 
-    public ScenePath(IReadOnlyList<Vector3> points)
+    public ScenePath(IReadOnlyList<Vector3> points) => Lay(points);
+
+    static readonly Vector3[] Origin = [Vector3.Zero];
+
+    /// <summary>Lays the path along <paramref name="points"/> again, in its own lists: a scene lays its paths at every start.</summary>
+    public void Lay(IReadOnlyList<Vector3> points)
     {
+        samples.Clear();
+        lengths.Clear();
         if (points.Count == 0)
-            points = [Vector3.Zero];
+            points = Origin;
         for (var i = 0; i < points.Count - 1; i++)
         {
             var p0 = points[Math.Max(i - 1, 0)];
@@ -30,6 +37,15 @@ public sealed class ScenePath
         lengths.Add(0);
         for (var i = 1; i < samples.Count; i++)
             lengths.Add(lengths[^1] + Vector3.Distance(samples[i - 1], samples[i]));
+    }
+
+    /// <summary><paramref name="path"/> laid again along <paramref name="points"/>, or a new path when there is none yet.</summary>
+    public static ScenePath Along(ScenePath? path, IReadOnlyList<Vector3> points)
+    {
+        if (path is null)
+            return new ScenePath(points);
+        path.Lay(points);
+        return path;
     }
 
     /// <summary>Distance units along the whole path.</summary>

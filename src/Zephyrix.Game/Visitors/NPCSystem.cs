@@ -87,6 +87,7 @@ public sealed class NPCSystem(
     public void Init()
     {
         npcList.Clear();
+        Ready();
         today = long.TryParse(
             prefs?.GetString(TodayKey, ""),
             NumberStyles.Integer,
@@ -167,7 +168,12 @@ public sealed class NPCSystem(
     void CountOneToday()
     {
         curPeopleCountOnDay++;
-        prefs?.Save(CountKey, curPeopleCountOnDay);
+        if (prefs is not { } store)
+            return;
+        // Saved with every special visitor: the number's text is written from the stack, no string made for it.
+        Span<char> digits = stackalloc char[11];
+        curPeopleCountOnDay.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        store.SaveText(CountKey, digits[..length]);
     }
 
     /// <summary>
@@ -176,12 +182,21 @@ public sealed class NPCSystem(
     /// </summary>
     public PeopleNPCController? CreateNPC(int id, bool isSaveMode, bool isBuilding, PeopleView view, int heroId = -1)
     {
-        var model = new PeopleModel { id = id, isNPC = true };
-        var controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
+        PeopleNPCController controller;
+        if (spares.TryPop(out var spare))
         {
-            isBuilding = isBuilding,
-        };
-        controller.Initialize();
+            controller = spare;
+            controller.ResetAsNew(id, isBuilding, view);
+        }
+        else
+        {
+            var model = new PeopleModel { id = id, isNPC = true };
+            controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
+            {
+                isBuilding = isBuilding,
+            };
+            controller.Initialize();
+        }
         if (isBuilding)
         {
             controller.shopsBuilded = marketSystem.GetAvaiableZones();
@@ -190,8 +205,13 @@ public sealed class NPCSystem(
                 view.modelName = view.buildingNPCPrefabs[id % view.buildingNPCPrefabs.Count];
         }
         if (!isSaveMode && !controller.SpawnClient(heroId))
+        {
+            // No request fits: the controller waits for the next special visitor.
+            controller.LetGoOfView();
+            spares.Push(controller);
             return null;
-        world.Log.Info("#NPC# Creating NPC " + id);
+        }
+        world.Log.Info("#NPC# Creating NPC ", id);
         if (heroId != TutorialDepartment)
             npcList.Add(controller);
         return controller;
@@ -265,40 +285,81 @@ public sealed class NPCSystem(
     }
 
     /// <summary>Whether a listed special visitor holds the sight's scene of that object name.</summary>
-    public bool CheckNpcEventExist(string eventName) => npcList.Any(n => n.missionEventName == eventName);
+    public bool CheckNpcEventExist(string eventName)
+    {
+        foreach (var npc in npcList)
+            if (npc.missionEventName == eventName)
+                return true;
+        return false;
+    }
 
-    public bool CheckNpcGameIdExist(int gameId) => npcList.Any(n => n.gameId == gameId);
+    public bool CheckNpcGameIdExist(int gameId)
+    {
+        foreach (var npc in npcList)
+            if (npc.gameId == gameId)
+                return true;
+        return false;
+    }
 
-    public bool CheckARHeroIdExist(int heroId) => npcList.Any(n => n.arPhotoHeroId == heroId);
+    public bool CheckARHeroIdExist(int heroId)
+    {
+        foreach (var npc in npcList)
+            if (npc.arPhotoHeroId == heroId)
+                return true;
+        return false;
+    }
 
-    /// <summary>The mini-games the park has unlocked.</summary>
-    public IEnumerable<int> UnlockedGameIds() =>
-        smallGames is { } games ? games.getUnlockedSG().Select(g => g.index).ToList() : [];
+    // The candidates of a request's draw, filled again at each draw: a special visitor is made without garbage.
+    readonly List<int> candidates = [];
+
+    /// <summary>
+    /// The mini-games the park has unlocked that no special visitor asks for yet, in the hub's order. The list is
+    /// the system's own and is filled again at the next call.
+    /// </summary>
+    public List<int> OpenGameIds()
+    {
+        candidates.Clear();
+        if (smallGames is { } games)
+            foreach (var game in games.getUnlockedSG())
+                if (!CheckNpcGameIdExist(game.index))
+                    candidates.Add(game.index);
+        return candidates;
+    }
 
     /// <summary>A hero for a hero request, none another special visitor wants or that rides the parade; -1 for none.</summary>
-    public int GetHeroId() =>
-        PickHero(id => npcList.Any(n => n.heroId == id) || heroSystem?.CheckHeroInFlowerCarEnterState(id) == true);
+    public int GetHeroId() => PickHero(photo: false);
 
     /// <summary>A hero for a photo request, none another special visitor's photo names; -1 for none.</summary>
-    public int GetARHeroId() => PickHero(CheckARHeroIdExist);
+    public int GetARHeroId() => PickHero(photo: true);
 
-    int PickHero(Func<int, bool> excluded)
+    int PickHero(bool photo)
     {
         if (heroSystem is null)
             return -1;
         int built = marketSystem.GetAvaiableZones();
         int p = findUnGetHero.Length == 0 ? 0 : findUnGetHero[Math.Clamp(built - 1, 0, findUnGetHero.Length - 1)];
-        List<int> Heroes(bool owned) =>
-            [
-                .. heroSystem
-                    .allRoleAttrDic.Values.Where(h => h.level >= 1 == owned)
-                    .Select(h => h.id)
-                    .Where(id => !excluded(id)),
-            ];
-        if (world.Random.Range(0, 100) < p && Heroes(false) is { Count: > 0 } unowned)
-            return unowned[world.Random.Range(0, unowned.Count)];
-        var owned = Heroes(true);
+        if (world.Random.Range(0, 100) < p && Heroes(owned: false, photo).Count > 0)
+            return candidates[world.Random.Range(0, candidates.Count)];
+        var owned = Heroes(owned: true, photo);
         return owned.Count == 0 ? -1 : owned[world.Random.Range(0, owned.Count)];
+    }
+
+    /// <summary>The heroes owned (or not yet) that a hero or photo request may name, in the hero table's order.</summary>
+    List<int> Heroes(bool owned, bool photo)
+    {
+        candidates.Clear();
+        foreach (var hero in heroSystem!.allRoleAttrDic.Values)
+            if (hero.level >= 1 == owned && !(photo ? CheckARHeroIdExist(hero.id) : IsHeroTaken(hero.id)))
+                candidates.Add(hero.id);
+        return candidates;
+    }
+
+    bool IsHeroTaken(int heroId)
+    {
+        foreach (var npc in npcList)
+            if (npc.heroId == heroId)
+                return true;
+        return heroSystem?.CheckHeroInFlowerCarEnterState(heroId) == true;
     }
 
     public int GetNPCCountExceptBuilding() => npcList.Count(n => !n.isBuilding);
@@ -320,8 +381,14 @@ public sealed class NPCSystem(
 
     public bool CheckNpcBuildingExist(int shopsBuilded) => GetBuildingNPC(shopsBuilded) is not null;
 
-    public PeopleNPCController? GetBuildingNPC(int shopsBuilded) =>
-        npcList.FirstOrDefault(n => n.isBuilding && n.shopsBuilded == shopsBuilded);
+    /// <summary>The visitor asking for the attraction after <paramref name="shopsBuilded"/>; looked for every tick while one can be built.</summary>
+    public PeopleNPCController? GetBuildingNPC(int shopsBuilded)
+    {
+        foreach (var npc in npcList)
+            if (npc.isBuilding && npc.shopsBuilded == shopsBuilded)
+                return npc;
+        return null;
+    }
 
     /// <summary>
     /// An attraction was built: the visitor who asked for it runs over to <paramref name="point"/> and waits
@@ -354,19 +421,56 @@ public sealed class NPCSystem(
     /// </summary>
     public string? GetAttractionId(int id = -1)
     {
-        var zones = marketSystem.GetModel().zones.Values.Where(z => z.IsBuilt && z.isShop && !z.isCheckout).ToList();
-        if (id != -1 && zones.FirstOrDefault(z => z.id == MarketSystem.GetDepartmentNameByIndex(id)) is { } wanted)
-            return wanted.id;
-        return zones.Count == 0 ? null : zones[world.Random.Range(0, zones.Count)].id;
+        builtAttractions.Clear();
+        foreach (var zone in marketSystem.GetModel().zones.Values)
+            if (zone.IsBuilt && zone.isShop && !zone.isCheckout)
+                builtAttractions.Add(zone);
+        if (id != -1)
+        {
+            var name = MarketSystem.GetDepartmentNameByIndex(id);
+            foreach (var zone in builtAttractions)
+                if (zone.id == name)
+                    return zone.id;
+        }
+        return builtAttractions.Count == 0 ? null : builtAttractions[world.Random.Range(0, builtAttractions.Count)].id;
     }
+
+    readonly List<Park.Zones.GeneratorModel> builtAttractions = [];
 
     public void Remove(PeopleNPCController controller) => npcList.Remove(controller);
 
-    /// <summary>A special visitor deleted with the park (an evolution) leaves the list and its bubble goes.</summary>
-    public void OnDeleted(PeopleNPCController controller)
+    /// <summary>
+    /// A deleted special visitor leaves the list and its bubble goes; its controller serves the next special visitor
+    /// when <paramref name="reuse"/> (not when the whole park goes, as what the park held may still hold it).
+    /// </summary>
+    public void OnDeleted(PeopleNPCController controller, bool reuse)
     {
         controller.HideFaceEffect(true);
         npcList.Remove(controller);
+        if (PhotoVisitor == controller)
+            PhotoVisitor = null;
+        controller.LetGoOfView();
+        // A hero still on its way to the visitor would call it on arrival: such a controller serves no one else.
+        if (reuse && !controller.isFindHero)
+            spares.Push(controller);
+    }
+
+    /// <summary>
+    /// Controllers for the next special visitors: made while the park opens (as many as the park has had out at
+    /// once), then those of special visitors who have gone.
+    /// </summary>
+    readonly Stack<PeopleNPCController> spares = new(ReadiedCount);
+
+    /// <summary>
+    /// The most special visitors out at once in a long play of the park: nine in a play through every attraction,
+    /// builders and the lesson's one with them.
+    /// </summary>
+    const int ReadiedCount = 9;
+
+    void Ready()
+    {
+        while (spares.Count < ReadiedCount)
+            spares.Push(PeopleNPCController.Readied(marketSystem, peopleSystem, this));
     }
 
     /// <summary>Writes the special visitors still in the park (not those on their way out), request and pose.</summary>

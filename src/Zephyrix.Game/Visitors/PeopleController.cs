@@ -16,7 +16,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 {
     protected readonly MarketSystem _marketSystem = marketSystem;
     protected readonly PeopleModel _model = model;
-    protected readonly PeopleView _view = view;
+
+    // The scene object the visitor walks as; a controller made before it serves anyone takes one as it is handed out.
+    protected PeopleView _view = view;
     protected readonly PeopleSystem _peopleSystem = peopleSystem;
 
     // Made with room for every status: a visitor fills it at once on arrival, and a crowd keeps arriving.
@@ -26,6 +28,13 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     /// <summary>Builds the state table and readies the view; enters no status.</summary>
     public virtual void Initialize()
+    {
+        BuildStates();
+        _view.Initialize(_model, _marketSystem.GetAvaiableZones());
+    }
+
+    /// <summary>Builds the state table: all a visitor needs but its scene object.</summary>
+    protected void BuildStates()
     {
         // The id's object is made with the visitor, not in the frame its arrival is reported.
         _ = _model.IdObject;
@@ -89,7 +98,14 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _marketSystem,
             _peopleSystem
         );
-        _view.Initialize(_model, _marketSystem.GetAvaiableZones());
+    }
+
+    /// <summary>Moves the controller and every state to <paramref name="view"/>, the scene object it serves next.</summary>
+    protected void UseView(PeopleView view)
+    {
+        _view = view;
+        foreach (var (_, state) in _states)
+            state.UseView(view);
     }
 
     /// <summary>
@@ -98,9 +114,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// again. Callbacks made of the controller's or a state's own methods are kept: they call the same code for
     /// any visitor.
     /// </summary>
-    public void ResetAsNew(int id)
+    public void ResetAsNew(int id) => ResetAs(id, special: false);
+
+    /// <summary>
+    /// As <see cref="ResetAsNew(int)"/>, for an ordinary or a special (<paramref name="special"/>) visitor: the record
+    /// says which before the view is readied, as the view takes the walk of a special visitor from it.
+    /// </summary>
+    protected void ResetAs(int id, bool special)
     {
         _model.ResetAsNew(id);
+        _model.isNPC = special;
         _ = _model.IdObject;
         // Over the table itself: its value collection would be a new object the first time it is asked for.
         foreach (var (_, state) in _states)

@@ -56,6 +56,31 @@ public sealed class PeopleNPCController(
     public override void Initialize()
     {
         base.Initialize();
+        BuildOwnStates();
+        SetCarryHandlers();
+    }
+
+    /// <summary>
+    /// A special visitor's controller made while the park opens, before it serves anyone: record, states and
+    /// handlers, all but a scene object, which it takes as <see cref="NPCSystem.CreateNPC"/> hands it out.
+    /// </summary>
+    public static PeopleNPCController Readied(MarketSystem marketSystem, PeopleSystem peopleSystem, NPCSystem npcSystem)
+    {
+        // Nothing reads the view before the controller is handed out with one.
+        var controller = new PeopleNPCController(
+            marketSystem,
+            new PeopleModel { id = -1, isNPC = true },
+            null!,
+            peopleSystem,
+            npcSystem
+        );
+        controller.BuildStates();
+        controller.BuildOwnStates();
+        return controller;
+    }
+
+    void BuildOwnStates()
+    {
         _model.isNPC = true;
         _states[PeopleModel.eStatus.NPC_WAITING] = new PeopleStateNPCWaiting(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.NPC_MISSION] = new PeopleStateNPCMission(_model, _view, _marketSystem, this);
@@ -65,10 +90,55 @@ public sealed class PeopleNPCController(
             _marketSystem,
             this
         );
-        // Its bubble rides higher while a hero carries it, and comes back down as it is let go.
-        _view.HeroCarryLetGo = () => bubbleWidget?.ResetOffset();
-        _view.HeroCarryLanded = WalkOnAfterCarry;
+        carryLetGo ??= () => bubbleWidget?.ResetOffset();
+        carryLanded ??= WalkOnAfterCarry;
+        arrived ??= _ => StartWaiting();
     }
+
+    /// <summary>
+    /// Makes this controller, readied with the park or left by a special visitor who has gone, a new special visitor
+    /// <paramref name="id"/> on <paramref name="view"/>: every field, record and state as a newly built one has them;
+    /// its handlers are kept.
+    /// </summary>
+    public void ResetAsNew(int id, bool building, PeopleView view)
+    {
+        UseView(view);
+        ResetAs(id, special: true);
+        request = default;
+        heroId = gameId = arPhotoHeroId = -1;
+        attractionId = missionEventName = null;
+        isGotoGameBox = isFindHero = false;
+        isBuilding = building;
+        shopsBuilded = 0;
+        bubbleWidget = null;
+        bubbleType = default;
+        bubbleId = null;
+        wayIn.Clear();
+        SetCarryHandlers();
+    }
+
+    /// <summary>Gone: its scene object, which will serve others, no longer calls it when carried.</summary>
+    public void LetGoOfView()
+    {
+        if (_view.HeroCarryLetGo == carryLetGo)
+            _view.HeroCarryLetGo = null;
+        if (_view.HeroCarryLanded == carryLanded)
+            _view.HeroCarryLanded = null;
+    }
+
+    // Its bubble rides higher while a hero carries it, and comes back down as it is let go.
+    void SetCarryHandlers()
+    {
+        _view.HeroCarryLetGo = carryLetGo;
+        _view.HeroCarryLanded = carryLanded;
+    }
+
+    Action? carryLetGo,
+        carryLanded;
+    Action<object>? arrived;
+
+    // The way in from out of every view, filled for each arrival: the walk takes its points as it starts.
+    readonly List<Vector3> wayIn = new(16);
 
     /// <summary>
     /// Set down by a hero: on to where it was going, and a visitor bound for a queue takes the queue's place for
@@ -103,11 +173,15 @@ public sealed class PeopleNPCController(
         {
             // Along the way in from out of every view, as visitors on foot come.
             Place(road[0], Quaternion.Identity);
-            _model.fixedPath = [.. road[1..^1], target];
+            wayIn.Clear();
+            for (int i = 1; i < road.Length - 1; i++)
+                wayIn.Add(road[i]);
+            wayIn.Add(target);
+            _model.fixedPath = wayIn;
         }
         else if (exit is not null)
             Place(exit.Position + exit.Forward * ExitWalkOff, Quaternion.Identity);
-        _model.complete = _ => StartWaiting();
+        _model.complete = arrived;
         EnterMarket(target);
         return true;
     }
@@ -159,7 +233,7 @@ public sealed class PeopleNPCController(
     /// <summary>A mini-game the park has unlocked that no other special visitor asks for; -1 when none is left.</summary>
     public int ChooseGameId()
     {
-        var open = npcSystem.UnlockedGameIds().Where(id => !npcSystem.CheckNpcGameIdExist(id)).ToList();
+        var open = npcSystem.OpenGameIds();
         return open.Count == 0 ? -1 : open[_view.World.Random.Range(0, open.Count)];
     }
 

@@ -743,7 +743,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             PeopleController? spare = null;
             if (c is PeopleNPCController npc)
             {
-                NPCSystem?.OnDeleted(npc);
+                NPCSystem?.OnDeleted(npc, reuse: !deletingAll);
                 _lentSpares.Remove(npc.GetPeopleView(), out spare);
             }
             Dive?.LetGo(c);

@@ -19,8 +19,12 @@ public static class HudClearance
         if (Clear(bubble, covers))
             return Vector2.Zero;
         // The candidate moves line the bubble's edges up with the edges of the covers within reach.
-        var xs = new List<float> { 0 };
-        var ys = new List<float> { 0 };
+        var xs = keptXs ??= [];
+        var ys = keptYs ??= [];
+        xs.Clear();
+        ys.Clear();
+        xs.Add(0);
+        ys.Add(0);
         var near = new Rect(bubble.X - reach, bubble.Y - reach, bubble.Width + 2 * reach, bubble.Height + 2 * reach);
         for (int i = 0; i < covers.Count; i++)
         {
@@ -47,6 +51,11 @@ public static class HudClearance
         }
         return best;
     }
+
+    // The candidate moves, kept for the next call: a bubble that meets the HUD is placed again every frame.
+    [ThreadStatic]
+    static List<float>? keptXs,
+        keptYs;
 
     static bool Clear(Rect r, IReadOnlyList<Rect> covers)
     {

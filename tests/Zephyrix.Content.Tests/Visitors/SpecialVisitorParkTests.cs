@@ -301,24 +301,27 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Assert.NotEqual(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
     }
 
-    [Fact]
-    public void A_special_visitor_back_to_waiting_under_a_new_bubble_makes_no_garbage()
+    [Theory]
+    [InlineData(1f)] // the bubble's last pop-in has played out
+    [InlineData(0.1f)] // it still plays (a pop-in takes a quarter of a second)
+    public void A_special_visitor_back_to_waiting_under_a_new_bubble_makes_no_garbage(float after)
     {
         var (world, _, people, npcs, hub) = Park();
         var visitor = AskingForRook(world, people, npcs, hub);
         var transform = visitor.GetPeopleView().Transform;
         long WaitAgain()
         {
-            // The bubble's last pop-in has played out, so its faces pop in with the tweens it gave back.
-            Run(world, 1);
+            Run(world, after);
             long before = GC.GetAllocatedBytesForCurrentThread();
             visitor.HideFaceEffect(true);
             visitor.EnterStatus(PeopleModel.eStatus.NPC_WAITING);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var bubble = Assert.IsType<NPCBubbleWidget>(hub.npcBubbleSystem!.FindWidgetWithNPC(transform));
             Assert.Equal(0, Assert.IsType<int>(bubble.bubbleId));
+            Assert.True(bubble.StateReady!.ActiveSelf);
             return bytes;
         }
+        // The first show warms the park; where pop-ins overlap, its tweens grow by the two the faces take.
         WaitAgain();
         Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => WaitAgain()).Min());
     }

@@ -117,6 +117,145 @@ public sealed class VisitorReuseTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_or_readied_special_visitor_is_field_by_field_a_new_one_after_requests_met_dropped_saved_and_loaded()
+    {
+        var world = FullPark();
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        var people = (PeopleSystem)gameplay.PeopleSystem!;
+        var npcs = (NPCSystem)gameplay.NPCSystem!;
+        var market = world.FindComponent<MarketSystem>()!;
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        void Live(float seconds)
+        {
+            for (float t = 0; t < seconds; t += 1 / 20f)
+                world.Step(1 / 20f);
+        }
+        var lived = new Dictionary<PeopleNPCController, HashSet<PeopleModel.eStatus>>(
+            ReferenceEqualityComparer.Instance
+        );
+        var served = new Dictionary<PeopleNPCController, HashSet<int>>(ReferenceEqualityComparer.Instance);
+        var gone = new List<PeopleNPCController>();
+        for (int round = 0; round < 4; round++)
+        {
+            var visitors = new List<PeopleNPCController>();
+            for (int i = 0; i < 3; i++)
+                if (people.CreateNPCClient(false, round == 1 && i == 0) is { } v)
+                {
+                    visitors.Add(v);
+                    (served.TryGetValue(v, out var ids) ? ids : served[v] = []).Add(v.Id);
+                    gone.Remove(v);
+                }
+            for (int step = 0; step < 60 * 20; step++)
+            {
+                world.Step(1 / 20f);
+                foreach (var v in visitors)
+                    (lived.TryGetValue(v, out var s) ? s : lived[v] = []).Add(v.GetModel().status);
+                if (step == 40 * 20)
+                {
+                    hub.HideAllMenu();
+                    hub.ShowMainmenu();
+                    // The first takes its request from its bubble; the second gives up; the rest are saved.
+                    if (
+                        visitors.Count > 0
+                        && hub.npcBubbleSystem!.FindWidgetWithNPC(visitors[0].GetPeopleView().Transform)
+                            is { ReadyBtn: { } ready }
+                    )
+                        ready.OnClick.Invoke(world);
+                    if (visitors.Count > 1 && visitors[1].GetModel().status == PeopleModel.eStatus.NPC_WAITING)
+                        visitors[1].GiveUp();
+                    npcs.SaveData();
+                }
+            }
+            foreach (var v in visitors)
+                if (people.GetControllerFor(v.Id) == v)
+                {
+                    people.DeletePeople(v.Id);
+                    gone.Add(v);
+                }
+            Live(1);
+        }
+        // A save loaded: the special visitors saved come back on controllers gone ones left, live a while and go.
+        var saved = new List<PeopleNPCController>();
+        for (int i = 0; i < 3; i++)
+            if (people.CreateNPCClient(false, false) is { } v)
+            {
+                saved.Add(v);
+                gone.Remove(v);
+            }
+        Live(30);
+        npcs.SaveData();
+        foreach (var v in saved)
+        {
+            people.DeletePeople(v.Id);
+            gone.Add(v);
+        }
+        Live(1);
+        var before = people.ActivePeople.Values.OfType<PeopleNPCController>().ToHashSet();
+        npcs.ReadData();
+        var restored = people
+            .ActivePeople.Values.OfType<PeopleNPCController>()
+            .Where(c => !before.Contains(c))
+            .ToList();
+        Assert.Contains(restored, saved.Contains);
+        foreach (var v in restored)
+            gone.Remove(v);
+        Live(30);
+        foreach (var v in restored)
+            if (people.GetControllerFor(v.Id) == v)
+            {
+                people.DeletePeople(v.Id);
+                gone.Add(v);
+            }
+        Live(1);
+        Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
+        var differences = new List<string>();
+        // Those gone, and one readied as the park opens, each set up as a new special visitor on a scene object
+        // that served an ordinary visitor, against one built new.
+        var compared = new List<PeopleNPCController>(gone.Distinct())
+        {
+            PeopleNPCController.Readied(market, people, npcs),
+        };
+        foreach (var visitor in compared)
+        {
+            Assert.DoesNotContain(visitor, npcs.npcList);
+            Assert.NotSame(visitor, npcs.PhotoVisitor);
+            int id = people.IdCounter + 1000 + compared.IndexOf(visitor);
+            var reusedNode = world.Instantiate(template);
+            var reusedView = reusedNode.GetComponent<PeopleView>()!;
+            new PeopleController(market, new PeopleModel { id = id + 500 }, reusedView, people).Initialize();
+            visitor.ResetAsNew(id, false, reusedView);
+            var freshNode = world.Instantiate(template);
+            var freshView = freshNode.GetComponent<PeopleView>()!;
+            var fresh = new PeopleNPCController(
+                market,
+                new PeopleModel { id = id, isNPC = true },
+                freshView,
+                people,
+                npcs
+            );
+            fresh.Initialize();
+            var same = new SameAsNew(differences);
+            same.Pair(reusedView, freshView);
+            same.Compare("npc", visitor, fresh);
+            // What readying the scene object takes from the record, and the handlers the visitor leaves on it.
+            same.Compare("view.Walker.isNPC", reusedView.Walker.isNPC, freshView.Walker.isNPC);
+            same.Compare("view.HeroCarryLetGo", reusedView.HeroCarryLetGo, freshView.HeroCarryLetGo);
+            same.Compare("view.HeroCarryLanded", reusedView.HeroCarryLanded, freshView.HeroCarryLanded);
+            world.Destroy(freshNode);
+            world.Destroy(reusedNode);
+        }
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
+        var statuses = lived.Values.SelectMany(s => s).ToHashSet();
+        Assert.Superset(
+            new HashSet<PeopleModel.eStatus> { PeopleModel.eStatus.NPC_WAITING, PeopleModel.eStatus.WAY_TO_MARKET },
+            statuses
+        );
+        Assert.True(gone.Count >= 3, $"{gone.Count} gone; lived {string.Join(",", statuses)}");
+        // In the park itself, a gone special visitor's controller came back for a later one.
+        Assert.Contains(served.Values, ids => ids.Count > 1);
+    }
+
+    [Fact]
     public void A_visitor_arriving_on_a_gone_ones_scene_object_makes_no_garbage()
     {
         var world = Park.ParkSession.LessonsOff(folder, 8);
@@ -140,6 +279,31 @@ public sealed class VisitorReuseTests : IDisposable
             windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.True(windows[^1] == 0, "bytes for four arrivals: " + string.Join(", ", windows));
+    }
+
+    [Fact]
+    public void A_special_visitor_made_in_a_warm_park_makes_no_garbage()
+    {
+        var world = Park.ParkSession.LessonsOff(folder, 8);
+        var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        world.Step(1 / 60f);
+        // Scene objects free for reuse, as a park that has run a while has them.
+        var left = Enumerable.Range(0, 6).Select(_ => people.CreateNormalClient()).ToList();
+        foreach (var visitor in left)
+            people.DeletePeople(visitor.Id);
+        people.ProcessDeletedPeople();
+        var windows = new List<long>(5);
+        int made = 0;
+        for (int w = 0; w < windows.Capacity && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var visitor = people.CreateNPCClient(false, false);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (visitor is not null)
+                made++;
+        }
+        Assert.True(made > 0, "no special visitor came");
+        Assert.True(windows[^1] == 0, "bytes for a special visitor made: " + string.Join(", ", windows));
     }
 
     /// <summary>

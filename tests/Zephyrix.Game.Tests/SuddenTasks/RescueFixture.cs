@@ -49,12 +49,16 @@ public sealed class RescueFixture
     public int Shops = 1;
     public int ServerNow = 1_000_000;
     public int LastSave = 1_000_000;
-    public readonly List<string> Suspended = [];
+    public readonly List<(string Zone, bool Broken)> Suspended = [];
 
-    public RescueFixture(IKeyValueStore? store = null, bool development = true)
+    /// <param name="gameStore">Keeps the preferences in the world's own store, as the game does, instead of <paramref name="store"/>.</param>
+    public RescueFixture(IKeyValueStore? store = null, bool development = true, bool gameStore = false)
     {
         World = new World(new WorldOptions { WallClock = Clock, Development = development });
-        Prefs = new PlayerUtils(store ?? new MemoryKeyValueStore(), "test");
+        Prefs = new PlayerUtils(
+            gameStore ? new PlatformKeyValueStore(World.Preferences) : store ?? new MemoryKeyValueStore(),
+            "test"
+        );
         Crew = new TestCrew(World);
         Links = new RescueParkLinks
         {
@@ -62,7 +66,7 @@ public sealed class RescueFixture
             ShopsBuilt = () => Shops,
             ServerTimestamp = () => ServerNow,
             LastSaveTimestamp = () => LastSave,
-            SuspendZone = (zone, broken) => Suspended.Add(zone + (broken ? " shut" : " open")),
+            SuspendZone = (zone, broken) => Suspended.Add((zone, broken)),
         };
         Build();
     }

@@ -41,6 +41,45 @@ public class RescueSceneTests
     }
 
     [Theory]
+    [InlineData(20003)] // the repair's hero follows its curve in
+    [InlineData(20004)] // the dance's hero flies in
+    public void Each_frame_of_the_heros_flight_in_makes_no_garbage(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        long Frame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Run(0.05f, 0.05f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The flight's first frame lays its path.
+        Frame();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Frame()).Min());
+        Assert.False(scene.startTime > 0, "the flight was over before the frames were measured");
+    }
+
+    [Fact]
+    public void The_balloons_work_time_asked_every_frame_makes_no_garbage_and_follows_its_curve()
+    {
+        var f = new RescueFixture();
+        var balloon = (HeroRescueBalloon)Offer(f, 20002);
+        float time = balloon.GetTotalTime(),
+            asked = 0;
+        long Ask()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            asked = balloon.GetTotalTime();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Ask()).Min());
+        Assert.Equal(time, asked);
+        balloon.balloonFlyBezier = [Vector3.Zero, new(0, 0, 800)];
+        Assert.Equal(800 / balloon.balloonFlySpeed, balloon.GetTotalTime(), 3);
+    }
+
+    [Theory]
     [InlineData(20001)]
     [InlineData(20002)]
     [InlineData(20003)]
@@ -526,12 +565,12 @@ public class RescueSceneTests
         int? Tag() => f.World.Navigation.GetNearest(new Vector3(3, 0, 3)).Node?.Tag;
 
         var scene = (HeroRescueRepair)Offer(f, 20003);
-        Assert.Equal(["FRUIT shut"], f.Suspended);
+        Assert.Equal([("FRUIT", true)], f.Suspended);
         Assert.Equal((HeroRescueRepair.WallTag, 1), (Tag(), restarts));
         f.Dispatch(scene);
         scene.EndRescueInstant();
         f.Run(3);
-        Assert.Equal(["FRUIT shut", "FRUIT open"], f.Suspended);
+        Assert.Equal([("FRUIT", true), ("FRUIT", false)], f.Suspended);
         Assert.Equal((0, 2), (Tag(), restarts));
         // Leaving after the walls opened changes nothing more.
         f.Manager.DestroyRescue(scene);

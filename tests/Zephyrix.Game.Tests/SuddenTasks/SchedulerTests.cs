@@ -151,6 +151,33 @@ public class SchedulerTests
         Assert.Empty(f.Manager.heroRescueStartList);
     }
 
+    [Theory]
+    [InlineData(20001)] // the cat
+    [InlineData(20002)] // the balloon
+    [InlineData(20003)] // the repair
+    [InlineData(20004)] // the dance
+    [InlineData(20006)] // the birthday
+    public void A_warm_start_of_each_task_saves_its_start_time_without_garbage(int missionId)
+    {
+        var f = new RescueFixture(gameStore: true) { Shops = 8 };
+        long Start()
+        {
+            f.ServerNow += 100;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(f.Manager.CreatePointSuddenTask(missionId));
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var scene = Assert.Single(f.Manager.heroRescueStartList);
+            Assert.Equal(f.ServerNow, scene._quest!.taskStartTimestamp);
+            f.Run(0.3f);
+            f.Manager.DestroyRescue(scene);
+            return bytes;
+        }
+        // The first starts build the scene's paths, figures and lists.
+        Start();
+        Start();
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Start()).Min());
+    }
+
     /// <summary>The quests of <paramref name="count"/> draws in a row, each task ended before the next draw.</summary>
     static List<int> Draws(RescueFixture f, int count)
     {

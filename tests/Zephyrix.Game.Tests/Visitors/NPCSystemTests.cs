@@ -277,4 +277,71 @@ public class NPCSystemTests
         Assert.Null(bubbles.Over(rider));
         Assert.True(rider.CheckNPCExit());
     }
+
+    [Fact]
+    public void Requests_are_drawn_without_garbage_and_never_name_what_another_special_visitor_asks_for()
+    {
+        var (park, npc) = Park(interval: 1000);
+        var world = park.F.World;
+        var heroes = world.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        heroes.LoadTables(
+            [.. Enumerable.Range(1, 4).Select(i => new Zephyrix.Game.Heroes.HeroAttribute { id = i })],
+            []
+        );
+        heroes.allRoleAttrDic[1].level = heroes.allRoleAttrDic[2].level = 1;
+        npc.heroSystem = heroes;
+        var games = world.CreateNode("Games").AddComponent<Zephyrix.Game.MiniGames.Hub.SmallGameManager>();
+        games.Register(
+            [.. Enumerable.Range(0, 3).Select(i => new Zephyrix.Game.MiniGames.Hub.SmallGameAttr { index = i })],
+            2
+        );
+        npc.smallGames = games;
+        npc.OnCreatNPC();
+        Run(park, npc, 1);
+        var other = Assert.Single(npc.npcList);
+        Assert.True(world.Log.Contains("#NPC# Creating NPC " + other.Id));
+        (other.heroId, other.arPhotoHeroId, other.gameId, other.missionEventName) = (1, 3, 0, "sight 0");
+
+        var (hero, photo, game) = (new SortedSet<int>(), new SortedSet<int>(), new SortedSet<int>());
+        long Draw()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int h = npc.GetHeroId(),
+                p = npc.GetARHeroId(),
+                g = other.ChooseGameId();
+            var ride = npc.GetAttractionId();
+            // An event request passes over the sights another special visitor holds.
+            bool held = npc.CheckNpcEventExist("sight 0") && !npc.CheckNpcEventExist("sight 1");
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(held);
+            (_, _, _) = (hero.Add(h), photo.Add(p), game.Add(g));
+            Assert.Equal("FRUIT", ride);
+            return bytes;
+        }
+        for (int i = 0; i < 200; i++)
+            Draw();
+        // Owned or not, every hero but the one asked for is drawn, and so every photo hero and game.
+        Assert.Equal([2, 3, 4], hero);
+        Assert.Equal([1, 2, 4], photo);
+        Assert.Equal([1, 2], game);
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Draw()).Min());
+    }
+
+    [Fact]
+    public void A_warm_tick_while_the_park_can_build_its_next_attraction_makes_no_garbage()
+    {
+        var (park, npc) = Park(interval: 1000);
+        Assert.True(park.F.Market.CanConstructNextDepartment);
+        npc.OnCreatNPC();
+        Run(park, npc, 1);
+        Assert.Single(npc.npcList);
+        long Tick()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            npc.Tick(0.05f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Tick()).Min());
+        Assert.Null(npc.GetBuildingNPC(park.F.Market.GetAvaiableZones()));
+    }
 }

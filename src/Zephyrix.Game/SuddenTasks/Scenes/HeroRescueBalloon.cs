@@ -99,7 +99,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public readonly List<bool> peoplesArrived = [],
         peoplesBezierComplete = [];
     readonly List<float> peopleAlong = [];
-    List<ScenePath> enterPaths = [];
+    readonly List<ScenePath> enterPaths = [];
     int peopleQueueCount,
         peopleCountInBalloon;
     float curTime;
@@ -144,8 +144,15 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         isHeroFallGround = false;
         curTime = 0;
         isPlayAudio = false;
-        flight = new ScenePath(balloonFlyBezier);
-        enterPaths = [.. peopleEnterBeziers.Select(points => new ScenePath(points))];
+        flight = ScenePath.Along(flight, balloonFlyBezier);
+        // One path a visitor, laid again in the paths of the last start.
+        for (int i = 0; i < peopleEnterBeziers.Count; i++)
+            if (i < enterPaths.Count)
+                enterPaths[i].Lay(peopleEnterBeziers[i]);
+            else
+                enterPaths.Add(new ScenePath(peopleEnterBeziers[i]));
+        if (enterPaths.Count > peopleEnterBeziers.Count)
+            enterPaths.RemoveRange(peopleEnterBeziers.Count, enterPaths.Count - peopleEnterBeziers.Count);
         isBalloonRotateStart = isBalloonRotateEnd = false;
         isHeroEnter = false;
         if (balloon is not null)
@@ -154,7 +161,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     /// <summary>The flight's length at its speed.</summary>
     public override float GetTotalTime() =>
-        balloonFlySpeed <= 0 ? 0 : new ScenePath(balloonFlyBezier).Length / balloonFlySpeed;
+        balloonFlySpeed <= 0 ? 0 : (timed = ScenePath.Along(timed, balloonFlyBezier)).Length / balloonFlySpeed;
+
+    // Laid again along the flight each time the time is asked for: every frame of the flight and of the clocks.
+    ScenePath? timed;
 
     public override void StartRescue() => DispatchStart();
 

@@ -95,14 +95,18 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         if (director is not null)
         {
             // The waiting picture's first frame, with no loop started by it.
-            director.Stopped -= OnDirectorStopped;
+            director.Stopped -= Stopped;
             SetPeoplesBinding();
             Play(peopleWaitAsset);
             director.Evaluate();
             director.Stop();
-            director.Stopped += OnDirectorStopped;
+            director.Stopped += Stopped;
         }
     }
+
+    // The handler is made once: the waiting picture is set up again at every start.
+    Action<TimelineDirector> Stopped => stopped ??= OnDirectorStopped;
+    Action<TimelineDirector>? stopped;
 
     /// <summary>
     /// The player raises this when a timeline ends and when it is stopped: the waiting and the party loop, and the

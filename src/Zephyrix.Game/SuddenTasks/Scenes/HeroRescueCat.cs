@@ -105,8 +105,8 @@ public sealed class HeroRescueCat : HeroRescueBase
         catMove = 0;
         isWaitHero = false;
         isPlayAudio = false;
-        flyIn = new ScenePath(heroFlyEnter);
-        flyDown = new ScenePath(flyToGroundBezier);
+        flyIn = ScenePath.Along(flyIn, heroFlyEnter);
+        flyDown = ScenePath.Along(flyDown, flyToGroundBezier);
     }
 
     void CreateCat()

@@ -209,9 +209,12 @@ public sealed class HeroRescueDance : HeroRescueBase
                 WalkToCheer(peopleList[i], peoplesCheerTarget[i % peoplesCheerTarget.Count], dt);
     }
 
+    // Laid again along the flight each frame, in the path of the last frame.
+    ScenePath? flyIn;
+
     void FlyIn()
     {
-        var path = new ScenePath(heroFlyEnter);
+        var path = flyIn = ScenePath.Along(flyIn, heroFlyEnter);
         var f = path.Length <= 0 ? 1 : phaseTime * heroFlyEnterSpeed / path.Length;
         PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
         TrailOn();

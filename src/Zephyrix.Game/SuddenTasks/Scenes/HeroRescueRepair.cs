@@ -233,7 +233,7 @@ public sealed class HeroRescueRepair : HeroRescueBase
     /// </summary>
     bool Follow(List<Vector3> points, float speed, bool turning = false)
     {
-        var path = new ScenePath(points);
+        var path = following = ScenePath.Along(following, points);
         var f = path.Length <= 0 || speed <= 0 ? 1 : phaseTime * speed / path.Length;
         var along = ScenePath.Facing(path.Direction(f, flat: turning));
         if (turning && Hero is { } hero)
@@ -241,6 +241,9 @@ public sealed class HeroRescueRepair : HeroRescueBase
         PlaceHero(path.At(f), along);
         return f >= 1;
     }
+
+    // Laid again along the curve followed each frame, in the path of the last frame.
+    ScenePath? following;
 
     void PlaceAt(Transform? point)
     {

@@ -6,8 +6,11 @@ namespace Zephyrix.Game.Visitors.States;
 public class PeopleStateBase(PeopleModel model, PeopleView view, MarketSystem marketSystem)
 {
     protected readonly PeopleModel _model = model;
-    protected readonly PeopleView _view = view;
+    protected PeopleView _view = view;
     protected readonly MarketSystem _marketSystem = marketSystem;
+
+    /// <summary>The visitor now walks as <paramref name="view"/>.</summary>
+    public void UseView(PeopleView view) => _view = view;
 
     public virtual void Enter() { }
 

@@ -12,8 +12,16 @@ public sealed class PeopleStateNPCMission(
     PeopleView view,
     MarketSystem marketSystem,
     PeopleNPCController controller
-) : PeopleStateBase(model, view, marketSystem)
+) : PeopleStateBase(model, view, marketSystem), IReusableState
 {
+    /// <summary>As a new state: the next special visitor its visitor's controller serves starts from here.</summary>
+    public void ResetAsNew()
+    {
+        startSelfie = done = isLinked = isSelfieKeyframe = false;
+        selfieIndex = 0;
+        selfieLeft = 0;
+    }
+
     /// <summary>Seconds of the greeting and of the selfie.</summary>
     public const float ReactionSeconds = 1.6f,
         SelfieSeconds = 2.4f;

@@ -23,6 +23,15 @@ public sealed class PeopleStateNPCMissionFinished : PeopleStateWalkTo
 
     readonly PeopleNPCController controller;
 
+    /// <summary>As a new state: the next special visitor its visitor's controller serves starts from here.</summary>
+    public override void ResetAsNew()
+    {
+        base.ResetAsNew();
+        isReached = isComplete = leaving = isEventComplete = isEventReached = isExitGameBox = false;
+        npcMissionTag = null;
+        touch1AnimName = PeopleWalkSets.Touch;
+    }
+
     /// <summary>The completion bubble's tap handler, made with the visitor.</summary>
     public Func<bool> TouchHandler { get; }
 

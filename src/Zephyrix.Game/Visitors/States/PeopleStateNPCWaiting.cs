@@ -8,7 +8,7 @@ namespace Zephyrix.Game.Visitors.States;
 /// A special visitor wanders the park with its request bubble while the player handles the request; left untouched
 /// too long it gives up and leaves (a building special visitor stays). A tap on the bubble starts the request.
 /// </summary>
-public sealed class PeopleStateNPCWaiting : PeopleStateBase
+public sealed class PeopleStateNPCWaiting : PeopleStateBase, IReusableState
 {
     public PeopleStateNPCWaiting(
         PeopleModel model,
@@ -55,6 +55,18 @@ public sealed class PeopleStateNPCWaiting : PeopleStateBase
     bool inScene;
 
     NPCSystem Spawner => controller.Spawner;
+
+    /// <summary>As a new state: the next special visitor its visitor's controller serves starts from here.</summary>
+    public void ResetAsNew()
+    {
+        walkId = -1;
+        startSmallGame = isMoveToFacility = isMoveToEvent = isEventReached = isFree = false;
+        npcFreeTime = 0;
+        isBuildingBubbleShowed = isTargetReached = isFromInherit = false;
+        idleLeft = 0;
+        walking = inScene = false;
+        isRunToHero = isBezierComplete = false;
+    }
 
     void ShowRequestBubble() => controller.ShowBubble(touchHandler, followHandler, false);
 
