@@ -117,7 +117,7 @@ public sealed class VisitorReuseTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_or_readied_special_visitor_is_field_by_field_a_new_one_after_requests_met_dropped_and_saved()
+    public void A_reused_or_readied_special_visitor_is_field_by_field_a_new_one_after_requests_met_dropped_saved_and_loaded()
     {
         var world = FullPark();
         var gameplay = world.FindComponent<GameplaySystem>()!;
@@ -135,32 +135,59 @@ public sealed class VisitorReuseTests : IDisposable
         );
         var served = new Dictionary<PeopleNPCController, HashSet<int>>(ReferenceEqualityComparer.Instance);
         var gone = new List<PeopleNPCController>();
+        bool atBooth = false;
         for (int round = 0; round < 4; round++)
         {
             var visitors = new List<PeopleNPCController>();
-            for (int i = 0; i < 3; i++)
+            // The third round's visitors ask for mini-games (sent to the booth once their bubble is taken); the
+            // fourth's first is the lesson's visitor, standing at a point.
+            float heroRate = npcs.seekHeroRate,
+                photoRate = npcs.arPhotoRate,
+                gameRate = npcs.playGameRate;
+            if (round == 2)
+                (npcs.seekHeroRate, npcs.arPhotoRate, npcs.playGameRate) = (0, 0, 1);
+            if (round == 3 && npcs.CreateTutorialNPC(world.CreateNode("Point")) is { } lesson)
+            {
+                visitors.Add(lesson);
+                (served.TryGetValue(lesson, out var ids) ? ids : served[lesson] = []).Add(lesson.Id);
+                gone.Remove(lesson);
+            }
+            for (int i = visitors.Count; i < 3; i++)
                 if (people.CreateNPCClient(false, round == 1 && i == 0) is { } v)
                 {
                     visitors.Add(v);
                     (served.TryGetValue(v, out var ids) ? ids : served[v] = []).Add(v.Id);
                     gone.Remove(v);
                 }
+            (npcs.seekHeroRate, npcs.arPhotoRate, npcs.playGameRate) = (heroRate, photoRate, gameRate);
+            bool tapped = false;
             for (int step = 0; step < 60 * 20; step++)
             {
                 world.Step(1 / 20f);
                 foreach (var v in visitors)
+                {
                     (lived.TryGetValue(v, out var s) ? s : lived[v] = []).Add(v.GetModel().status);
+                    atBooth |= v.isGotoGameBox;
+                }
+                // The first takes its request from its bubble once it waits; at 40 s the second gives up and the
+                // rest are saved.
+                if (
+                    !tapped
+                    && visitors.Count > 0
+                    && visitors[0].GetModel().status == PeopleModel.eStatus.NPC_WAITING
+                    && hub.npcBubbleSystem!.FindWidgetWithNPC(visitors[0].GetPeopleView().Transform)
+                        is { ReadyBtn: { } ready }
+                )
+                {
+                    hub.HideAllMenu();
+                    hub.ShowMainmenu();
+                    ready.OnClick.Invoke(world);
+                    tapped = true;
+                }
                 if (step == 40 * 20)
                 {
                     hub.HideAllMenu();
                     hub.ShowMainmenu();
-                    // The first takes its request from its bubble; the second gives up; the rest are saved.
-                    if (
-                        visitors.Count > 0
-                        && hub.npcBubbleSystem!.FindWidgetWithNPC(visitors[0].GetPeopleView().Transform)
-                            is { ReadyBtn: { } ready }
-                    )
-                        ready.OnClick.Invoke(world);
                     if (visitors.Count > 1 && visitors[1].GetModel().status == PeopleModel.eStatus.NPC_WAITING)
                         visitors[1].GiveUp();
                     npcs.SaveData();
@@ -174,11 +201,47 @@ public sealed class VisitorReuseTests : IDisposable
                 }
             Live(1);
         }
+        // A save loaded: the special visitors saved come back on controllers gone ones left, live a while and go.
+        var saved = new List<PeopleNPCController>();
+        for (int i = 0; i < 3; i++)
+            if (people.CreateNPCClient(false, false) is { } v)
+            {
+                saved.Add(v);
+                gone.Remove(v);
+            }
+        Live(30);
+        npcs.SaveData();
+        foreach (var v in saved)
+        {
+            people.DeletePeople(v.Id);
+            gone.Add(v);
+        }
+        Live(1);
+        var before = people.ActivePeople.Values.OfType<PeopleNPCController>().ToHashSet();
+        npcs.ReadData();
+        var restored = people
+            .ActivePeople.Values.OfType<PeopleNPCController>()
+            .Where(c => !before.Contains(c))
+            .ToList();
+        Assert.Contains(restored, saved.Contains);
+        foreach (var v in restored)
+            gone.Remove(v);
+        Live(30);
+        foreach (var v in restored)
+            if (people.GetControllerFor(v.Id) == v)
+            {
+                people.DeletePeople(v.Id);
+                gone.Add(v);
+            }
+        Live(1);
         Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
         var differences = new List<string>();
         // Those gone, and one readied as the park opens, each set up as a new special visitor on a scene object
         // that served an ordinary visitor, against one built new.
-        var compared = new List<PeopleNPCController>(gone) { PeopleNPCController.Readied(market, people, npcs) };
+        var compared = new List<PeopleNPCController>(gone.Distinct())
+        {
+            PeopleNPCController.Readied(market, people, npcs),
+        };
         foreach (var visitor in compared)
         {
             Assert.DoesNotContain(visitor, npcs.npcList);
@@ -215,6 +278,7 @@ public sealed class VisitorReuseTests : IDisposable
             statuses
         );
         Assert.True(gone.Count >= 3, $"{gone.Count} gone; lived {string.Join(",", statuses)}");
+        Assert.True(atBooth, "no visitor went to a mini-game's booth");
         // In the park itself, a gone special visitor's controller came back for a later one.
         Assert.Contains(served.Values, ids => ids.Count > 1);
     }
