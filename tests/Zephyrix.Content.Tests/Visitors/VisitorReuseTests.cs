@@ -135,32 +135,59 @@ public sealed class VisitorReuseTests : IDisposable
         );
         var served = new Dictionary<PeopleNPCController, HashSet<int>>(ReferenceEqualityComparer.Instance);
         var gone = new List<PeopleNPCController>();
+        bool atBooth = false;
         for (int round = 0; round < 4; round++)
         {
             var visitors = new List<PeopleNPCController>();
-            for (int i = 0; i < 3; i++)
+            // The third round's visitors ask for mini-games (sent to the booth once their bubble is taken); the
+            // fourth's first is the lesson's visitor, standing at a point.
+            float heroRate = npcs.seekHeroRate,
+                photoRate = npcs.arPhotoRate,
+                gameRate = npcs.playGameRate;
+            if (round == 2)
+                (npcs.seekHeroRate, npcs.arPhotoRate, npcs.playGameRate) = (0, 0, 1);
+            if (round == 3 && npcs.CreateTutorialNPC(world.CreateNode("Point")) is { } lesson)
+            {
+                visitors.Add(lesson);
+                (served.TryGetValue(lesson, out var ids) ? ids : served[lesson] = []).Add(lesson.Id);
+                gone.Remove(lesson);
+            }
+            for (int i = visitors.Count; i < 3; i++)
                 if (people.CreateNPCClient(false, round == 1 && i == 0) is { } v)
                 {
                     visitors.Add(v);
                     (served.TryGetValue(v, out var ids) ? ids : served[v] = []).Add(v.Id);
                     gone.Remove(v);
                 }
+            (npcs.seekHeroRate, npcs.arPhotoRate, npcs.playGameRate) = (heroRate, photoRate, gameRate);
+            bool tapped = false;
             for (int step = 0; step < 60 * 20; step++)
             {
                 world.Step(1 / 20f);
                 foreach (var v in visitors)
+                {
                     (lived.TryGetValue(v, out var s) ? s : lived[v] = []).Add(v.GetModel().status);
+                    atBooth |= v.isGotoGameBox;
+                }
+                // The first takes its request from its bubble once it waits; at 40 s the second gives up and the
+                // rest are saved.
+                if (
+                    !tapped
+                    && visitors.Count > 0
+                    && visitors[0].GetModel().status == PeopleModel.eStatus.NPC_WAITING
+                    && hub.npcBubbleSystem!.FindWidgetWithNPC(visitors[0].GetPeopleView().Transform)
+                        is { ReadyBtn: { } ready }
+                )
+                {
+                    hub.HideAllMenu();
+                    hub.ShowMainmenu();
+                    ready.OnClick.Invoke(world);
+                    tapped = true;
+                }
                 if (step == 40 * 20)
                 {
                     hub.HideAllMenu();
                     hub.ShowMainmenu();
-                    // The first takes its request from its bubble; the second gives up; the rest are saved.
-                    if (
-                        visitors.Count > 0
-                        && hub.npcBubbleSystem!.FindWidgetWithNPC(visitors[0].GetPeopleView().Transform)
-                            is { ReadyBtn: { } ready }
-                    )
-                        ready.OnClick.Invoke(world);
                     if (visitors.Count > 1 && visitors[1].GetModel().status == PeopleModel.eStatus.NPC_WAITING)
                         visitors[1].GiveUp();
                     npcs.SaveData();
@@ -251,6 +278,7 @@ public sealed class VisitorReuseTests : IDisposable
             statuses
         );
         Assert.True(gone.Count >= 3, $"{gone.Count} gone; lived {string.Join(",", statuses)}");
+        Assert.True(atBooth, "no visitor went to a mini-game's booth");
         // In the park itself, a gone special visitor's controller came back for a later one.
         Assert.Contains(served.Values, ids => ids.Count > 1);
     }

@@ -578,7 +578,7 @@ public class RescueSceneTests
     }
 
     [Fact]
-    public void A_repair_never_blows_twice_on_one_point_when_there_are_others()
+    public void A_repair_never_blows_twice_on_one_point_when_there_are_others_and_picks_it_without_garbage()
     {
         var f = new RescueFixture();
         var scene = (HeroRescueRepair)Offer(f, 20003);
@@ -588,6 +588,13 @@ public class RescueSceneTests
             scene.ChooseNextBeatPoint();
             Assert.NotEqual(before, scene.curBeatPointIndex);
         }
+        long Pick()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.ChooseNextBeatPoint();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 5).Select(_ => Pick()).Min());
     }
 
     [Fact]

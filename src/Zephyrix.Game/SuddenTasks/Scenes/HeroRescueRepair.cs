@@ -268,7 +268,11 @@ public sealed class HeroRescueRepair : HeroRescueBase
     /// <summary>A random beat point other than the current one, when there is another.</summary>
     public void ChooseNextBeatPoint()
     {
-        var candidates = Enumerable.Range(0, beatPoints.Count).ToList();
+        // Into a list kept for the next beat, one every few seconds of the show.
+        var candidates = beatCandidates;
+        candidates.Clear();
+        for (int i = 0; i < beatPoints.Count; i++)
+            candidates.Add(i);
         while (candidates.Count > 0)
         {
             var pick = candidates[World.Random.Range(0, candidates.Count)];
@@ -280,6 +284,8 @@ public sealed class HeroRescueRepair : HeroRescueBase
             candidates.Remove(pick);
         }
     }
+
+    readonly List<int> beatCandidates = [];
 
     void SwingHammer()
     {
