@@ -66,6 +66,27 @@ public sealed class SpecialVisitorParkTests : IDisposable
         return visitor;
     }
 
+    /// <summary>
+    /// Rook is not the player's any more and <paramref name="visitor"/>'s bubble is tapped: the locked popup opens and
+    /// the request does not start; the popup's way to the hero is returned.
+    /// </summary>
+    static Action TappedWhileRookIsLocked(World world, NPCSystem npcs, UISystem hub, PeopleNPCController visitor)
+    {
+        var heroes = npcs.heroSystem!;
+        heroes.getheroById(0)!.level = 0;
+        Action? toHero = null;
+        var popup = heroes.ShowHeroIsbusyPopup!;
+        heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
+        {
+            toHero = go;
+            popup(type, hero, go, trial);
+        };
+        hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!.ReadyBtn!.OnClick.Invoke(world);
+        Assert.False(visitor.isFindHero);
+        Assert.NotNull(toHero);
+        return toHero;
+    }
+
     [Fact]
     public void The_owned_hero_a_visitor_asks_for_comes_to_it_greets_it_poses_for_a_selfie_and_it_waits_for_its_thanks()
     {
@@ -149,17 +170,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         var (world, _, people, npcs, hub) = Park();
         var heroes = npcs.heroSystem!;
         var visitor = AskingForRook(world, people, npcs, hub);
-        heroes.getheroById(0)!.level = 0;
-        Action? toHero = null;
-        var popup = heroes.ShowHeroIsbusyPopup!;
-        heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
-        {
-            toHero = go;
-            popup(type, hero, go, trial);
-        };
-        hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!.ReadyBtn!.OnClick.Invoke(world);
-        Assert.False(visitor.isFindHero);
-        Assert.NotNull(toHero);
+        var toHero = TappedWhileRookIsLocked(world, npcs, hub, visitor);
 
         // From the popup to the hero, and the hero is won: the visitor steps up to it and the request starts.
         toHero();
@@ -177,6 +188,31 @@ public sealed class SpecialVisitorParkTests : IDisposable
             0,
             1.6f
         );
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_visitor_gone_before_its_locked_hero_is_won_leaves_the_next_special_visitor_alone()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var gone = AskingForRook(world, people, npcs, hub);
+        TappedWhileRookIsLocked(world, npcs, hub, gone)();
+        Assert.True(heroes.HasPendingHeroAction());
+        // It gives up and leaves; the next special visitor, asking for the same hero, takes its controller.
+        gone.GiveUp();
+        people.DeletePeople(gone.Id);
+        people.ProcessDeletedPeople();
+        var next = AskingForRook(world, people, npcs, hub);
+        Assert.Same(gone, next);
+
+        // The hero is won: what the gone visitor left waiting is not the new one's tap.
+        hub.HideAllMenu();
+        Assert.True(heroes.StartPendingHeroAction(0));
+        Run(world, 0.2f);
+        Assert.False(next.isFindHero);
+        Assert.False(heroes.GetHeroModelByHeroid(0)!.IsWaitNPC());
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, next.GetModel().status);
         Assert.Empty(world.Problems.Entries);
     }
 

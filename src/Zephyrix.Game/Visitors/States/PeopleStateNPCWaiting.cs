@@ -460,13 +460,15 @@ public sealed class PeopleStateNPCWaiting : PeopleStateBase, IReusableState
 
     /// <summary>
     /// The hero is not the player's yet: the locked popup, and the visitor wanders on. Going from the popup to the
-    /// hero (<paramref name="toHero"/>) leaves <paramref name="onWon"/> waiting for the hero to be won.
+    /// hero (<paramref name="toHero"/>) leaves <paramref name="onWon"/> waiting for the hero to be won, for this
+    /// visitor only: once it has gone, its controller may be serving another special visitor.
     /// </summary>
     void ShowLockedHero(Heroes.HeroAttribute hero, Action toHero, Action onWon)
     {
         DropActivity();
         StopWalking();
         var heroes = Spawner.heroSystem;
+        int asker = _model.id;
         heroes?.ShowHeroIsbusyPopup?.Invoke(
             Ui.Heroes.HeroIsBusyPopup.LockType.Locked,
             hero,
@@ -476,7 +478,7 @@ public sealed class PeopleStateNPCWaiting : PeopleStateBase, IReusableState
                 heroes.QueuePendingHeroAction(
                     () =>
                     {
-                        if (_model.status == PeopleModel.eStatus.NPC_WAITING)
+                        if (_model.id == asker && _model.status == PeopleModel.eStatus.NPC_WAITING)
                             onWon();
                     },
                     null
