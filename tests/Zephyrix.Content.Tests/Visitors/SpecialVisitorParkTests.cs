@@ -52,13 +52,21 @@ public sealed class SpecialVisitorParkTests : IDisposable
         );
     }
 
-    /// <summary>A special visitor asking for Rook, owned, who has walked in and waits under its bubble.</summary>
-    static PeopleNPCController AskingForRook(World world, PeopleSystem people, NPCSystem npcs, UISystem hub)
+    /// <summary>
+    /// A special visitor asking for Rook, owned (or for a photo with him), who has walked in and waits under its bubble.
+    /// </summary>
+    static PeopleNPCController AskingForRook(
+        World world,
+        PeopleSystem people,
+        NPCSystem npcs,
+        UISystem hub,
+        bool photo = false
+    )
     {
         npcs.heroSystem!.getheroById(0)!.level = 1;
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
-        visitor.request = NPCBuuleType.Hero;
-        visitor.heroId = 0;
+        visitor.request = photo ? NPCBuuleType.Photo : NPCBuuleType.Hero;
+        (visitor.heroId, visitor.arPhotoHeroId) = photo ? (-1, 0) : (0, -1);
         visitor.attractionId = null;
         WalkIn(world, visitor);
         ToHud(hub);
@@ -212,6 +220,26 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Run(world, 0.2f);
         Assert.False(next.isFindHero);
         Assert.False(heroes.GetHeroModelByHeroid(0)!.IsWaitNPC());
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, next.GetModel().status);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_locked_heros_popup_answered_after_its_photo_visitor_has_gone_leaves_the_next_one_waiting()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var gone = AskingForRook(world, people, npcs, hub, photo: true);
+        var toHero = TappedWhileRookIsLocked(world, npcs, hub, gone);
+        // The popup stays up while the visitor gives up and leaves; the next one, after the same photo, takes its controller.
+        gone.GiveUp();
+        people.DeletePeople(gone.Id);
+        people.ProcessDeletedPeople();
+        var next = AskingForRook(world, people, npcs, hub, photo: true);
+        Assert.Same(gone, next);
+
+        toHero();
+        Assert.Null(npcs.PhotoVisitor);
+        npcs.OnPhotoTaken(0);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, next.GetModel().status);
         Assert.Empty(world.Problems.Entries);
     }

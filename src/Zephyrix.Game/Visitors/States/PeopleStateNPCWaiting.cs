@@ -442,9 +442,12 @@ public sealed class PeopleStateNPCWaiting : PeopleStateBase, IReusableState
         }
         if (hero.level < 1)
         {
+            // The locked popup may be answered after this visitor has gone and its controller serves another:
+            // then the photo taken is nobody's wish.
+            int asker = _model.id;
             void OpenForPhoto()
             {
-                Spawner.PhotoVisitor = controller;
+                Spawner.PhotoVisitor = _model.id == asker ? controller : null;
                 heroes.ShowHeroMenuForPhoto(hero.id);
             }
             ShowLockedHero(hero, OpenForPhoto, OpenForPhoto);
